@@ -8,8 +8,62 @@ public static class StaticGalleryIcons
     /// <summary>Draws panel k's icon (1..18) into a size x size square at the origin.</summary>
     public static void Icon(SKCanvas c, int k, int size)
     {
-        using var p = new SKPaint { Color = new SKColor(40, 40, 48), IsAntialias = true };
-        c.DrawRoundRect(new SKRect(0, 0, size, size), size * 0.12f, size * 0.12f, p);
-        Text.Line(c, k.ToString(), size / 2f, size * 0.62f, size * 0.4f, SKColors.White, bold: true);
+        var crop = StaticPictures.IconCrop(k);
+        var picture = StaticPictures.Rendered(k);
+        float radius = size * 0.1f;
+        c.Save();
+        using (var clip = new SKPath())
+        {
+            clip.AddRoundRect(new SKRect(0, 0, size, size), radius, radius);
+            c.ClipPath(clip, antialias: true);
+        }
+        // Mipmapped, so fine patterns (rays, thin lines) shrink to their average instead of aliasing.
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+        c.DrawImage(picture, crop, new SKRect(0, 0, size, size), sampling);
+        c.Restore();
+        using var rim = Ink.Stroke(new SKColor(255, 255, 255, 200), Math.Max(2f, size * 0.02f));
+        float inset = rim.StrokeWidth / 2;
+        c.DrawRoundRect(new SKRect(inset, inset, size - inset, size - inset), radius - inset, radius - inset, rim);
+    }
+
+    /// <summary>Icon 18 while it is locked: the picture's icon dimmed, with a padlock over it.</summary>
+    public static void LockedIcon(SKCanvas c, int size)
+    {
+        Icon(c, 18, size);
+        using (var dim = Ink.Fill(new SKColor(0, 0, 0, 150)))
+            c.DrawRoundRect(new SKRect(0, 0, size, size), size * 0.1f, size * 0.1f, dim);
+        Padlock(c, size / 2f, size * 0.54f, size * 0.42f);
+    }
+
+    /// <summary>A padlock of height h centred on (cx, cy): a shackle arc above a rounded body with a keyhole.</summary>
+    static void Padlock(SKCanvas c, float cx, float cy, float h)
+    {
+        float bodyW = h * 0.78f, bodyH = h * 0.56f;
+        float bodyTop = cy - h / 2 + h * 0.44f;
+        var body = new SKRect(cx - bodyW / 2, bodyTop, cx + bodyW / 2, bodyTop + bodyH);
+        float shackleR = bodyW * 0.32f, shackleW = h * 0.11f;
+
+        using var shackle = new SKPath();
+        shackle.MoveTo(cx - shackleR, bodyTop + 2);
+        shackle.LineTo(cx - shackleR, cy - h / 2 + shackleR + shackleW / 2);
+        shackle.ArcTo(new SKRect(cx - shackleR, cy - h / 2 + shackleW / 2, cx + shackleR, cy - h / 2 + shackleW / 2 + 2 * shackleR), 180, 180, false);
+        shackle.LineTo(cx + shackleR, bodyTop + 2);
+        using (var steel = Ink.Stroke(new SKColor(222, 226, 232), shackleW))
+        {
+            steel.StrokeCap = SKStrokeCap.Butt;
+            c.DrawPath(shackle, steel);
+        }
+
+        using (var gold = new SKPaint { IsAntialias = true })
+        {
+            gold.Shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Bottom),
+                new[] { new SKColor(255, 214, 92), new SKColor(214, 150, 30) }, SKShaderTileMode.Clamp);
+            c.DrawRoundRect(body, h * 0.08f, h * 0.08f, gold);
+        }
+        using var hole = Ink.Fill(new SKColor(70, 45, 10));
+        float kx = cx, ky = body.MidY - bodyH * 0.08f, kr = bodyH * 0.13f;
+        c.DrawCircle(kx, ky, kr, hole);
+        Ink.Polygon(c, hole, new SKPoint(kx - kr * 0.55f, ky), new SKPoint(kx + kr * 0.55f, ky),
+            new SKPoint(kx + kr * 0.8f, ky + bodyH * 0.32f), new SKPoint(kx - kr * 0.8f, ky + bodyH * 0.32f));
     }
 }

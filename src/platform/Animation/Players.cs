@@ -1,0 +1,174 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Illusions.Platform;
+
+/// <summary>
+/// The clip player of an object: plays a named clip, stopping the others. A request for the clip
+/// that is already playing lets it run on; a request after it has ended starts it from the beginning.
+/// Clips advance in game time.
+/// </summary>
+public sealed class ClipPlayer : Component
+{
+    public List<AnimationClip> clips = new();
+    AnimationClip? _current;
+    float _t;
+    bool _playing;
+
+    protected override void OnCloned() => clips = new List<AnimationClip>(clips);
+
+    public ClipPlayer With(AnimationClip clip) { clips.Add(clip); return this; }
+
+    public bool IsPlaying(string clipName) => _playing && _current?.name == clipName;
+    public bool isPlaying => _playing;
+    public string? CurrentClip => _playing ? _current?.name : null;
+
+    /// <summary>Plays the named clip; false when the object has no clip of that name.</summary>
+    public bool Play(string clipName)
+    {
+        if (_playing && _current != null && _current.name == clipName) return true;
+        AnimationClip? found = null;
+        for (int i = 0; i < clips.Count; i++) if (clips[i].name == clipName) { found = clips[i]; break; }
+        if (found == null)
+        {
+            Log.Error($"\"{gameObject.name}\" has no clip \"{clipName}\"");
+            return false;
+        }
+        _current = found;
+        _t = 0;
+        _playing = true;
+        found.Apply(gameObject, 0, RuntimeRef?.Resources);
+        return true;
+    }
+
+    public void Stop() => _playing = false;
+
+    public override void Update()
+    {
+        if (!_playing || _current == null) return;
+        _t += Time.deltaTime;
+        float len = _current.Length;
+        if (_current.loop && len > 0) { if (_t >= len) _t %= len; }
+        else if (_t >= len) { _current.Apply(gameObject, len, Resources); _playing = false; return; }
+        _current.Apply(gameObject, _t, Resources);
+    }
+}
+
+/// <summary>
+/// An animator controller: data loaded from a file. It plays its clip (looping or once) on the
+/// animator's object from the moment it is set.
+/// </summary>
+public sealed class AnimatorController
+{
+    public string name = "";
+    public AnimationClip clip = new();
+}
+
+/// <summary>An animator: enabled flag and a replaceable controller. Advances in game time.</summary>
+public sealed class Animator : Component
+{
+    AnimatorController? _controller;
+    float _t;
+
+    public AnimatorController? runtimeAnimatorController
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            _t = 0;
+            if (value != null && enabled && RuntimeRef != null) value.clip.Apply(gameObject, 0, Resources);
+        }
+    }
+
+    public override void Update()
+    {
+        var c = _controller;
+        if (c == null) return;
+        _t += Time.deltaTime;
+        float len = c.clip.Length;
+        float t = _t;
+        if (c.clip.loop && len > 0) t = _t % len;
+        else if (t > len) t = len;
+        c.clip.Apply(gameObject, t, Resources);
+    }
+}
+
+/// <summary>The file format of controllers and clips (JSON).</summary>
+public static class AnimationJson
+{
+    static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        Converters = { new JsonStringEnumConverter() },
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
+
+    sealed class ControllerFile
+    {
+        public string? kind { get; set; }
+        public string? name { get; set; }
+        public ClipFile? clip { get; set; }
+    }
+
+    sealed class ClipFile
+    {
+        public string? name { get; set; }
+        public bool loop { get; set; }
+        public List<CurveFile>? curves { get; set; }
+    }
+
+    sealed class CurveFile
+    {
+        public string path { get; set; } = "";
+        public ClipProperty property { get; set; }
+        public float[][]? keys { get; set; }
+        public string[]? sprites { get; set; }
+    }
+
+    /// <summary>Reads a controller: {"kind":"animator-controller","name":..,"clip":{"name":..,"loop":true,"curves":[{"path":"A/B","property":"RotationZ","keys":[[0,0],[1,90]]}]}}.</summary>
+    public static AnimatorController? ParseController(string json, out string? error)
+    {
+        error = null;
+        try
+        {
+            var f = JsonSerializer.Deserialize<ControllerFile>(json, Options);
+            if (f == null || f.kind != "animator-controller" || f.clip == null) { error = "not an animator controller"; return null; }
+            var clip = new AnimationClip(f.clip.name ?? f.name ?? "", f.clip.loop);
+            foreach (var cf in f.clip.curves ?? new())
+            {
+                var keys = (cf.keys ?? Array.Empty<float[]>())
+                    .Where(k => k.Length >= 2).Select(k => new Keyframe(k[0], k[1])).ToArray();
+                clip.curves.Add(new Curve(cf.path, cf.property, keys) { Sprites = cf.sprites });
+            }
+            return new AnimatorController { name = f.name ?? "", clip = clip };
+        }
+        catch (JsonException e)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>Writes a controller in the same format (used by the art generator and tests).</summary>
+    public static string WriteController(AnimatorController c)
+    {
+        var f = new ControllerFile
+        {
+            kind = "animator-controller",
+            name = c.name,
+            clip = new ClipFile
+            {
+                name = c.clip.name,
+                loop = c.clip.loop,
+                curves = c.clip.curves.Select(cu => new CurveFile
+                {
+                    path = cu.Path, property = cu.Property, sprites = cu.Sprites,
+                    keys = cu.Keys.Select(k => new[] { k.Time, k.Value }).ToArray(),
+                }).ToList(),
+            },
+        };
+        return JsonSerializer.Serialize(f, new JsonSerializerOptions(Options) { WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull });
+    }
+}

@@ -1,0 +1,105 @@
+using System.Collections;
+
+namespace Illusions.Platform;
+
+/// <summary>Yielded by a routine: resume after this many seconds of game time.</summary>
+public sealed class WaitForSeconds
+{
+    public readonly float Seconds;
+    public WaitForSeconds(float seconds) => Seconds = seconds;
+}
+
+/// <summary>A running timed routine.</summary>
+public sealed class Coroutine
+{
+    internal readonly Component Owner;
+    internal readonly IEnumerator Body;
+    internal double ResumeAt;
+    internal bool Finished;
+    internal Coroutine(Component owner, IEnumerator body) { Owner = owner; Body = body; }
+    public bool IsRunning => !Finished;
+}
+
+/// <summary>
+/// Runs timed routines in game time. A routine keeps running while its component is disabled and
+/// ends when the component is destroyed. Yield null to wait one frame, a WaitForSeconds to wait.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    readonly GameTime _time;
+    readonly List<Coroutine> _running = new();
+    readonly List<Coroutine> _started = new();
+    bool _stepping;
+
+    internal RoutineScheduler(GameTime time) => _time = time;
+
+    public int Count => _running.Count + _started.Count;
+
+    internal Coroutine Start(Component owner, IEnumerator body)
+    {
+        var co = new Coroutine(owner, body);
+        Advance(co);
+        if (!co.Finished)
+        {
+            if (_stepping) _started.Add(co); else _running.Add(co);
+        }
+        return co;
+    }
+
+    void Advance(Coroutine co)
+    {
+        if (co.Owner.Destroyed) { co.Finished = true; return; }
+        if (!co.Body.MoveNext()) { co.Finished = true; return; }
+        co.ResumeAt = co.Body.Current switch
+        {
+            WaitForSeconds w => _time.time + w.Seconds,
+            _ => _time.time + 1e-9, // next frame
+        };
+    }
+
+    /// <summary>Resumes every routine whose wait has elapsed (once per frame).</summary>
+    internal void Step()
+    {
+        _stepping = true;
+        try
+        {
+            for (int i = 0; i < _running.Count; i++)
+            {
+                var co = _running[i];
+                if (co.Finished || co.Owner.Destroyed) { co.Finished = true; continue; }
+                if (_time.time + 1e-9 >= co.ResumeAt) Advance(co);
+            }
+        }
+        finally
+        {
+            _stepping = false;
+        }
+        _running.RemoveAll(static c => c.Finished);
+        if (_started.Count > 0) { _running.AddRange(_started); _started.Clear(); }
+    }
+
+    /// <summary>Ends the routines of destroyed components.</summary>
+    internal void DropDestroyed()
+    {
+        foreach (var c in _running) if (c.Owner.Destroyed) c.Finished = true;
+        foreach (var c in _started) if (c.Owner.Destroyed) c.Finished = true;
+        _running.RemoveAll(static c => c.Finished);
+        _started.RemoveAll(static c => c.Finished);
+    }
+}
+
+/// <summary>Game time: scaled by timeScale and paused while a full-screen ad is up.</summary>
+public sealed class GameTime
+{
+    public const float FixedStep = 0.02f;
+    /// <summary>The current step's duration: the frame's inside per-frame steps, 0.02 inside fixed steps.</summary>
+    public float deltaTime { get; internal set; }
+    public float fixedDeltaTime => FixedStep;
+    public float unscaledDeltaTime { get; internal set; }
+    /// <summary>Seconds of game time since the runtime started.</summary>
+    public double time { get; internal set; }
+    public float timeScale { get; set; } = 1f;
+    public long frameCount { get; internal set; }
+    /// <summary>True while something (a full-screen ad) holds game time still.</summary>
+    public bool Paused { get; internal set; }
+}

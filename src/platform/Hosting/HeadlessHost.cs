@@ -1,0 +1,202 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Illusions.Platform.Hosting;
+
+/// <summary>Records the sounds a scene plays.</summary>
+public sealed class RecordingAudio : IAudioService
+{
+    public readonly List<(string Clip, Vector3 Position, float Volume, long Frame)> Played = new();
+    internal Runtime? Runtime;
+    public void PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f) =>
+        Played.Add((clip.ResourcePath, position, volume, Runtime?.Time.frameCount ?? 0));
+}
+
+/// <summary>Records what the app asks of the device.</summary>
+public sealed class RecordingDevice : IDeviceService
+{
+    public readonly List<string> Opened = new();
+    public bool ScreenKeptOn;
+    public bool QuitRequested;
+    public int QuitCount;
+    public void KeepScreenOn() => ScreenKeptOn = true;
+    public void OpenUrl(WebAddress address) => Opened.Add(address.ToString());
+    public void Quit() { QuitRequested = true; QuitCount++; }
+}
+
+public sealed class HeadlessOptions
+{
+    public required ISceneCatalog Catalog { get; init; }
+    public string? ResourcesRoot { get; init; }
+    /// <summary>A preference store to use; default: in memory.</summary>
+    public IPreferenceStore? Prefs { get; init; }
+    public IAdService? Ads { get; init; }
+    /// <summary>Assemblies whose component classes hold process-wide counters (reset by NewRun).</summary>
+    public Assembly[] CounterAssemblies { get; init; } = Array.Empty<Assembly>();
+    public float FrameSeconds { get; init; } = 1f / 60f;
+    public int StartScene { get; init; } = 0;
+}
+
+/// <summary>
+/// Runs real scenes frame by frame on a fixed clock, with no window: holds the back key, clicks
+/// objects by name, drags, and reads the log. <see cref="NewRun"/> starts "a new run" of the app:
+/// process-wide counters back to zero, the preferences kept.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public Runtime Runtime { get; private set; }
+    public MemoryLog Log { get; } = new();
+    public RecordingAudio Audio { get; } = new();
+    public RecordingDevice Device { get; } = new();
+    public IPreferenceStore Prefs { get; }
+    public ResourceStore Resources { get; }
+    public DrawList DrawList { get; } = new();
+    readonly HeadlessOptions _options;
+    public float FrameSeconds => _options.FrameSeconds;
+
+    public HeadlessHost(HeadlessOptions options)
+    {
+        _options = options;
+        Prefs = options.Prefs ?? new MemoryPreferenceStore();
+        Resources = new ResourceStore(options.ResourcesRoot ?? ResourceStore.LocateRoot(), Log);
+        ResetCounters(options.CounterAssemblies);
+        Runtime = Create();
+        Runtime.Boot(options.StartScene);
+        Step();
+    }
+
+    Runtime Create()
+    {
+        var rt = new Runtime(new RuntimeServices
+        {
+            Catalog = _options.Catalog, Resources = Resources, Prefs = Prefs, Log = Log,
+            Audio = Audio, Device = Device, Ads = _options.Ads ?? new NoAdService(),
+        });
+        Audio.Runtime = rt;
+        return rt;
+    }
+
+    public Scene Scene => Runtime.CurrentScene ?? throw new InvalidOperationException("no scene loaded");
+    public int SceneIndex => Runtime.Navigator.CurrentIndex;
+
+    /// <summary>Runs n frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Step(_options.FrameSeconds);
+    }
+
+    /// <summary>Runs frames for about this many seconds of real time.</summary>
+    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / _options.FrameSeconds - 1e-9));
+
+    /// <summary>Holds the back key down for n frames, then releases it (the release is seen next frame).</summary>
+    public void HoldBack(int frames)
+    {
+        Runtime.Input.BackKeyRaw = true;
+        Step(frames);
+        Runtime.Input.BackKeyRaw = false;
+    }
+
+    /// <summary>One back press of one frame, then one frame with the key up.</summary>
+    public void PressBack() { HoldBack(1); Step(); }
+
+    public GameObject? Find(string name) => Runtime.Registry.FindQuiet(name);
+
+    public GameObject Get(string name) => Find(name) ?? throw new InvalidOperationException($"scene {SceneIndex} has no object \"{name}\"");
+
+    /// <summary>Taps the centre of the named object as a pointer would (press, then release next frame).</summary>
+    public void Tap(string name)
+    {
+        var center = CanvasCenterOf(Get(name));
+        TapAt(center);
+    }
+
+    /// <summary>Presses and releases the pointer at a canvas point.</summary>
+    public void TapAt(Vector2 canvasPoint)
+    {
+        Runtime.Input.PointerPosition = canvasPoint;
+        Runtime.Input.PointerDown = true;
+        Step();
+        Runtime.Input.PointerDown = false;
+        Step();
+    }
+
+    /// <summary>Runs the named object's button bindings directly, between frames (as a click does).</summary>
+    public void Click(string name)
+    {
+        var b = Get(name).GetComponent<Button>() ?? throw new InvalidOperationException($"\"{name}\" has no button");
+        if (b.enabled) b.Click();
+    }
+
+    /// <summary>Drags the pointer from one canvas point to another over the given frames, then releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        var input = Runtime.Input;
+        input.PointerPosition = from;
+        input.PointerDown = true;
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            input.PointerPosition = Vector2.Lerp(from, to, i / (float)frames);
+            Step();
+        }
+        input.PointerDown = false;
+        Step();
+    }
+
+    /// <summary>Where an object's centre is on the canvas.</summary>
+    public Vector2 CanvasCenterOf(GameObject o)
+    {
+        var chain = new List<GameObject>();
+        for (var x = o; x != null; x = x.Parent) chain.Add(x);
+        chain.Reverse();
+        var p = Placement.CanvasRoot;
+        bool first = true;
+        foreach (var x in chain)
+        {
+            if (first && x == Scene.Root) { p = p.Child(x.transform); first = false; continue; }
+            first = false;
+            p = p.Child(x.transform);
+        }
+        var t = o.transform;
+        var offset = new Vector2((0.5f - t.pivot.X) * t.sizeDelta.X * p.Scale.X, (0.5f - t.pivot.Y) * t.sizeDelta.Y * p.Scale.Y);
+        float c = MathF.Cos(p.Rotation), s = MathF.Sin(p.Rotation);
+        return p.Position + new Vector2(offset.X * c - offset.Y * s, offset.X * s + offset.Y * c);
+    }
+
+    /// <summary>Builds this frame's drawing list (what a window would draw).</summary>
+    public DrawList Draw()
+    {
+        DrawList.Build(Runtime);
+        return DrawList;
+    }
+
+    /// <summary>
+    /// "A new run" of the app: every process-wide counter back to zero and a fresh runtime on the
+    /// same preferences, starting at the given scene.
+    /// </summary>
+    public void NewRun(int startScene = 0)
+    {
+        ResetCounters(_options.CounterAssemblies);
+        Audio.Played.Clear();
+        Device.Opened.Clear();
+        Device.QuitRequested = false;
+        Runtime = Create();
+        Runtime.Boot(startScene);
+        Step();
+    }
+
+    /// <summary>Sets every static field of every component class in the assemblies to its default.</summary>
+    public static void ResetCounters(IEnumerable<Assembly> assemblies)
+    {
+        foreach (var asm in assemblies)
+            foreach (var t in asm.GetTypes())
+            {
+                if (!typeof(Component).IsAssignableFrom(t)) continue;
+                foreach (var f in t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (f.IsLiteral || f.IsInitOnly) continue;
+                    if (f.FieldType.IsValueType) f.SetValue(null, Activator.CreateInstance(f.FieldType));
+                }
+            }
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+
+namespace Illusions.Platform;
+
+/// <summary>One sprite to draw, in canvas pixels (origin top-left of the 1080 x 1920 canvas).</summary>
+public struct DrawItem
+{
+    public Sprite Sprite;
+    /// <summary>Canvas position of the object's pivot.</summary>
+    public Vector2 Position;
+    /// <summary>Drawn size in canvas pixels (rectangle size times world scale).</summary>
+    public Vector2 Size;
+    public Vector2 Pivot;
+    /// <summary>Clockwise rotation in radians.</summary>
+    public float Rotation;
+    public Color Color;
+    /// <summary>Clip rectangle (canvas pixels), valid when HasClip.</summary>
+    public bool HasClip;
+    public float ClipX, ClipY, ClipW, ClipH;
+}
+
+/// <summary>Where an object sits on the canvas.</summary>
+public struct Placement
+{
+    public Vector2 Position;
+    public float Rotation; // radians
+    public Vector2 Scale;
+
+    public static Placement CanvasRoot => new() { Position = new Vector2(Scene.CanvasWidth / 2, Scene.CanvasHeight / 2), Scale = Vector2.One };
+
+    public Placement Child(Transform t)
+    {
+        var lp = new Vector2(t.localPosition.X * Scale.X, t.localPosition.Y * Scale.Y);
+        float c = MathF.Cos(Rotation), s = MathF.Sin(Rotation);
+        return new Placement
+        {
+            Position = Position + new Vector2(lp.X * c - lp.Y * s, lp.X * s + lp.Y * c),
+            Rotation = Rotation + t.localEulerZ * (MathF.PI / 180f),
+            Scale = new Vector2(Scale.X * t.localScale.X, Scale.Y * t.localScale.Y),
+        };
+    }
+
+    /// <summary>Is a canvas point inside the object's rectangle?</summary>
+    public bool Contains(Transform t, Vector2 point)
+    {
+        var d = point - Position;
+        float c = MathF.Cos(-Rotation), s = MathF.Sin(-Rotation);
+        var local = new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
+        if (Scale.X == 0 || Scale.Y == 0) return false;
+        local = new Vector2(local.X / Scale.X, local.Y / Scale.Y);
+        float left = -t.pivot.X * t.sizeDelta.X, top = -t.pivot.Y * t.sizeDelta.Y;
+        return local.X >= left && local.X <= left + t.sizeDelta.X && local.Y >= top && local.Y <= top + t.sizeDelta.Y;
+    }
+
+    /// <summary>Axis-aligned canvas bounds of the object's rectangle (rotation ignored).</summary>
+    public (float x, float y, float w, float h) Bounds(Transform t)
+    {
+        float w = t.sizeDelta.X * MathF.Abs(Scale.X), h = t.sizeDelta.Y * MathF.Abs(Scale.Y);
+        return (Position.X - t.pivot.X * w, Position.Y - t.pivot.Y * h, w, h);
+    }
+}
+
+/// <summary>
+/// The drawing list of one frame: the scene's images in hierarchy order, then the overlay's.
+/// The arrays are reused from frame to frame, so a steady frame allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    DrawItem[] _items = new DrawItem[256];
+    public int Count { get; private set; }
+    public Color Background;
+    public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, Count);
+
+    public void Build(Runtime runtime)
+    {
+        Count = 0;
+        var scene = runtime.CurrentScene;
+        Background = scene?.Background ?? Color.Black;
+        if (scene != null) Walk(scene.Root, Placement.CanvasRoot, false, default);
+        Walk(runtime.Overlay, Placement.CanvasRoot, false, default);
+    }
+
+    void Walk(GameObject o, Placement parent, bool hasClip, (float x, float y, float w, float h) clip)
+    {
+        if (!o.activeSelf) return;
+        var p = parent.Child(o.transform);
+        var comps = o.Components;
+        Image? img = null;
+        bool masks = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Image im) img ??= im;
+            else if (comps[i] is RectMask rm && rm.enabled) masks = true;
+        }
+        if (img != null && img.enabled && img.sprite != null && img.color.a > 0f && !img.sprite.texture.Broken)
+        {
+            var size = new Vector2(o.transform.sizeDelta.X * p.Scale.X, o.transform.sizeDelta.Y * p.Scale.Y);
+            if (img.preserveAspect && img.sprite.height > 0 && size.Y != 0)
+            {
+                float aspect = (float)img.sprite.width / img.sprite.height;
+                if (size.X / size.Y > aspect) size.X = size.Y * aspect; else size.Y = size.X / aspect;
+            }
+            if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+            ref var it = ref _items[Count++];
+            it.Sprite = img.sprite;
+            it.Position = p.Position;
+            it.Size = size;
+            it.Pivot = o.transform.pivot;
+            it.Rotation = p.Rotation;
+            it.Color = img.color;
+            it.HasClip = hasClip;
+            (it.ClipX, it.ClipY, it.ClipW, it.ClipH) = clip;
+        }
+        if (masks)
+        {
+            var b = p.Bounds(o.transform);
+            if (hasClip) b = Intersect(b, clip);
+            hasClip = true;
+            clip = b;
+        }
+        var ch = o.Children;
+        for (int i = 0; i < ch.Count; i++) Walk(ch[i], p, hasClip, clip);
+    }
+
+    static (float, float, float, float) Intersect((float x, float y, float w, float h) a, (float x, float y, float w, float h) b)
+    {
+        float x0 = MathF.Max(a.x, b.x), y0 = MathF.Max(a.y, b.y);
+        float x1 = MathF.Min(a.x + a.w, b.x + b.w), y1 = MathF.Min(a.y + a.h, b.y + b.h);
+        return (x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+}

@@ -1,0 +1,202 @@
+using System.Buffers.Binary;
+using System.Text.Json;
+
+namespace Illusions.Platform;
+
+/// <summary>A sound file known to the store; the host decodes it when first played.</summary>
+public sealed class AudioClip
+{
+    public string ResourcePath { get; }
+    public string FilePath { get; }
+    public object? HostHandle { get; set; }
+    internal AudioClip(string resourcePath, string filePath) { ResourcePath = resourcePath; FilePath = filePath; }
+    public override string ToString() => ResourcePath;
+}
+
+/// <summary>
+/// Loads resources by path under assets/Resources: single sprites ("Static/1" is Static/1.png),
+/// all sprites of a sheet ("Atlas_All_2" is Atlas_All_2.png with its index Atlas_All_2.sheet.json,
+/// in the index's order), animator controllers ("X" is X.controller.json) and sounds (X.wav).
+/// Only picture headers are read here; the host decodes pixels when it first draws them. Everything
+/// is cached, so a second load of the same path returns the same objects.
+/// A missing resource yields null; a damaged one yields null and one error line.
+/// </summary>
+public sealed class ResourceStore
+{
+    public string Root { get; }
+    readonly ILog _log;
+    readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Sprite?> _singles = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Sprite[]?> _sheets = new(StringComparer.Ordinal);
+    readonly Dictionary<string, AnimatorController?> _controllers = new(StringComparer.Ordinal);
+    readonly Dictionary<string, AudioClip?> _sounds = new(StringComparer.Ordinal);
+
+    public ResourceStore(string root, ILog log) { Root = root; _log = log; }
+
+    /// <summary>Finds assets/Resources above the program's folder (or ILLUSIONS_RESOURCES).</summary>
+    public static string LocateRoot()
+    {
+        var env = Environment.GetEnvironmentVariable("ILLUSIONS_RESOURCES");
+        if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return env;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets", "Resources");
+            if (Directory.Exists(candidate)) return candidate;
+            candidate = Path.Combine(dir.FullName, "Resources");
+            if (Directory.Exists(candidate) && File.Exists(Path.Combine(candidate, "Atlas_All_2.sheet.json"))) return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "Resources");
+    }
+
+    public IEnumerable<Texture> CachedTextures => _textures.Values.Where(t => t != null)!;
+
+    string FileOf(string path, string extension) => Path.Combine(Root, path.Replace('/', Path.DirectorySeparatorChar) + extension);
+
+    static bool SafePath(string path) =>
+        !string.IsNullOrEmpty(path) && !path.Contains("..") && !Path.IsPathRooted(path) && path.IndexOf('\\') < 0 && path.IndexOf('\0') < 0;
+
+    /// <summary>A picture file's texture (dimensions read from its header), or null.</summary>
+    Texture? TextureAt(string resourcePath, string file)
+    {
+        if (_textures.TryGetValue(file, out var cached)) return cached;
+        Texture? t = null;
+        if (File.Exists(file))
+        {
+            if (TryReadPngSize(file, out int w, out int h)) t = new Texture(resourcePath, file, w, h);
+            else _log.Error($"The picture `{resourcePath}` is damaged and cannot be read");
+        }
+        _textures[file] = t;
+        return t;
+    }
+
+    /// <summary>A single sprite by resource path; null (and no log line) when missing.</summary>
+    public Sprite? LoadSprite(string path)
+    {
+        if (_singles.TryGetValue(path, out var s)) return s;
+        s = null;
+        if (SafePath(path))
+        {
+            var tex = TextureAt(path, FileOf(path, ".png"));
+            if (tex != null) s = new Sprite(LastSegment(path), tex, 0, 0, tex.width, tex.height);
+        }
+        _singles[path] = s;
+        return s;
+    }
+
+    /// <summary>All sprites of a sheet in the sheet's own order; null when there is no such sheet.</summary>
+    public Sprite[]? LoadAll(string path)
+    {
+        if (_sheets.TryGetValue(path, out var arr)) return arr;
+        arr = null;
+        if (SafePath(path))
+        {
+            var index = FileOf(path, ".sheet.json");
+            if (File.Exists(index)) arr = ReadSheet(path, index);
+        }
+        _sheets[path] = arr;
+        return arr;
+    }
+
+    Sprite[]? ReadSheet(string path, string indexFile)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(indexFile));
+            var root = doc.RootElement;
+            var texName = root.GetProperty("texture").GetString() ?? "";
+            if (texName.Contains('/') || texName.Contains('\\') || texName.Contains(".."))
+            {
+                _log.Error($"The sheet index `{path}` names a texture outside its folder");
+                return null;
+            }
+            var texFile = Path.Combine(Path.GetDirectoryName(indexFile)!, texName);
+            var tex = TextureAt(path, texFile);
+            if (tex == null)
+            {
+                if (!File.Exists(texFile)) _log.Error($"The sheet `{path}` has no picture file {texName}");
+                return null;
+            }
+            var list = new List<Sprite>();
+            foreach (var e in root.GetProperty("sprites").EnumerateArray())
+            {
+                var name = e.GetProperty("name").GetString() ?? "";
+                int x = e.GetProperty("x").GetInt32(), y = e.GetProperty("y").GetInt32();
+                int w = e.GetProperty("w").GetInt32(), h = e.GetProperty("h").GetInt32();
+                if (x < 0 || y < 0 || w <= 0 || h <= 0 || x + w > tex.width || y + h > tex.height)
+                {
+                    _log.Error($"The sheet `{path}` places sprite `{name}` outside its {tex.width}x{tex.height} picture; it is left out");
+                    continue;
+                }
+                list.Add(new Sprite(name, tex, x, y, w, h));
+            }
+            return list.ToArray();
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IOException)
+        {
+            _log.Error($"The sheet index `{path}` cannot be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>An animator controller; null when missing or not a controller (the latter is logged).</summary>
+    public AnimatorController? LoadController(string path)
+    {
+        if (_controllers.TryGetValue(path, out var c)) return c;
+        c = null;
+        if (SafePath(path))
+        {
+            var file = FileOf(path, ".controller.json");
+            if (File.Exists(file))
+            {
+                try
+                {
+                    c = AnimationJson.ParseController(File.ReadAllText(file), out var error);
+                    if (c == null) _log.Error($"The resource `{path}` is not an animator controller ({error})");
+                }
+                catch (IOException e) { _log.Error($"The resource `{path}` cannot be read: {e.Message}"); }
+            }
+        }
+        _controllers[path] = c;
+        return c;
+    }
+
+    /// <summary>A sound (WAV) by resource path; null when missing.</summary>
+    public AudioClip? LoadSound(string path)
+    {
+        if (_sounds.TryGetValue(path, out var a)) return a;
+        a = null;
+        if (SafePath(path))
+        {
+            var file = FileOf(path, ".wav");
+            if (File.Exists(file)) a = new AudioClip(path, file);
+        }
+        _sounds[path] = a;
+        return a;
+    }
+
+    static string LastSegment(string path)
+    {
+        int i = path.LastIndexOf('/');
+        return i < 0 ? path : path[(i + 1)..];
+    }
+
+    /// <summary>Reads width and height from a PNG's header; false when it is not a PNG.</summary>
+    public static bool TryReadPngSize(string file, out int width, out int height)
+    {
+        width = height = 0;
+        try
+        {
+            using var f = File.OpenRead(file);
+            Span<byte> head = stackalloc byte[24];
+            if (f.Read(head) < 24) return false;
+            ReadOnlySpan<byte> sig = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+            if (!head[..8].SequenceEqual(sig)) return false;
+            if (head[12] != 'I' || head[13] != 'H' || head[14] != 'D' || head[15] != 'R') return false;
+            width = (int)BinaryPrimitives.ReadUInt32BigEndian(head[16..20]);
+            height = (int)BinaryPrimitives.ReadUInt32BigEndian(head[20..24]);
+            return width > 0 && height > 0 && width <= 16384 && height <= 16384;
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
+    }
+}

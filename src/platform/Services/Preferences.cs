@@ -1,0 +1,171 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Illusions.Platform;
+
+/// <summary>Integers by case-sensitive key, kept across runs.</summary>
+public interface IPreferenceStore
+{
+    /// <summary>The stored integer, or the default when the key does not exist (it is not created).</summary>
+    int Read(string key, int defaultValue);
+    /// <summary>Stores the integer under the key. An unchanged value costs a look-up and nothing more.</summary>
+    void Write(string key, int value);
+    bool Has(string key);
+}
+
+/// <summary>Preferences held in memory only.</summary>
+public sealed class MemoryPreferenceStore : IPreferenceStore
+{
+    public readonly Dictionary<string, int> Values = new(StringComparer.Ordinal);
+    public int Writes { get; private set; }
+    public int Read(string key, int defaultValue) => Values.TryGetValue(key, out var v) ? v : defaultValue;
+    public void Write(string key, int value)
+    {
+        if (Values.TryGetValue(key, out var old) && old == value) return;
+        Values[key] = value;
+        Writes++;
+    }
+    public bool Has(string key) => Values.ContainsKey(key);
+}
+
+/// <summary>
+/// Preferences in a JSON file ({"key": 1, ...}). A changed value reaches the disk at once: the
+/// whole map is written to a temporary file beside the real one, which is then renamed over it, so
+/// a crash never leaves a half-written file. Before writing, keys that another instance stored in
+/// the meantime are merged in, so no earlier key is lost. A file that cannot be read is set aside
+/// next to itself (".broken-&lt;time&gt;"), reported in one line, and the store starts empty.
+/// The file is readable and writable by its owner only.
+/// </summary>
+public sealed class FilePreferenceStore : IPreferenceStore
+{
+    public string FilePath { get; }
+    readonly ILog _log;
+    readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    readonly HashSet<string> _mine = new(StringComparer.Ordinal);
+    bool _writeFailedReported;
+
+    public FilePreferenceStore(string filePath, ILog log)
+    {
+        FilePath = filePath;
+        _log = log;
+        Load();
+    }
+
+    /// <summary>The default file: XDG_CONFIG_HOME (or ~/.config) on Linux, the platform's own folder elsewhere.</summary>
+    public static string DefaultPath()
+    {
+        string dir;
+        if (OperatingSystem.IsLinux())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+            dir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+                ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        }
+        else dir = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        return Path.Combine(dir, "illusions", "preferences.json");
+    }
+
+    public IReadOnlyDictionary<string, int> Snapshot => _values;
+
+    void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            var parsed = Parse(File.ReadAllText(FilePath), out var skipped);
+            foreach (var (k, v) in parsed) _values[k] = v;
+            if (skipped.Count > 0)
+                _log.Error($"The preference file {FilePath} holds values that are not whole numbers ({string.Join(", ", skipped)}); they are ignored");
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException)
+        {
+            var aside = FilePath + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+            try { File.Move(FilePath, aside); }
+            catch (Exception) { aside = "(could not be moved)"; }
+            _log.Error($"The preference file {FilePath} could not be read ({e.Message}); it was set aside as {aside} and the app starts with no stored settings");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"The preference file {FilePath} could not be opened ({e.Message}); the app starts with no stored settings");
+        }
+    }
+
+    static Dictionary<string, int> Parse(string json, out List<string> skipped)
+    {
+        skipped = new List<string>();
+        var result = new Dictionary<string, int>(StringComparer.Ordinal);
+        using var doc = JsonDocument.Parse(json);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file does not hold a JSON object");
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var v)) { skipped.Add(p.Name); continue; }
+            result[p.Name] = v;
+        }
+        return result;
+    }
+
+    public int Read(string key, int defaultValue) => _values.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public bool Has(string key) => _values.ContainsKey(key);
+
+    public void Write(string key, int value)
+    {
+        if (_values.TryGetValue(key, out var old) && old == value) return;
+        _values[key] = value;
+        _mine.Add(key);
+        Save();
+    }
+
+    void Save()
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+            Directory.CreateDirectory(dir);
+            // keys another instance stored since we loaded are kept
+            if (File.Exists(FilePath))
+            {
+                try
+                {
+                    foreach (var (k, v) in Parse(File.ReadAllText(FilePath), out _))
+                        if (!_mine.Contains(k)) _values[k] = v;
+                }
+                catch (Exception e) when (e is JsonException or InvalidDataException or IOException) { }
+            }
+            var sb = new StringBuilder("{\n");
+            int n = 0;
+            foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+                sb.Append(n++ == 0 ? "" : ",\n").Append("  ").Append(JsonSerializer.Serialize(k)).Append(": ").Append(v);
+            sb.Append("\n}\n");
+            var tmp = Path.Combine(dir, $".{Path.GetFileName(FilePath)}.{Environment.ProcessId}.tmp");
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using (var fs = new FileStream(tmp, options))
+            {
+                var bytes = Encoding.UTF8.GetBytes(sb.ToString());
+                fs.Write(bytes);
+            }
+            File.Move(tmp, FilePath, overwrite: true);
+            _writeFailedReported = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_writeFailedReported)
+                _log.Error($"Settings could not be saved to {FilePath} ({e.Message}); they are kept for this run");
+            _writeFailedReported = true;
+            TryRemoveTemp();
+        }
+    }
+
+    void TryRemoveTemp()
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+            var tmp = Path.Combine(dir, $".{Path.GetFileName(FilePath)}.{Environment.ProcessId}.tmp");
+            if (File.Exists(tmp)) File.Delete(tmp);
+        }
+        catch (Exception) { }
+    }
+}

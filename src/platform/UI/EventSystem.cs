@@ -1,0 +1,149 @@
+using System.Numerics;
+
+namespace Illusions.Platform;
+
+/// <summary>
+/// Turns the pointer's raw state into presses, clicks and drags. A press hits the topmost enabled
+/// image under the pointer (images with raycastTarget off let it through); the click, on release
+/// over the same object, goes to the nearest enabled button on that object or its parents. A press
+/// inside a scroll view that moves more than a few pixels becomes a drag of that view instead.
+/// While the overlay is modal, only the overlay receives the pointer.
+/// </summary>
+internal sealed class EventSystem
+{
+    const float DragThreshold = 12f;
+    readonly Runtime _rt;
+    bool _wasDown;
+    GameObject? _pressed;
+    ScrollView? _dragView;
+    bool _dragging;
+    Vector2 _pressPos;
+
+    public EventSystem(Runtime rt) => _rt = rt;
+
+    public void Reset()
+    {
+        _pressed = null; _dragView = null; _dragging = false;
+        _wasDown = _rt.Input.PointerDown; // a press that began in the old scene clicks nothing here
+        if (_wasDown) _ignoreUntilUp = true;
+    }
+
+    bool _ignoreUntilUp;
+
+    public void Dispatch()
+    {
+        var input = _rt.Input;
+        bool down = input.PointerDown;
+        var pos = input.PointerPosition;
+        if (_ignoreUntilUp)
+        {
+            if (!down) _ignoreUntilUp = false;
+            _wasDown = down;
+            return;
+        }
+        if (down && !_wasDown) Press(pos);
+        else if (down && _wasDown) Move(pos);
+        else if (!down && _wasDown) Release(pos);
+        _wasDown = down;
+    }
+
+    void Press(Vector2 pos)
+    {
+        _pressPos = pos;
+        _pressed = HitTest(pos);
+        _dragView = _pressed == null ? null : FindUp<ScrollView>(_pressed);
+        _dragView ??= ScrollViewUnder(pos);
+        _dragging = false;
+    }
+
+    void Move(Vector2 pos)
+    {
+        if (_dragView == null) return;
+        if (!_dragging && MathF.Abs(pos.X - _pressPos.X) > DragThreshold)
+        {
+            _dragging = true;
+            _pressed = null; // a drag is not a click
+            _dragView.BeginDrag(_pressPos.X);
+        }
+        if (_dragging) _dragView.Drag(pos.X);
+    }
+
+    void Release(Vector2 pos)
+    {
+        if (_dragging && _dragView != null)
+        {
+            _dragView.Drag(pos.X);
+            _dragView.EndDrag();
+        }
+        else if (_pressed != null)
+        {
+            var hit = HitTest(pos);
+            if (hit == _pressed) ClickOn(hit);
+        }
+        _pressed = null; _dragView = null; _dragging = false;
+    }
+
+    /// <summary>Clicks the nearest enabled button on the object or its parents.</summary>
+    public void ClickOn(GameObject? o)
+    {
+        for (; o != null; o = o.Parent)
+        {
+            var b = o.GetComponent<Button>();
+            if (b != null && b.enabled)
+            {
+                try { b.Click(); }
+                catch (Exception e) { _rt.Log.Error($"A click on \"{o.name}\" failed: {e.Message}"); }
+                return;
+            }
+        }
+    }
+
+    static T? FindUp<T>(GameObject o) where T : Component
+    {
+        for (var x = o; x != null; x = x.Parent)
+        {
+            var c = x.GetComponent<T>();
+            if (c != null && c.enabled) return c;
+        }
+        return null;
+    }
+
+    /// <summary>The topmost object whose enabled image takes presses at this canvas point.</summary>
+    public GameObject? HitTest(Vector2 pos)
+    {
+        GameObject? hit = null;
+        if (_rt.CurrentScene != null && !_rt.OverlayModal) Walk(_rt.CurrentScene.Root, Placement.CanvasRoot, pos, ref hit, null);
+        GameObject? top = null;
+        Walk(_rt.Overlay, Placement.CanvasRoot, pos, ref top, null);
+        return top ?? hit;
+    }
+
+    ScrollView? ScrollViewUnder(Vector2 pos)
+    {
+        if (_rt.CurrentScene == null || _rt.OverlayModal) return null;
+        ScrollView? found = null;
+        FindView(_rt.CurrentScene.Root, Placement.CanvasRoot, pos, ref found);
+        return found;
+    }
+
+    static void FindView(GameObject o, Placement parent, Vector2 pos, ref ScrollView? found)
+    {
+        if (!o.activeSelf) return;
+        var p = parent.Child(o.transform);
+        var sv = o.GetComponent<ScrollView>();
+        if (sv != null && sv.enabled && p.Contains(o.transform, pos)) found = sv;
+        foreach (var ch in o.Children) FindView(ch, p, pos, ref found);
+    }
+
+    static void Walk(GameObject o, Placement parent, Vector2 pos, ref GameObject? hit, (float x, float y, float w, float h)? clip)
+    {
+        if (!o.activeSelf) return;
+        var p = parent.Child(o.transform);
+        var img = o.GetComponent<Image>();
+        bool inClip = clip is not { } c || (pos.X >= c.x && pos.X <= c.x + c.w && pos.Y >= c.y && pos.Y <= c.y + c.h);
+        if (img != null && img.enabled && img.raycastTarget && inClip && p.Contains(o.transform, pos)) hit = o;
+        var mask = o.GetComponent<RectMask>();
+        if (mask != null && mask.enabled) clip = p.Bounds(o.transform);
+        foreach (var ch in o.Children) Walk(ch, p, pos, ref hit, clip);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Illusions.App.Shell;
+using Illusions.Platform;
+
+namespace Illusions.Scenes.Common;
+
+/// <summary>Pieces every scene uses: the camera, the navigation component, labelled buttons.</summary>
+public static class SceneKit
+{
+    public const string ClickSound = "Sounds/click";
+
+    /// <summary>The scene's "Main Camera" object (sounds play at its position).</summary>
+    public static GameObject MainCamera(SceneContext ctx)
+    {
+        var cam = ctx.Root.AddChild("Main Camera");
+        cam.transform.localPosition = new Vector3(0, 0, -10);
+        return cam;
+    }
+
+    /// <summary>The scene's navigation handlers, with the click sound.</summary>
+    public static ButtonAll Navigation(SceneContext ctx, GameObject on) =>
+        on.AddComponent<ButtonAll>(b => b.icon_Clip = ctx.Sound(ClickSound));
+
+    /// <summary>A labelled button ("Ui/button_&lt;kind&gt;") placed by its top-left corner on the canvas.</summary>
+    public static GameObject Button(SceneContext ctx, string name, string kind, float left, float top, params Action[] onClick)
+    {
+        var o = ctx.Root.Place(name, left, top, 440, 150);
+        o.WithImage(ctx.Sprite("Ui/button_" + kind)).WithButton(onClick);
+        return o;
+    }
+
+    /// <summary>A full-canvas background of one colour.</summary>
+    public static void Background(SceneContext ctx, Color color) => ctx.Background = color;
+
+    /// <summary>A picture placed by its top-left corner at its own pixel size (or a given size).</summary>
+    public static GameObject Picture(SceneContext ctx, GameObject parent, string name, string spritePath, float left, float top, float? w = null, float? h = null)
+    {
+        var sprite = ctx.Sprite(spritePath);
+        var o = parent.Place(name, left, top, w ?? sprite?.width ?? 100, h ?? sprite?.height ?? 100);
+        o.WithImage(sprite, raycast: false);
+        return o;
+    }
+}
+
+/// <summary>
+/// First versions of scenes whose content comes later: a title card with the scene's name and
+/// build index, and the buttons its role needs.
+/// </summary>
+public static class FirstVersion
+{
+    public static void Card(SceneContext ctx, int index)
+    {
+        ctx.Background = Color.Hex("#16171f");
+        SceneKit.MainCamera(ctx);
+        SceneKit.Picture(ctx, ctx.Root, "Title_Card", $"Cards/{index}", 40, 500);
+    }
+
+    /// <summary>An illusion scene's first version: card plus the shared illusion frame.</summary>
+    public static void Illusion(SceneContext ctx, int index)
+    {
+        Card(ctx, index);
+        IllusionFrame.Add(ctx);
+    }
+}

@@ -1,0 +1,9 @@
+using Illusions.Platform;
+using Illusions.Scenes.Common;
+
+namespace Illusions.Scenes.Items;
+
+public static class Scene25
+{
+    public static void Build(SceneContext ctx) => FirstVersion.Illusion(ctx, 25);
+}

@@ -1,0 +1,279 @@
+using SkiaSharp;
+
+namespace Artforge.Sets.Geometric;
+
+/// <summary>Colours, pens and the small drawing vocabulary shared by the eighteen plates.</summary>
+public static class Geo
+{
+    public const int F = 840;                 // every plate is F x F pixels
+    public const float TitleY = 66, QuestionY = 804;
+    public const float Cx = 420, Cy = 428;    // centre of the drawing area
+    public static readonly SKRect Area = new(30, 100, 810, 756);
+
+    public static readonly SKColor Paper = new(248, 246, 240);
+    public static readonly SKColor Edge = new(206, 200, 188);
+    public static readonly SKColor Ink = new(28, 30, 38);
+    public static readonly SKColor Soft = new(92, 94, 104);
+    public static readonly SKColor Red = new(214, 52, 40);
+    public static readonly SKColor Orange = new(238, 136, 30);
+    public static readonly SKColor Teal = new(20, 142, 152);
+    public static readonly SKColor Slate = new(120, 128, 146);
+    public static readonly SKColor Reveal = new(16, 104, 236);
+    public static readonly SKColor RevealSoft = new(16, 104, 236, 70);
+
+    public static SKPaint Pen(SKColor c, float w, SKStrokeCap cap = SKStrokeCap.Round) => new()
+    {
+        Color = c, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = w,
+        StrokeCap = cap, StrokeJoin = SKStrokeJoin.Round,
+    };
+
+    public static SKPaint Brush(SKColor c) => new() { Color = c, IsAntialias = true, Style = SKPaintStyle.Fill };
+
+    public static SKPaint Dash(SKColor c, float w, float on = 14, float off = 10)
+    {
+        var p = Pen(c, w, SKStrokeCap.Butt);
+        p.PathEffect = SKPathEffect.CreateDash(new[] { on, off }, 0);
+        return p;
+    }
+
+    public static void Line(SKCanvas c, float x0, float y0, float x1, float y1, SKPaint p) => c.DrawLine(x0, y0, x1, y1, p);
+
+    public static void Line(SKCanvas c, SKPoint a, SKPoint b, SKPaint p) => c.DrawLine(a, b, p);
+
+    /// <summary>The paper, the title and the line under the drawing (the question or the caption).</summary>
+    public static void Card(SKCanvas c, string title)
+    {
+        c.Clear(Paper);
+        using var edge = Pen(Edge, 4, SKStrokeCap.Butt);
+        c.DrawRect(2, 2, F - 4, F - 4, edge);
+        Text.Line(c, title, F / 2f, TitleY, 42, Ink, bold: true);
+    }
+
+    public static void Question(SKCanvas c, string text) => Bottom(c, text, Soft, false);
+
+    public static void Caption(SKCanvas c, string text) => Bottom(c, text, Reveal, true);
+
+    static void Bottom(SKCanvas c, string text, SKColor colour, bool bold)
+    {
+        var lines = Text.Wrap(text, F - 90, 28, bold);
+        float y = lines.Count == 1 ? QuestionY : QuestionY - 17;
+        foreach (var l in lines) { Text.Line(c, l, F / 2f, y, 28, colour, bold); y += 34; }
+    }
+
+    /// <summary>Short strokes across the middle of a segment, the geometry sign for "these are equal".</summary>
+    public static void EqualMarks(SKCanvas c, SKPoint a, SKPoint b, int count, SKColor colour, float len = 26)
+    {
+        var d = b - a;
+        float l = MathF.Sqrt(d.X * d.X + d.Y * d.Y);
+        if (l < 1e-3f) return;
+        var u = new SKPoint(d.X / l, d.Y / l);
+        var n = new SKPoint(-u.Y, u.X);
+        var m = new SKPoint((a.X + b.X) / 2, (a.Y + b.Y) / 2);
+        using var p = Pen(colour, 4);
+        for (int i = 0; i < count; i++)
+        {
+            float off = (i - (count - 1) / 2f) * 10;
+            var q = new SKPoint(m.X + u.X * off, m.Y + u.Y * off);
+            c.DrawLine(q.X - n.X * len / 2, q.Y - n.Y * len / 2, q.X + n.X * len / 2, q.Y + n.Y * len / 2, p);
+        }
+    }
+
+    /// <summary>A dimension line with end bars, offset from the measured segment along its normal.</summary>
+    public static void Dimension(SKCanvas c, SKPoint a, SKPoint b, float offset, SKColor colour, int marks = 2)
+    {
+        var d = b - a;
+        float l = MathF.Sqrt(d.X * d.X + d.Y * d.Y);
+        var n = new SKPoint(-d.Y / l, d.X / l);
+        var a2 = new SKPoint(a.X + n.X * offset, a.Y + n.Y * offset);
+        var b2 = new SKPoint(b.X + n.X * offset, b.Y + n.Y * offset);
+        using var p = Pen(colour, 3.5f);
+        using var thin = Dash(colour, 2, 6, 6);
+        c.DrawLine(a, a2, thin);
+        c.DrawLine(b, b2, thin);
+        c.DrawLine(a2, b2, p);
+        const float bar = 12;
+        c.DrawLine(a2.X - n.X * bar, a2.Y - n.Y * bar, a2.X + n.X * bar, a2.Y + n.Y * bar, p);
+        c.DrawLine(b2.X - n.X * bar, b2.Y - n.Y * bar, b2.X + n.X * bar, b2.Y + n.Y * bar, p);
+        if (marks > 0) EqualMarks(c, a2, b2, marks, colour, 20);
+    }
+
+    /// <summary>A straight ruler laid along a segment: a line with evenly spaced ticks.</summary>
+    public static void Ruler(SKCanvas c, SKPoint a, SKPoint b, float offset, SKColor colour, float step = 40)
+    {
+        var d = b - a;
+        float l = MathF.Sqrt(d.X * d.X + d.Y * d.Y);
+        var u = new SKPoint(d.X / l, d.Y / l);
+        var n = new SKPoint(-u.Y, u.X);
+        var a2 = new SKPoint(a.X + n.X * offset, a.Y + n.Y * offset);
+        var b2 = new SKPoint(b.X + n.X * offset, b.Y + n.Y * offset);
+        using var p = Pen(colour, 3);
+        c.DrawLine(a2, b2, p);
+        for (float s = 0; s <= l + 0.5f; s += step)
+        {
+            var q = new SKPoint(a2.X + u.X * s, a2.Y + u.Y * s);
+            float t = (MathF.Round(s / step) % 2 == 0) ? 10 : 6;
+            c.DrawLine(q.X, q.Y, q.X + n.X * t, q.Y + n.Y * t, p);
+        }
+    }
+
+    /// <summary>A small right-angle mark in the corner at p between the directions u and v.</summary>
+    public static void RightAngle(SKCanvas c, SKPoint p, SKPoint u, SKPoint v, SKColor colour, float size = 22)
+    {
+        using var pen = Pen(colour, 3);
+        var a = new SKPoint(p.X + u.X * size, p.Y + u.Y * size);
+        var b = new SKPoint(a.X + v.X * size, a.Y + v.Y * size);
+        var d = new SKPoint(p.X + v.X * size, p.Y + v.Y * size);
+        using var path = new SKPath();
+        path.MoveTo(a); path.LineTo(b); path.LineTo(d);
+        c.DrawPath(path, pen);
+    }
+
+    public static float Deg(double radians) => (float)(radians * 180 / Math.PI);
+    public static double Rad(double degrees) => degrees * Math.PI / 180;
+
+    /// <summary>Cosine ease from 0 to 1 over u in [0, 1].</summary>
+    public static double Ease(double u) => u <= 0 ? 0 : u >= 1 ? 1 : (1 - Math.Cos(Math.PI * u)) / 2;
+
+    /// <summary>
+    /// The usual cycle of an animated plate: rest for <paramref name="hold"/> seconds, ease over to the
+    /// other pose in <paramref name="move"/> seconds, rest there, and ease back. Returns 0 at rest and 1
+    /// at the other pose; the period is 2 * (hold + move).
+    /// </summary>
+    public static double Swing(double t, double hold, double move)
+    {
+        double period = 2 * (hold + move);
+        t %= period; if (t < 0) t += period;
+        if (t < hold) return 0;
+        if (t < hold + move) return Ease((t - hold) / move);
+        if (t < 2 * hold + move) return 1;
+        return 1 - Ease((t - 2 * hold - move) / move);
+    }
+
+    /// <summary>
+    /// Clips the ray from <paramref name="p"/> in direction <paramref name="dir"/> to the rectangle r.
+    /// Returns false when the ray misses it.
+    /// </summary>
+    public static bool ClipRay(SKPoint p, SKPoint dir, SKRect r, out SKPoint a, out SKPoint b)
+    {
+        double t0 = 0, t1 = 1e6;
+        bool Clip(double num, double den)
+        {
+            if (Math.Abs(den) < 1e-12) return num <= 0;
+            double t = num / den;
+            if (den < 0) { if (t > t1) return false; if (t > t0) t0 = t; }
+            else { if (t < t0) return false; if (t < t1) t1 = t; }
+            return true;
+        }
+        bool ok = Clip(r.Left - p.X, -dir.X) && Clip(p.X - r.Right, dir.X)
+               && Clip(r.Top - p.Y, -dir.Y) && Clip(p.Y - r.Bottom, dir.Y) && t1 > t0;
+        a = new SKPoint((float)(p.X + dir.X * t0), (float)(p.Y + dir.Y * t0));
+        b = new SKPoint((float)(p.X + dir.X * t1), (float)(p.Y + dir.Y * t1));
+        return ok;
+    }
+}
+
+/// <summary>Where a layer sits at one moment, in plate pixels: its centre, its turn (degrees, clockwise) and scale.</summary>
+public readonly record struct Pose(float X, float Y, float Rot = 0, float SX = 1, float SY = 1);
+
+/// <summary>A picture used by moving layers; drawn with the origin at its centre, which is also its pivot.</summary>
+public sealed record LayerSprite(string Id, int W, int H, Action<SKCanvas> Draw);
+
+/// <summary>
+/// One moving object of an animated plate: which sprite it shows and where it is at time t
+/// (seconds into the loop). The pose at t = 0 is its rest pose, the one the construction shows.
+/// </summary>
+public sealed record LayerObject(string Name, string SpriteId, Func<double, Pose> PoseAt);
+
+/// <summary>
+/// One plate of the geometric gallery. The plate drawn into the sheet is the card, the title, the
+/// question and the still part of the figure; for an animated plate the part that causes the
+/// illusion is a set of moving layers drawn over it (and, where the figure must lie on top of its
+/// context, a copy of the figure as the last layer). The construction is the same figure with the
+/// layers at rest, the reveal drawn over it and a caption in place of the question.
+/// </summary>
+public abstract class GeoPlate
+{
+    public abstract int K { get; }
+    public abstract string Title { get; }
+    public abstract string Question { get; }
+    public abstract string Caption { get; }
+
+    /// <summary>The still part of the figure (no card, no text).</summary>
+    public abstract void DrawFigure(SKCanvas c);
+
+    /// <summary>The reveal, drawn over the figure with its layers at rest.</summary>
+    public abstract void DrawReveal(SKCanvas c);
+
+    public virtual bool Animated => Sprites.Count > 0;
+    /// <summary>Length of the animation loop in seconds.</summary>
+    public virtual double Period => 7;
+
+    List<LayerSprite>? _sprites;
+    List<LayerObject>? _objects;
+    public IReadOnlyList<LayerSprite> Sprites { get { Build(); return _sprites!; } }
+    /// <summary>The moving objects, bottom first.</summary>
+    public IReadOnlyList<LayerObject> Objects { get { Build(); return _objects!; } }
+
+    void Build()
+    {
+        if (_sprites != null) return;
+        _sprites = new(); _objects = new();
+        DefineLayers(_sprites, _objects);
+    }
+
+    protected virtual void DefineLayers(List<LayerSprite> sprites, List<LayerObject> objects) { }
+
+    /// <summary>Resource path of a layer sprite.</summary>
+    public string SpritePath(string id) => $"Geometric/Anim/{K}/{id}";
+
+    /// <summary>Scene object name of a layer object.</summary>
+    public string ObjectName(LayerObject o) => $"2_Anim_{K}_{o.Name}";
+
+    /// <summary>The illusion plate as it goes into the sheet.</summary>
+    public void DrawPlate(SKCanvas c)
+    {
+        Geo.Card(c, Title);
+        DrawFigure(c);
+        Geo.Question(c, Question);
+    }
+
+    /// <summary>The construction plate: the same figure, the layers at rest, the reveal and the caption.</summary>
+    public void DrawConstruction(SKCanvas c)
+    {
+        Geo.Card(c, Title);
+        DrawFigure(c);
+        LayerComposer.DrawLayers(c, this, 0);
+        DrawReveal(c);
+        Geo.Caption(c, Caption);
+    }
+
+    /// <summary>The whole illusion at rest without text (the icons are made from it).</summary>
+    public void DrawWhole(SKCanvas c)
+    {
+        c.Clear(Geo.Paper);
+        DrawFigure(c);
+        LayerComposer.DrawLayers(c, this, 0);
+    }
+
+    /// <summary>The part of the plate an icon shows.</summary>
+    public virtual SKRect IconCrop => new(20, 96, 820, 760);
+
+    // Helpers for plates whose layers are straight segments drawn with a stretched line sprite.
+    public const int SegLen = 400;
+
+    protected static LayerSprite SegmentSprite(string id, SKColor colour, float width) =>
+        new(id, SegLen, (int)MathF.Ceiling(width) + 6, c =>
+        {
+            using var p = Geo.Pen(colour, width, SKStrokeCap.Butt);
+            c.DrawLine(-SegLen / 2f, 0, SegLen / 2f, 0, p);
+        });
+
+    /// <summary>A pose that lays the segment sprite from a to b (zero length hides it).</summary>
+    protected static Pose Segment(SKPoint a, SKPoint b, float restRot = 0)
+    {
+        var d = b - a;
+        float len = MathF.Sqrt(d.X * d.X + d.Y * d.Y);
+        float rot = len < 1e-3f ? restRot : Geo.Deg(Math.Atan2(d.Y, d.X));
+        return new Pose((a.X + b.X) / 2, (a.Y + b.Y) / 2, rot, len / SegLen, 1);
+    }
+}

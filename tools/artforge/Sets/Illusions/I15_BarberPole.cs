@@ -1,0 +1,130 @@
+using SkiaSharp;
+
+namespace Artforge.Sets.Illusions;
+
+/// <summary>
+/// Barber pole. Stripes at 45 degrees slide sideways behind a tall, narrow window; the long edges
+/// of the window capture the motion and the stripes seem to rise. Layers, bottom to top: the stripe
+/// band (moving: the scene's clip slides it right by one period, then starts again, which is
+/// seamless because the band repeats), the glass shading of the window, and the frame (the scene's
+/// background colour everywhere but the window, with the pole's caps).
+/// </summary>
+public sealed class Illusion15 : IArtSet
+{
+    public const int Index = 15;
+    public const int WindowW = 260, WindowH = 900;
+    /// <summary>Horizontal period of the stripe pattern: red, white, blue, white, 44 px each.</summary>
+    public const int Period = 176;
+    public const int BandW = WindowW + Period;
+
+    public static readonly SKColor Background = new(36, 42, 56);
+    static readonly SKColor Red = new(214, 34, 40), Blue = new(30, 70, 170), White = new(250, 250, 246);
+
+    public string Name => "Illusion15";
+
+    public void Render(ArtOutput o)
+    {
+        PlateArt.Title(o, Index, "Barber pole", SKColors.White);
+        PlateArt.Lines(o, Index,
+            "Watch the stripes climb up the pole.",
+            "They only slide sideways; the long edges of the window make the motion look upward.",
+            SKColors.White, new SKColor(190, 196, 210));
+        o.Single($"Illusions/{Index}/stripes", BandW, WindowH, c => Stripes(c, 0));
+        o.Single($"Illusions/{Index}/shade", WindowW, WindowH, Shade);
+        o.Single($"Illusions/{Index}/frame", PlateArt.Area, PlateArt.Area, Frame);
+    }
+
+    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+        PlateArt.Icon(c, size, Background, PlateArt.Area, 1.0f, k =>
+        {
+            float x0 = (PlateArt.Area - WindowW) / 2f, y0 = (PlateArt.Area - WindowH) / 2f;
+            k.Save();
+            k.ClipRect(new SKRect(x0, y0, x0 + WindowW, y0 + WindowH));
+            k.Translate(x0, y0);
+            Stripes(k, 0);
+            Shade(k);
+            k.Restore();
+            Frame(k);
+        });
+
+    /// <summary>Stripes running from top left to bottom right ("\"), so a shift to the right lifts them.</summary>
+    static void Stripes(SKCanvas c, float shift)
+    {
+        using var p = new SKPaint { IsAntialias = true };
+        p.Color = White;
+        c.DrawRect(0, 0, BandW, WindowH, p);
+        const int w = Period / 4;
+        // A band is the set where x - y falls in [start, start + w): a parallelogram.
+        for (int n = -(WindowH / Period) - 2; n <= BandW / Period + 2; n++)
+        {
+            foreach (var (offset, col) in new[] { (0, Red), (2 * w, Blue) })
+            {
+                float s = n * Period + offset + shift;
+                using var path = new SKPath();
+                path.MoveTo(s, 0);
+                path.LineTo(s + w, 0);
+                path.LineTo(s + w + WindowH, WindowH);
+                path.LineTo(s + WindowH, WindowH);
+                path.Close();
+                p.Color = col;
+                c.DrawPath(path, p);
+            }
+        }
+    }
+
+    /// <summary>The glass: darker towards both long edges, a soft highlight left of centre.</summary>
+    static void Shade(SKCanvas c)
+    {
+        using var g = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(WindowW, 0),
+            new[] { new SKColor(0, 0, 0, 120), new SKColor(0, 0, 0, 20), new SKColor(255, 255, 255, 70), new SKColor(0, 0, 0, 10), new SKColor(0, 0, 0, 140) },
+            new[] { 0f, 0.22f, 0.34f, 0.6f, 1f }, SKShaderTileMode.Clamp);
+        using var p = new SKPaint { Shader = g };
+        c.DrawRect(0, 0, WindowW, WindowH, p);
+    }
+
+    static void Frame(SKCanvas c)
+    {
+        float x0 = (PlateArt.Area - WindowW) / 2f, y0 = (PlateArt.Area - WindowH) / 2f;
+        var window = new SKRect(x0, y0, x0 + WindowW, y0 + WindowH);
+        using (var bg = new SKPaint { Color = Background })
+        using (var outer = new SKPath())
+        {
+            outer.FillType = SKPathFillType.EvenOdd;
+            outer.AddRect(new SKRect(0, 0, PlateArt.Area, PlateArt.Area));
+            outer.AddRect(window);
+            c.DrawPath(outer, bg);
+        }
+        // Caps: a metal band and a dome above, a band and a knob below.
+        Metal(c, new SKRect(x0 - 22, y0 - 34, x0 + WindowW + 22, y0 + 2), 8);
+        Metal(c, new SKRect(x0 - 22, y0 + WindowH - 2, x0 + WindowW + 22, y0 + WindowH + 34), 8);
+        using (var dome = new SKPath())
+        {
+            dome.AddArc(new SKRect(x0 + 30, y0 - 66, x0 + WindowW - 30, y0 - 2), 180, 180);
+            dome.Close();
+            MetalPath(c, dome, x0 + 30, x0 + WindowW - 30);
+        }
+        using (var knob = new SKPath())
+        {
+            knob.AddRoundRect(new SKRect(x0 + 80, y0 + WindowH + 32, x0 + WindowW - 80, y0 + WindowH + 66), 14, 14);
+            MetalPath(c, knob, x0 + 80, x0 + WindowW - 80);
+        }
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = new SKColor(20, 22, 28) };
+        c.DrawRect(window, rim);
+    }
+
+    static void Metal(SKCanvas c, SKRect r, float radius)
+    {
+        using var path = new SKPath();
+        path.AddRoundRect(r, radius, radius);
+        MetalPath(c, path, r.Left, r.Right);
+    }
+
+    static void MetalPath(SKCanvas c, SKPath path, float left, float right)
+    {
+        using var g = SKShader.CreateLinearGradient(new SKPoint(left, 0), new SKPoint(right, 0),
+            new[] { new SKColor(90, 92, 100), new SKColor(235, 236, 240), new SKColor(160, 162, 170), new SKColor(70, 72, 80) },
+            new[] { 0f, 0.3f, 0.65f, 1f }, SKShaderTileMode.Clamp);
+        using var p = new SKPaint { IsAntialias = true, Shader = g };
+        c.DrawPath(path, p);
+    }
+}

@@ -1,0 +1,59 @@
+using SkiaSharp;
+
+namespace Artforge.Sets.Illusions;
+
+/// <summary>
+/// Neon colour spreading. A lattice of thin black lines on white whose crossings turn red inside a
+/// circle. The red seems to leak out of the lines and fill the whole circle with a pink glow,
+/// although the paper between the lines is the same white everywhere. Thin lines on a dense
+/// lattice spread the colour best.
+/// </summary>
+public sealed class Illusion18 : IArtSet
+{
+    public const int Index = 18;
+    public static readonly SKColor Background = new(250, 250, 250);
+    static readonly SKColor Ink = new(16, 16, 20), Red = new(232, 20, 36);
+
+    public string Name => "Illusion18";
+
+    public void Render(ArtOutput o)
+    {
+        PlateArt.Title(o, Index, "Neon spreading", Ink);
+        PlateArt.Lines(o, Index,
+            "See the pink glow that fills the circle?",
+            "Only the lines turn red; the paper between them is white everywhere. The colour spreads in your eye.",
+            Ink, new SKColor(80, 80, 90));
+        o.Single($"Illusions/{Index}/figure", PlateArt.Area, PlateArt.Area, Figure);
+    }
+
+    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+        PlateArt.Icon(c, size, Background, PlateArt.Area, 1.5f, Figure);
+
+    static void Figure(SKCanvas c)
+    {
+        const float pitch = 60, width = 5, radius = 290;
+        float cx = PlateArt.Area / 2f, cy = PlateArt.Area / 2f;
+        int n = (int)(490 / pitch);
+        float lo = cx - n * pitch, hi = cx + n * pitch;
+        void Lattice(SKColor colour, float w)
+        {
+            using var p = new SKPaint { IsAntialias = true, Color = colour, Style = SKPaintStyle.Stroke, StrokeWidth = w, StrokeCap = SKStrokeCap.Butt };
+            for (int i = -n; i <= n; i++)
+            {
+                float v = cx + i * pitch;
+                c.DrawLine(v, lo, v, hi, p);
+                c.DrawLine(lo, v, hi, v, p);
+            }
+        }
+        Lattice(Ink, width);
+        // The same lattice in red, seen only inside the circle; a hair wider so no black fringe shows.
+        c.Save();
+        using (var clip = new SKPath())
+        {
+            clip.AddCircle(cx, cy, radius);
+            c.ClipPath(clip, antialias: true);
+        }
+        Lattice(Red, width + 0.5f);
+        c.Restore();
+    }
+}

@@ -1,0 +1,89 @@
+using SkiaSharp;
+
+namespace Artforge.Sets.Illusions;
+
+/// <summary>
+/// Bulging board: a flat chequerboard of true squares. Small squares of the opposite colour sit in
+/// two opposite corners of each tile; the diagonal they mark flips from quadrant to quadrant, and
+/// the local tilt they give the edges adds up to a board that swells towards the viewer.
+/// </summary>
+public sealed class Illusion31 : IArtSet
+{
+    public string Name => "Illusion31";
+    const string Root = "Illusions/31/";
+    const string Title = "Bulging board";
+    const string Do = "Look at the middle of the board.";
+    const string Why = "It is flat: every tile is square and every line straight. The small corner squares make it bulge.";
+    static readonly SKColor Ink = new(0x20, 0x20, 0x24);
+    public static readonly SKColor Background = new(0xB8, 0xBC, 0xC4);
+    static readonly SKColor Black = new(0x14, 0x14, 0x16);
+    static readonly SKColor White = new(0xF4, 0xF4, 0xF2);
+
+    public void Render(ArtOutput o)
+    {
+        o.Single(Root + "title", 1000, 160, DrawTitle);
+        o.Single(Root + "lines", 1000, 240, DrawLines);
+        o.Single(Root + "board", 1040, 1040, c => Draw(c, 1040));
+    }
+
+    public static void RegisterIcon() => IllusionIcons.Draw[31] = (c, size) =>
+    {
+        c.Save();
+        c.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, size, size), size * 0.12f), antialias: true);
+        c.Clear(Background);
+        c.Scale(size / 1000f);
+        c.Translate(-20, -20);
+        Draw(c, 1040);
+        c.Restore();
+    };
+
+    static void DrawTitle(SKCanvas c)
+    {
+        float size = MathF.Min(84f, 84f * 960f / Text.Measure(Title, 84f, bold: true));
+        Text.Line(c, Title, 500, 110, size, Ink, bold: true);
+    }
+
+    static void DrawLines(SKCanvas c)
+    {
+        Text.Line(c, Do, 500, 50, MathF.Min(40f, 40f * 960f / Text.Measure(Do, 40f, bold: true)), Ink, bold: true);
+        Text.Wrapped(c, Why, 500, 110, 960, 36, Ink);
+    }
+
+    /// <summary>Draws the board into a size x size square (designed at 1040).</summary>
+    public static void Draw(SKCanvas c, float size)
+    {
+        c.Save();
+        c.Scale(size / 1040f);
+        const int n = 13;
+        const float tile = 76, dot = 16, inset = 5;
+        const float origin = (1040 - n * tile) / 2;
+        using var paint = new SKPaint { IsAntialias = true };
+        for (int j = 0; j < n; j++)
+        for (int i = 0; i < n; i++)
+        {
+            bool dark = (i + j) % 2 == 0;
+            float x = origin + i * tile, y = origin + j * tile;
+            paint.Color = dark ? Black : White;
+            c.DrawRect(x, y, tile, tile, paint);
+
+            int dx = i - n / 2, dy = n / 2 - j; // dy grows upwards
+            if (dx == 0 || dy == 0) continue;
+            // The squares sit on the tile's diagonal that points away from the centre. They nick
+            // those two corners, so the tile reads as stretched across the radius: at the edge of
+            // the board tiles look squeezed towards the rim, as on a ball.
+            bool quadrantOneOrThree = (dx > 0) == (dy > 0);
+            paint.Color = dark ? White : Black;
+            if (quadrantOneOrThree)
+            {
+                c.DrawRect(x + tile - inset - dot, y + inset, dot, dot, paint);              // top right
+                c.DrawRect(x + inset, y + tile - inset - dot, dot, dot, paint);              // bottom left
+            }
+            else
+            {
+                c.DrawRect(x + inset, y + inset, dot, dot, paint);                           // top left
+                c.DrawRect(x + tile - inset - dot, y + tile - inset - dot, dot, dot, paint); // bottom right
+            }
+        }
+        c.Restore();
+    }
+}

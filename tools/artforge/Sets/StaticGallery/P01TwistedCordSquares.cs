@@ -1,0 +1,88 @@
+using SkiaSharp;
+
+namespace Artforge.Sets.StaticGallery;
+
+/// <summary>
+/// Picture 1: concentric squares drawn as twisted cord (a band of short black and white strokes
+/// slanted against the band). Each square is exact, yet the slant of its strokes tilts it; the
+/// squares alternate their twist, so neighbours seem to turn opposite ways.
+/// </summary>
+static class TwistedCordSquares
+{
+    const float Cx = 450, Cy = 860;
+
+    public static void Draw(SKCanvas c)
+    {
+        c.Clear(Ink.Grey(128));
+        Background(c);
+        int n = 0;
+        for (float r = 400; r > 30; r -= 40, n++)
+            CordSquare(c, r, 16, n % 2 == 0 ? 1 : -1);
+        using (var dot = Ink.Fill(SKColors.Black)) c.DrawCircle(Cx, Cy, 7, dot);
+        using (var band = Ink.Fill(Ink.Grey(128))) c.DrawRect(0, 0, StaticPictures.W, 210, band);
+        Caption.Top(c, "Twisted-cord squares", "Every square is upright and shares one centre. The slanted strokes of each cord tilt it, one way, then the other.", SKColors.Black);
+    }
+
+    /// <summary>A chequer of two greys whose edges the cords run along, so each cord crosses light and dark.</summary>
+    static void Background(SKCanvas c)
+    {
+        const float cell = 40;
+        using var light = Ink.Fill(Ink.Grey(175));
+        using var dark = Ink.Fill(Ink.Grey(80));
+        for (int j = -22; j < 22; j++)
+            for (int i = -12; i < 12; i++)
+            {
+                var r = new SKRect(Cx + i * cell, Cy + j * cell, 0, 0);
+                r.Right = r.Left + cell; r.Bottom = r.Top + cell;
+                c.DrawRect(r, ((i + j) & 1) == 0 ? light : dark);
+            }
+    }
+
+    /// <summary>
+    /// One square of half-side r drawn as a cord band of width b. Each side's strokes lean by the
+    /// same angle against its own direction of travel, so the lean turns with the square.
+    /// </summary>
+    static void CordSquare(SKCanvas c, float r, float b, int twist)
+    {
+        const float period = 40, lean = 3f; // lean 3: the strokes run about 18 degrees off the band
+        using var black = Ink.Fill(SKColors.Black);
+        using var white = Ink.Fill(SKColors.White);
+        // Corners of the inner and outer edge of the band, going round clockwise from top-left.
+        float ri = r - b / 2, ro = r + b / 2;
+        var dirs = new[] { new SKPoint(1, 0), new SKPoint(0, 1), new SKPoint(-1, 0), new SKPoint(0, -1) };
+        var starts = new[] { new SKPoint(-1, -1), new SKPoint(1, -1), new SKPoint(1, 1), new SKPoint(-1, 1) };
+        for (int side = 0; side < 4; side++)
+        {
+            var t = dirs[side];
+            var nOut = new SKPoint(t.Y, -t.X); // outward normal of a clockwise square on a y-down canvas
+            var s0 = starts[side];
+            var s1 = starts[(side + 1) % 4];
+            // The side's trapezoid, cut at the corners' diagonals.
+            using var clip = new SKPath();
+            clip.AddPoly(new[]
+            {
+                new SKPoint(Cx + s0.X * ro, Cy + s0.Y * ro), new SKPoint(Cx + s1.X * ro, Cy + s1.Y * ro),
+                new SKPoint(Cx + s1.X * ri, Cy + s1.Y * ri), new SKPoint(Cx + s0.X * ri, Cy + s0.Y * ri),
+            });
+            c.Save();
+            c.ClipPath(clip, antialias: true);
+            float len = 2 * ro;
+            var origin = new SKPoint(Cx + s0.X * r, Cy + s0.Y * r);
+            int count = (int)MathF.Ceiling(len / period) + 2;
+            for (int i = -2; i < count; i++)
+            {
+                float a = i * period;
+                for (int half = 0; half < 2; half++)
+                {
+                    float u0 = a + half * period / 2, u1 = u0 + period / 2;
+                    // The stroke is the parallelogram between u0 and u1 along the side, sheared across it.
+                    SKPoint P(float u, float v) => new(origin.X + t.X * (u + twist * lean * v) + nOut.X * v,
+                                                       origin.Y + t.Y * (u + twist * lean * v) + nOut.Y * v);
+                    float hb = b;
+                    Ink.Polygon(c, half == 0 ? black : white, P(u0, -hb), P(u1, -hb), P(u1, hb), P(u0, hb));
+                }
+            }
+            c.Restore();
+        }
+    }
+}

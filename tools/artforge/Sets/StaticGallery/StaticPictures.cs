@@ -1,0 +1,137 @@
+using SkiaSharp;
+
+namespace Artforge.Sets.StaticGallery;
+
+/// <summary>
+/// The eighteen full-screen pictures of the static gallery. Every picture is a portrait frame of
+/// 900 x 1600 pixels (the app stretches it to its 1080 x 1920 canvas), carrying its title and
+/// one line of explanation baked in where they do not disturb the effect.
+/// </summary>
+public static class StaticPictures
+{
+    public const int W = 900, H = 1600;
+
+    /// <summary>Pictures that ship as single sprites "Static/k"; the others live in sheets.</summary>
+    public static readonly int[] Singles = { 1, 7, 9, 10, 12, 15, 17 };
+
+    public static void Draw(SKCanvas c, int k)
+    {
+        switch (k)
+        {
+            case 1: TwistedCordSquares.Draw(c); break;
+            case 2: CheckerboardTilt.Draw(c); break;
+            case 3: TodorovicCheckerboard.Draw(c); break;
+            case 4: DriftTiles.Draw(c); break;
+            case 5: TwelveDots.Draw(c); break;
+            case 6: WatercolourSpreading.Draw(c); break;
+            case 7: BenaryCross.Draw(c); break;
+            case 8: ShimmeringRays.Draw(c); break;
+            case 9: ArgyleLightness.Draw(c); break;
+            case 10: ChubbContrast.Draw(c); break;
+            case 11: DungeonLightness.Draw(c); break;
+            case 12: WavyCheckerboard.Draw(c); break;
+            case 13: ShadowedChequer.Draw(c); break;
+            case 14: Transparency.Draw(c); break;
+            case 15: CubeUnderBlueLight.Draw(c); break;
+            case 16: EndlessStairs.Draw(c); break;
+            case 17: DuckOrRabbit.Draw(c); break;
+            case 18: RedBlueDepth.Draw(c); break;
+            default: throw new ArgumentOutOfRangeException(nameof(k), k, "pictures are numbered 1 to 18");
+        }
+    }
+
+    /// <summary>
+    /// The square of picture k that its menu icon shows: the heart of the illusion, without the
+    /// caption.
+    /// </summary>
+    public static SKRect IconCrop(int k) => k switch
+    {
+        1 => Square(450, 860, 860),
+        2 => Square(450, 800, 600),
+        3 => Square(450, 800, 820),
+        4 => Square(450, 800, 700),
+        5 => Square(450, 820, 760),
+        6 => Square(450, 830, 820),
+        7 => Square(450, 820, 820),
+        8 => Square(450, 800, 880),
+        9 => Square(450, 820, 700),
+        10 => Square(450, 520, 600),
+        11 => Square(450, 800, 900),
+        12 => Square(450, 800, 600),
+        13 => Square(450, 860, 860),
+        14 => Square(450, 560, 760),
+        15 => Square(450, 760, 820),
+        16 => Square(450, 820, 880),
+        17 => Square(450, 800, 820),
+        18 => Square(450, 800, 880),
+        _ => Square(450, 800, 900),
+    };
+
+    static SKRect Square(float cx, float cy, float side) =>
+        new(cx - side / 2, cy - side / 2, cx + side / 2, cy + side / 2);
+
+    static readonly Dictionary<int, SKImage> _rendered = new();
+
+    /// <summary>Picture k rendered once per run (the icons and the sheets share it).</summary>
+    public static SKImage Rendered(int k)
+    {
+        if (_rendered.TryGetValue(k, out var img)) return img;
+        using var bmp = new SKBitmap(new SKImageInfo(W, H, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var c = new SKCanvas(bmp))
+        {
+            c.Clear(SKColors.Transparent);
+            Draw(c, k);
+        }
+        img = SKImage.FromBitmap(bmp);
+        _rendered[k] = img;
+        return img;
+    }
+}
+
+/// <summary>The title and the one line that every picture carries.</summary>
+static class Caption
+{
+    public const float TitleSize = 54, LineSize = 31;
+
+    /// <summary>Title baseline at y, the line wrapped below it. Returns the y below the text.</summary>
+    public static float At(SKCanvas c, float y, string title, string line, SKColor fg)
+    {
+        Text.Line(c, title, StaticPictures.W / 2f, y, TitleSize, fg, bold: true);
+        return Text.Wrapped(c, line, StaticPictures.W / 2f, y + 50, 820, LineSize, fg, lineSpacing: 1.25f);
+    }
+
+    /// <summary>Caption in the band at the top of the frame.</summary>
+    public static float Top(SKCanvas c, string title, string line, SKColor fg) => At(c, 86, title, line, fg);
+
+    /// <summary>Caption in the band at the bottom of the frame (the line may wrap to two rows).</summary>
+    public static void Bottom(SKCanvas c, string title, string line, SKColor fg)
+    {
+        int rows = Text.Wrap(line, 820, LineSize).Count;
+        float y = StaticPictures.H - 60 - (rows - 1) * LineSize * 1.25f - 50;
+        At(c, y, title, line, fg);
+    }
+}
+
+/// <summary>Small drawing helpers shared by the pictures.</summary>
+static class Ink
+{
+    public static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
+
+    public static SKPaint Stroke(SKColor color, float width) =>
+        new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width };
+
+    public static SKColor Grey(int v) => new((byte)v, (byte)v, (byte)v);
+
+    public static SKColor GreyF(double v)
+    {
+        int b = (int)Math.Round(Math.Clamp(v, 0, 1) * 255);
+        return new SKColor((byte)b, (byte)b, (byte)b);
+    }
+
+    public static void Polygon(SKCanvas c, SKPaint p, params SKPoint[] pts)
+    {
+        using var path = new SKPath();
+        path.AddPoly(pts, close: true);
+        c.DrawPath(path, p);
+    }
+}

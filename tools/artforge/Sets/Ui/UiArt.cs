@@ -1,0 +1,81 @@
+using SkiaSharp;
+
+namespace Artforge.Sets.Ui;
+
+/// <summary>
+/// Shared interface pictures: the labelled buttons of every scene, a plain white square for
+/// coloured panels, the first-version title cards, and the click sound.
+/// </summary>
+public sealed class UiArt : IArtSet
+{
+    public string Name => "Ui";
+
+    public static readonly (string file, string label)[] Buttons =
+    {
+        ("menu", "Menu"), ("skip", "Skip"), ("rate", "Rate"), ("bye", "Bye"), ("more", "More apps"),
+        ("colour_app", "Get the colour app"), ("back", "Back"), ("close", "Close"), ("timer", "Viewing time"),
+    };
+
+    /// <summary>The scenes' names by build index, for the first-version title cards.</summary>
+    public static readonly Dictionary<int, string> SceneNames = new()
+    {
+        [0] = "Menu", [40] = "Rate", [41] = "Viewing time", [42] = "Time to rest your eyes",
+        [43] = "Before you go", [44] = "Rest your eyes", [47] = "The colour app",
+    };
+
+    public void Render(ArtOutput o)
+    {
+        foreach (var (file, label) in Buttons)
+            o.Single("Ui/button_" + file, 440, 150, c => Button(c, 440, 150, label));
+        o.Single("Ui/white", 8, 8, c => c.Clear(SKColors.White));
+        for (int i = 0; i < 48; i++)
+        {
+            var name = SceneNames.TryGetValue(i, out var n) ? n : $"Illusion {(i == 45 ? 40 : i == 46 ? 41 : i)}";
+            int index = i;
+            o.Single($"Cards/{i}", 1000, 520, c => Card(c, 1000, 520, name, index));
+        }
+        o.Bytes("Sounds/click.wav", ClickWav());
+    }
+
+    public static void Button(SKCanvas c, int w, int h, string label)
+    {
+        var r = new SKRect(6, 6, w - 6, h - 6);
+        using var fill = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), new[] { new SKColor(92, 104, 230), new SKColor(60, 66, 180) }, SKShaderTileMode.Clamp) };
+        c.DrawRoundRect(r, h * 0.3f, h * 0.3f, fill);
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = new SKColor(255, 255, 255, 90) };
+        c.DrawRoundRect(r, h * 0.3f, h * 0.3f, edge);
+        float size = h * 0.36f;
+        while (Text.Measure(label, size, bold: true) > w - 60) size -= 2;
+        Text.Line(c, label, w / 2f, h / 2f + size * 0.36f, size, SKColors.White, bold: true);
+    }
+
+    static void Card(SKCanvas c, int w, int h, string name, int index)
+    {
+        using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(34, 36, 52) };
+        c.DrawRoundRect(new SKRect(0, 0, w, h), 40, 40, fill);
+        Text.Line(c, name, w / 2f, h * 0.45f, 72, SKColors.White, bold: true);
+        Text.Line(c, $"Scene {index}", w / 2f, h * 0.7f, 44, new SKColor(180, 184, 220));
+    }
+
+    /// <summary>A short soft click: a decaying 1.6 kHz tone with a noise-free attack, 16-bit mono WAV.</summary>
+    static byte[] ClickWav()
+    {
+        const int rate = 22050;
+        int n = rate * 60 / 1000;
+        var ms = new MemoryStream();
+        var bw = new BinaryWriter(ms);
+        bw.Write("RIFF"u8.ToArray()); bw.Write(36 + n * 2); bw.Write("WAVE"u8.ToArray());
+        bw.Write("fmt "u8.ToArray()); bw.Write(16); bw.Write((short)1); bw.Write((short)1);
+        bw.Write(rate); bw.Write(rate * 2); bw.Write((short)2); bw.Write((short)16);
+        bw.Write("data"u8.ToArray()); bw.Write(n * 2);
+        for (int i = 0; i < n; i++)
+        {
+            double t = i / (double)rate;
+            double env = Math.Exp(-t * 90) * Math.Min(1, t * 4000);
+            double v = env * (0.7 * Math.Sin(2 * Math.PI * 1600 * t) + 0.3 * Math.Sin(2 * Math.PI * 2400 * t));
+            bw.Write((short)Math.Round(v * 0.6 * short.MaxValue));
+        }
+        bw.Flush();
+        return ms.ToArray();
+    }
+}
