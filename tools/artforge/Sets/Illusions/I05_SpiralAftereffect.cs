@@ -63,7 +63,8 @@ public sealed class SpiralAftereffectArt : IArtSet
                 byte v = (byte)MathF.Round(255 * (1 - black));
                 bmp.SetPixel(x, y, new SKColor(v, v, v, (byte)MathF.Round(255 * inside)));
             }
-        c.DrawBitmap(bmp, 0, 0);
+        using (var image = SKImage.FromBitmap(bmp))
+            c.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         using var rim = IllusionPanelArt.Stroke(new SKColor(120, 120, 130), 4 * scale);
         c.DrawCircle(mid, mid, rOut - 2 * scale, rim);
         using var hub = IllusionPanelArt.Fill(SKColors.White);

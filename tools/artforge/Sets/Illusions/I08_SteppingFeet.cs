@@ -43,7 +43,7 @@ public sealed class SteppingFeetArt : IArtSet
             area.Restore();
             float mid = IllusionPanelArt.Area / 2f, top = mid - 860;
             DrawBar(area, Blue, mid - 3 * Stripe - BarLength / 2f, top + BlueY - BarHeight / 2f);
-            DrawBar(area, Yellow, mid + Stripe - BarLength / 2f, top + YellowY - BarHeight / 2f);
+            DrawBar(area, Yellow, mid - 3 * Stripe - BarLength / 2f, top + YellowY - BarHeight / 2f);
         }, 2.2f);
 
     /// <summary>Vertical black and white stripes with a small red fixation dot at the centre.</summary>

@@ -49,7 +49,8 @@ public sealed class FraserSpiralArt : IArtSet
                     float t = a / (float)(samples * samples);
                     ground.SetPixel(x, y, Mix(CheckA, CheckB, t));
                 }
-            c.DrawBitmap(ground, 0, 0);
+            using var image = SKImage.FromBitmap(ground);
+            c.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         }
         using var black = IllusionPanelArt.Fill(SKColors.Black);
         using var white = IllusionPanelArt.Fill(SKColors.White);

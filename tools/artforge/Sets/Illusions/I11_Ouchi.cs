@@ -20,7 +20,7 @@ public sealed class OuchiArt : IArtSet
         IllusionPanelArt.Title(o, Index, "Ouchi illusion", SKColors.Black);
         IllusionPanelArt.Lines(o, Index,
             "Move your eyes around the picture: the disc seems to float and slide.",
-            "It is printed in place. The eye takes the two brick directions' motion at different speeds.",
+            "Nothing moves: the eye misjudges the motion of bricks lying one way against the other.",
             SKColors.Black, new SKColor(70, 70, 70));
     }
 

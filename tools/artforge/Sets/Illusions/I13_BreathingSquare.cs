@@ -1,0 +1,62 @@
+using SkiaSharp;
+
+namespace Artforge.Sets.Illusions;
+
+/// <summary>
+/// Breathing square: a blue square that the scene turns steadily behind four yellow squares,
+/// which cover everything but a cross-shaped window. Only the middle of the square's sides shows,
+/// nearer the centre when the square is upright and farther when it stands on a corner, so it
+/// seems to swell and shrink while it turns at one size.
+/// </summary>
+public sealed class BreathingSquareArt : IArtSet
+{
+    public const int Index = 13;
+    public static readonly SKColor Background = new(232, 232, 236);
+    public const float Half = 250;           // half the side of the turning square
+    public const int SquareSprite = 2 * (int)Half + 8;
+    const float Window = 120, Cover = 420;   // window width; side of each covering square
+    static readonly SKColor Blue = new(70, 120, 225), Yellow = new(250, 205, 40);
+
+    public string Name => "Illusion13";
+
+    public void Render(ArtOutput o)
+    {
+        o.Single($"Illusions/{Index}/square", SquareSprite, SquareSprite, c => DrawSquare(c, SquareSprite / 2f, SquareSprite / 2f));
+        o.Single($"Illusions/{Index}/covers", IllusionPanelArt.Area, IllusionPanelArt.Area, DrawCovers);
+        IllusionPanelArt.Title(o, Index, "Breathing square", new SKColor(30, 30, 40));
+        IllusionPanelArt.Lines(o, Index,
+            "Watch the blue square turn: it seems to swell and shrink.",
+            "Its size never changes. The covers hide its corners, and its visible edges come and go from the centre.",
+            new SKColor(30, 30, 40), new SKColor(70, 70, 80));
+    }
+
+    public static void RegisterIcon() =>
+        IllusionIcons.Draw[Index] = (c, size) => IllusionPanelArt.Icon(c, size, Background, area =>
+        {
+            float mid = IllusionPanelArt.Area / 2f;
+            area.Save();
+            area.RotateDegrees(20, mid, mid);
+            DrawSquare(area, mid, mid);
+            area.Restore();
+            DrawCovers(area);
+        }, 1.05f);
+
+    static void DrawSquare(SKCanvas c, float x, float y)
+    {
+        using var p = IllusionPanelArt.Fill(Blue);
+        c.DrawRect(x - Half, y - Half, 2 * Half, 2 * Half, p);
+    }
+
+    /// <summary>Four squares, one in each quarter, leaving a cross-shaped window on the centre.</summary>
+    public static void DrawCovers(SKCanvas c)
+    {
+        float mid = IllusionPanelArt.Area / 2f, near = Window / 2;
+        using var p = IllusionPanelArt.Fill(Yellow);
+        foreach (var (sx, sy) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
+        {
+            float x0 = sx < 0 ? mid - near - Cover : mid + near;
+            float y0 = sy < 0 ? mid - near - Cover : mid + near;
+            c.DrawRoundRect(new SKRect(x0, y0, x0 + Cover, y0 + Cover), 10, 10, p);
+        }
+    }
+}
