@@ -1,0 +1,183 @@
+using Illusions.App.Shell;
+using Illusions.App.Timer;
+using Illusions.Platform;
+using Illusions.Scenes;
+using Illusions.Tests.Support;
+using Xunit;
+
+namespace Illusions.Tests.Shell;
+
+public class NavigationTests
+{
+    static ButtonAll Nav(Illusions.Platform.Hosting.HeadlessHost h) => h.Get("Main Camera").GetComponent<ButtonAll>()!;
+
+    public static TheoryData<int, int> Icons()
+    {
+        var d = new TheoryData<int, int>();
+        for (int k = 1; k <= 39; k++) d.Add(k, k);
+        d.Add(40, 45);
+        d.Add(41, 46);
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(Icons))]
+    public void Each_icon_opens_its_scene_at_the_next_frame_with_the_click_sound(int item, int buildIndex)
+    {
+        var h = TestHost.Create();
+        var handler = Nav(h).IconHandlers()[item - 1];
+        handler();
+        Assert.Equal(0, h.SceneIndex);             // still the menu until the next frame
+        Assert.Single(h.Audio.Played);             // the sound starts in the scene being left
+        Assert.Equal(SceneKitSound, h.Audio.Played[0].Clip);
+        Assert.Equal(1f, h.Audio.Played[0].Volume);
+        h.Step();
+        Assert.Equal(buildIndex, h.SceneIndex);
+    }
+
+    const string SceneKitSound = "Sounds/click";
+
+    [Fact]
+    public void No_icon_opens_the_rate_timer_or_prompt_scenes()
+    {
+        var h = TestHost.Create();
+        var targets = new HashSet<int>();
+        for (int item = 1; item <= 41; item++)
+        {
+            h.NewRun();
+            Nav(h).IconHandlers()[item - 1]();
+            h.Step();
+            targets.Add(h.SceneIndex);
+        }
+        Assert.Equal(41, targets.Count);
+        Assert.DoesNotContain(40, targets);
+        Assert.Empty(targets.Intersect(new[] { 41, 42, 43, 44, 47 }));
+    }
+
+    [Fact]
+    public void Store_buttons_open_fixed_https_addresses_and_then_do_their_second_step()
+    {
+        var h = TestHost.Create();
+        var nav = Nav(h);
+        nav.More();
+        nav.Rate_Us();
+        nav.More_Color_2();
+        Assert.Equal(new[]
+        {
+            "https://play.google.com/store/apps/developer?id=Quillbrook",
+            "https://play.google.com/store/apps/details?id=com.Quillbrook.Vexamira",
+            "https://play.google.com/store/apps/details?id=com.Quillbrook.Tindlewick",
+        }, h.Device.Opened);
+        Assert.Empty(h.Audio.Played); // Rate_Us, More_Color_2 and Skip make no click sound
+        Assert.False(h.Device.QuitRequested);
+        nav.More_Color();
+        Assert.True(h.Device.QuitRequested);
+        Assert.Equal(4, h.Device.Opened.Count);
+    }
+
+    [Fact]
+    public void Menu_and_timer_buttons_play_the_sound_first_then_request()
+    {
+        var h = TestHost.Create(startScene: 5);
+        Nav(h).Menu();
+        Assert.Single(h.Audio.Played);
+        h.Step();
+        Assert.Equal(0, h.SceneIndex);
+        Nav(h).Native_Ad_Timer();
+        h.Step();
+        Assert.Equal(41, h.SceneIndex);
+        Assert.Equal(2, h.Audio.Played.Count);
+    }
+
+    [Fact]
+    public void Skip_returns_to_the_menu_silently_and_bye_quits()
+    {
+        var h = TestHost.Create(startScene: 40);
+        Nav(h).Skip();
+        h.Step();
+        Assert.Equal(0, h.SceneIndex);
+        Assert.Empty(h.Audio.Played);
+        Nav(h).Bye_Color();
+        Assert.True(h.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void A_store_host_that_is_not_a_plain_host_name_builds_no_address()
+    {
+        foreach (var bad in new[] { "", "evil.example/path", "a b", "host:8080", "user@host", "-x.example", "..", "x..y" })
+            Assert.Null(StorePages.Developer(bad));
+        Assert.Equal("https://store.example/store/apps/details?id=com.Quillbrook.Vexamira", StorePages.ThisApp("store.example")!.ToString());
+    }
+}
+
+public class MainScreenTests
+{
+    [Fact]
+    public void First_back_press_ever_opens_the_farewell_and_stores_it_later_ones_quit()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var h = TestHost.Create(prefs: prefs);
+        Assert.True(h.Device.ScreenKeptOn);
+        int arrow = Timer_Strelka.It_Timer_Close;
+        h.HoldBack(1);
+        Assert.Equal(1, prefs.Read(PrefKeys.OutGame, 0));
+        Assert.False(h.Device.QuitRequested);
+        Assert.Equal(arrow + 1, Timer_Strelka.It_Timer_Close);
+        h.Step();
+        Assert.Equal(43, h.SceneIndex);
+
+        // back on the menu in the same run: the next press quits
+        h.Get("Main Camera").GetComponent<ButtonAll>()!.Skip();
+        h.Step(2);
+        Assert.Equal(0, h.SceneIndex);
+        h.HoldBack(1);
+        Assert.True(h.Device.QuitRequested);
+
+        // a later run loads the stored 1: its first press quits
+        h.NewRun();
+        h.HoldBack(1);
+        Assert.True(h.Device.QuitRequested);
+        Assert.Equal(1, prefs.Read(PrefKeys.OutGame, 0));
+    }
+
+    [Fact]
+    public void The_farewell_scene_quits_on_a_fresh_back_press_but_not_on_the_one_that_opened_it()
+    {
+        var h = TestHost.Create();
+        h.Runtime.Input.BackKeyRaw = true;
+        h.Step(10); // one long keyboard press: opens the farewell, then is ignored there
+        Assert.Equal(43, h.SceneIndex);
+        Assert.False(h.Device.QuitRequested);
+        h.Runtime.Input.BackKeyRaw = false;
+        h.Step();
+        h.HoldBack(1);
+        Assert.True(h.Device.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(42)]
+    [InlineData(44)]
+    public void Countdown_scenes_return_to_the_menu_after_five_seconds(int scene)
+    {
+        var h = TestHost.Create(startScene: scene);
+        h.StepSeconds(4.9);
+        Assert.Equal(scene, h.SceneIndex);
+        h.StepSeconds(0.2);
+        Assert.Equal(0, h.SceneIndex);
+    }
+
+    [Fact]
+    public void Every_scene_of_the_build_loads_and_draws_something()
+    {
+        var h = TestHost.Create();
+        foreach (var index in SceneCatalog.Table.Keys.OrderBy(i => i))
+        {
+            h.NewRun(index);
+            h.Step(3);
+            Assert.Equal(index, h.SceneIndex);
+            Assert.True(h.Draw().Count > 0, $"scene {index} draws nothing");
+        }
+        Assert.Equal(Enumerable.Range(0, 48), SceneCatalog.Table.Keys.OrderBy(i => i));
+        Assert.Empty(h.Log.Errors);
+    }
+}
