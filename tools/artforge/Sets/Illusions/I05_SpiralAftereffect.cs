@@ -5,7 +5,8 @@ namespace Artforge.Sets.Illusions;
 /// <summary>
 /// Spiral aftereffect: a three-armed black and white spiral disc that the scene turns slowly, so
 /// its bands stream steadily outwards (or inwards). After staring at its centre, the still
-/// chequered picture below seems to stream the other way for a few seconds.
+/// chequered picture below seems to stream the other way for a few seconds. The scene turns it
+/// anticlockwise, which makes the bands flow outwards (clockwise would draw them in).
 /// </summary>
 public sealed class SpiralAftereffectArt : IArtSet
 {
@@ -26,7 +27,7 @@ public sealed class SpiralAftereffectArt : IArtSet
         IllusionPanelArt.Title(o, Index, "Spiral aftereffect", SKColors.White);
         IllusionPanelArt.Lines(o, Index,
             "Stare at the red dot of the turning spiral for 20 seconds, then at the dot below.",
-            "The still squares seem to flow the other way: the cells that saw the spiral's motion are tired.",
+            "After its outward flow the still squares seem to shrink: the cells that saw the motion are tired.",
             SKColors.White, new SKColor(200, 206, 220));
     }
 

@@ -11,7 +11,7 @@ public sealed class BenhamsDiscArt : IArtSet
 {
     public const int Index = 9;
     public static readonly SKColor Background = new(96, 98, 104);
-    public const int Disc = 680;
+    public const int Disc = 600; // kept moderate: the disc's halves alternate several times a second
     const float Radius = Disc / 2f - 4;
 
     public string Name => "Illusion09";
