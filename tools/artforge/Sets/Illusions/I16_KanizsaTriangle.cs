@@ -27,7 +27,7 @@ public sealed class Illusion16 : IArtSet
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        PlateArt.Icon(c, size, Background, PlateArt.Area, 1.12f, Figure);
+        PlateArt.Icon(c, size, Background, PlateArt.Area, 0.98f, Figure);
 
     static SKPoint Vertex(float cx, float cy, float r, double deg) =>
         new(cx + r * (float)Math.Cos(deg * Math.PI / 180), cy + r * (float)Math.Sin(deg * Math.PI / 180));

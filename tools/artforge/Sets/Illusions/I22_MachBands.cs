@@ -11,7 +11,7 @@ namespace Artforge.Sets.Illusions;
 public sealed class Illusion22 : IArtSet
 {
     public const int Index = 22;
-    public static readonly SKColor Background = new(28, 30, 34);
+    public static readonly SKColor Background = new(14, 15, 18);
     public const int Steps = 9;
 
     public string Name => "Illusion22";
@@ -27,9 +27,13 @@ public sealed class Illusion22 : IArtSet
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        PlateArt.Icon(c, size, Background, PlateArt.Area, 1.12f, k => Figure(k, graph: false));
+        PlateArt.Icon(c, size, Background, PlateArt.Area, 1.12f, k =>
+        {
+            k.Translate(0, PlateArt.Area / 2f - 410); // the staircase alone, centred
+            Figure(k, graph: false);
+        });
 
-    static byte Level(int i) => (byte)(34 + i * (226 - 34) / (Steps - 1));
+    static byte Level(int i) => (byte)(46 + i * (230 - 46) / (Steps - 1));
 
     static void Figure(SKCanvas c, bool graph)
     {
