@@ -12,7 +12,7 @@ public sealed class Illusion28 : IArtSet
     public string Name => "Illusion28";
     const string Root = "Illusions/28/";
     const string Title = "Impossible trident";
-    const string Do = "Follow the prongs from one end to the other.";
+    const string Do = "Follow each prong from end to end.";
     const string Why = "Three round prongs at one end, two square bars at the other: each end is a real object, the whole is not.";
     static readonly SKColor Ink = new(0x24, 0x22, 0x20);
     public static readonly SKColor Background = new(0xEC, 0xE7, 0xDD);
@@ -45,8 +45,8 @@ public sealed class Illusion28 : IArtSet
 
     static void DrawLines(SKCanvas c)
     {
-        Text.Line(c, Do, 500, 50, MathF.Min(40f, 40f * 960f / Text.Measure(Do, 40f, bold: true)), Ink, bold: true);
-        Text.Wrapped(c, Why, 500, 110, 960, 36, Ink);
+        float y = Text.Wrapped(c, Do, 500, 46, 960, 38, Ink, bold: true, lineSpacing: 1.25f);
+        Text.Wrapped(c, Why, 500, y + 8, 960, 34, Ink, lineSpacing: 1.25f);
     }
 
     /// <summary>Draws the figure into a size x size square (designed at 1040).</summary>

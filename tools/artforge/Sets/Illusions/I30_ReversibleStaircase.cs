@@ -43,8 +43,8 @@ public sealed class Illusion30 : IArtSet
 
     static void DrawLines(SKCanvas c)
     {
-        Text.Line(c, Do, 500, 50, MathF.Min(40f, 40f * 960f / Text.Measure(Do, 40f, bold: true)), Ink, bold: true);
-        Text.Wrapped(c, Why, 500, 110, 960, 36, Ink);
+        float y = Text.Wrapped(c, Do, 500, 46, 960, 38, Ink, bold: true, lineSpacing: 1.25f);
+        Text.Wrapped(c, Why, 500, y + 8, 960, 34, Ink, lineSpacing: 1.25f);
     }
 
     /// <summary>Draws the staircase into a size x size square (designed at 1040).</summary>

@@ -31,8 +31,9 @@ public sealed class Illusion31 : IArtSet
         c.Save();
         c.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, size, size), size * 0.12f), antialias: true);
         c.Clear(Background);
-        c.Scale(size / 1000f);
-        c.Translate(-20, -20);
+        // The middle seven tiles by seven: the whole board would make the corner squares too small.
+        c.Scale(size / 532f);
+        c.Translate(-254, -254);
         Draw(c, 1040);
         c.Restore();
     };
@@ -45,8 +46,8 @@ public sealed class Illusion31 : IArtSet
 
     static void DrawLines(SKCanvas c)
     {
-        Text.Line(c, Do, 500, 50, MathF.Min(40f, 40f * 960f / Text.Measure(Do, 40f, bold: true)), Ink, bold: true);
-        Text.Wrapped(c, Why, 500, 110, 960, 36, Ink);
+        float y = Text.Wrapped(c, Do, 500, 46, 960, 38, Ink, bold: true, lineSpacing: 1.25f);
+        Text.Wrapped(c, Why, 500, y + 8, 960, 34, Ink, lineSpacing: 1.25f);
     }
 
     /// <summary>Draws the board into a size x size square (designed at 1040).</summary>
@@ -55,7 +56,7 @@ public sealed class Illusion31 : IArtSet
         c.Save();
         c.Scale(size / 1040f);
         const int n = 13;
-        const float tile = 76, dot = 16, inset = 5;
+        const float tile = 76, dot = 18, inset = 4;
         const float origin = (1040 - n * tile) / 2;
         using var paint = new SKPaint { IsAntialias = true };
         for (int j = 0; j < n; j++)
