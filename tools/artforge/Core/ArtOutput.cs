@@ -31,7 +31,7 @@ public sealed class ArtOutput
         var file = Path.Combine(Root, relativeFile);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllBytes(file, data);
-        Written.Add(relativeFile);
+        lock (Written) Written.Add(relativeFile);
     }
 
     internal static SKBitmap Render(int w, int h, Action<SKCanvas> draw)
@@ -50,7 +50,7 @@ public sealed class ArtOutput
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         using var data = bmp.Encode(SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(file, data.ToArray());
-        Written.Add(relativeFile);
+        lock (Written) Written.Add(relativeFile);
     }
 }
 
