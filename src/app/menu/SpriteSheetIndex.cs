@@ -1,0 +1,144 @@
+using Illusions.Platform;
+
+namespace Illusions.App.Menu;
+
+/// <summary>
+/// The sprite-sheet index: the sprites of one sheet, by name. Given a sheet name it asks the
+/// <see cref="ResourceStore"/> for every sprite of the sheet and keeps them in <see cref="spriteDic"/>
+/// (keys compared exactly, letter case included); <see cref="getAtlas"/> hands one out by name and
+/// <see cref="atlasCount"/> says how many it holds. Failed lookups write one error line and yield
+/// null; nothing throws. The index caches nothing between openings (the store caches the sheet).
+/// <para>
+/// Log texts (error level):
+/// "The Provided Base-Atlas Sprite `NAME` does not exist!" (missing sheet, or a sheet with no sprite)
+/// and "The Provided atlas `NAME` does not exist!" (no sprite of that name). The caller writes the
+/// information line "Atlas Count: N" after opening a sheet (see <see cref="SpriteSheetComponent.LogAtlasCount"/>).
+/// </para>
+/// <para>
+/// A second sprite with a name already present keeps the first one (every name in a sheet is
+/// expected to be unique; the generator guarantees it for our sheets).
+/// </para>
+/// The seven components that carry these operations derive from <see cref="SpriteSheetComponent"/>,
+/// which delegates to this class.
+/// </summary>
+public sealed class SpriteSheetIndex
+{
+    /// <summary>Sprite name to sprite; the sprites belong to the store, this only refers to them.</summary>
+    public readonly Dictionary<string, Sprite> spriteDic = new(StringComparer.Ordinal);
+
+    ResourceStore? _store;
+    ILog? _log;
+
+    /// <summary>An empty index that loads nothing; sources are given later or per call.</summary>
+    public SpriteSheetIndex() { }
+
+    /// <summary>An empty index bound to a store and a log; loads nothing yet.</summary>
+    public SpriteSheetIndex(ResourceStore store, ILog log) { _store = store; _log = log; }
+
+    /// <summary>An index holding every sprite of the sheet <paramref name="spriteBaseName"/>.</summary>
+    public SpriteSheetIndex(ResourceStore store, ILog log, string spriteBaseName) : this(store, log)
+    {
+        loadSprite(spriteBaseName);
+    }
+
+    /// <summary>Sets the store and log used by later calls (a scene component binds its runtime's).</summary>
+    public void Bind(ResourceStore store, ILog log) { _store = store; _log = log; }
+
+    public bool HasSources => _store != null;
+
+    /// <summary>
+    /// Adds every sprite of the sheet, in the store's order. A missing or empty sheet writes one
+    /// error line and leaves the dictionary unchanged.
+    /// </summary>
+    public void loadSprite(string spriteBaseName)
+    {
+        var sprites = _store?.LoadAll(spriteBaseName);
+        if (sprites == null || sprites.Length == 0)
+        {
+            _log?.Error("The Provided Base-Atlas Sprite `" + spriteBaseName + "` does not exist!");
+            return;
+        }
+        foreach (var s in sprites) spriteDic.TryAdd(s.name, s);
+    }
+
+    /// <summary>The sprite of that exact name, or null with one error line.</summary>
+    public Sprite? getAtlas(string atlasName)
+    {
+        if (atlasName != null && spriteDic.TryGetValue(atlasName, out var s)) return s;
+        _log?.Error("The Provided atlas `" + atlasName + "` does not exist!");
+        return null;
+    }
+
+    /// <summary>How many sprites the index holds.</summary>
+    public int atlasCount() => spriteDic.Count;
+}
+
+/// <summary>
+/// Base of the scene components that carry the sprite-sheet index's field and operations
+/// (<c>AtlasLoader</c>, <c>AtlasLoader_1</c>, <c>AtlasLoader_static</c>, <c>AtlasLoader_static_static</c>,
+/// <c>AnimeController_Panel</c>, <c>AnimeController_Panel_2</c>, <c>Showing_Geometry</c>). Every
+/// operation delegates to one <see cref="SpriteSheetIndex"/>, so they all behave identically.
+/// <para>
+/// How to use it in a derived class:
+/// <code>
+/// public sealed class MyBinder : SpriteSheetComponent
+/// {
+///     public MyBinder() { }                                        // scene data adds the component
+///     public MyBinder(ResourceStore store, ILog log, string sheet) // a plain index object
+///         : base(store, log, sheet) { }
+///
+///     public Image pic;
+///     public override void Start()
+///     {
+///         var atlas = new MyBinder(Resources, Log, "All_2_3_4_5");  // fresh object per opening
+///         LogAtlasCount(atlas);                                     // "Atlas Count: N"
+///         pic.sprite = atlas.getAtlas("All_2_3_4_5_0");             // null + error line on a miss
+///     }
+/// }
+/// </code>
+/// An index object made with the sheet constructor is never attached to a scene object, so its
+/// class's per-component steps never run for it. A component added by scene data (parameterless
+/// constructor) uses its own scene's store and log when its operations are called.
+/// </para>
+/// A copy made from a template gets a fresh, empty dictionary.
+/// </summary>
+public abstract class SpriteSheetComponent : Component
+{
+    SpriteSheetIndex _index;
+
+    /// <summary>An empty index; loads nothing.</summary>
+    protected SpriteSheetComponent() => _index = new SpriteSheetIndex();
+
+    /// <summary>An index holding every sprite of <paramref name="spriteBaseName"/> from <paramref name="store"/>.</summary>
+    protected SpriteSheetComponent(ResourceStore store, ILog log, string spriteBaseName)
+        => _index = new SpriteSheetIndex(store, log, spriteBaseName);
+
+    /// <summary>Sprite name to sprite (exact, case-sensitive names).</summary>
+    public Dictionary<string, Sprite> spriteDic => _index.spriteDic;
+
+    /// <summary>Adds every sprite of the sheet; a missing or empty sheet writes one error line.</summary>
+    public void loadSprite(string spriteBaseName) { EnsureSources(); _index.loadSprite(spriteBaseName); }
+
+    /// <summary>The sprite of that exact name, or null with one error line.</summary>
+    public Sprite? getAtlas(string atlasName) { EnsureSources(); return _index.getAtlas(atlasName); }
+
+    /// <summary>How many sprites the index holds.</summary>
+    public int atlasCount() => _index.atlasCount();
+
+    /// <summary>Writes the information line "Atlas Count: N" for a freshly opened index object.</summary>
+    protected void LogAtlasCount(SpriteSheetComponent opened) => Log.Info("Atlas Count: " + opened.atlasCount());
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _index = new SpriteSheetIndex();
+    }
+
+    /// <summary>A component added by scene data takes its scene's store and log on first use.</summary>
+    void EnsureSources()
+    {
+        if (_index.HasSources) return;
+        try { _index.Bind(Resources, Log); }
+        catch (InvalidOperationException) { /* not in a running scene: nothing to load from */ }
+    }
+}
