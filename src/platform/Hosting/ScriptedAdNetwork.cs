@@ -74,7 +74,7 @@ public sealed class ScriptedAdNetwork : IAdService
     }
 
     public AdSize AnchoredAdaptiveBannerSize(int width) =>
-        new() { Width = width == AdSize.FullWidth ? Scene.CanvasWidth : width, Height = 150 };
+        new() { Width = width == AdSize.FullWidth ? (int)Scene.CanvasWidth : width, Height = 150 };
 
     public IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position)
     {
