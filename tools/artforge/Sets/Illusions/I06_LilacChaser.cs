@@ -26,7 +26,7 @@ public sealed class LilacChaserArt : IArtSet
         o.Single($"Illusions/{Index}/cross", CrossSprite, CrossSprite, c => DrawCross(c, CrossSprite / 2f, CrossSprite / 2f));
         IllusionPanelArt.Title(o, Index, "Lilac chaser", new SKColor(30, 30, 36));
         IllusionPanelArt.Lines(o, Index,
-            "Keep your eyes on the cross for 30 seconds.",
+            "Stare at the cross for 30 seconds.",
             "A green disc runs round the gap and the lilac discs fade away. The green is an afterimage.",
             new SKColor(30, 30, 36), new SKColor(60, 60, 66));
     }

@@ -26,7 +26,7 @@ public sealed class MotionInducedBlindnessArt : IArtSet
         IllusionPanelArt.Title(o, Index, "Motion-induced blindness", SKColors.White);
         IllusionPanelArt.Lines(o, Index,
             "Keep your eyes on the white dot in the middle.",
-            "The yellow dots vanish and come back. They never change: the moving crosses make the brain drop them.",
+            "The yellow dots vanish and return, though they never change: the moving crosses hide them.",
             SKColors.White, new SKColor(190, 190, 200));
     }
 

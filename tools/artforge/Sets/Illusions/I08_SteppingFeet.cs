@@ -29,7 +29,7 @@ public sealed class SteppingFeetArt : IArtSet
         o.Single($"Illusions/{Index}/yellow", BarLength, BarHeight, c => DrawBar(c, Yellow, 0, 0));
         IllusionPanelArt.Title(o, Index, "Stepping feet", SKColors.White);
         IllusionPanelArt.Lines(o, Index,
-            "Look at the red dot between the bars and watch them from the side of your eye.",
+            "Look at the red dot and watch the bars from the side of your eye.",
             "They seem to step in turn, yet both glide at one steady speed: low contrast edges look slow.",
             SKColors.White, new SKColor(235, 235, 235));
     }
