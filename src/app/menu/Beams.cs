@@ -11,7 +11,7 @@ public sealed class Beams : Component
     /// <summary>The transform of the object this component is on.</summary>
     public Transform mTransform;
 
-    public override void Awake() => mTransform = transform;
+    public override void Start() => mTransform = transform;
 
     public override void Update()
     {

@@ -15,7 +15,7 @@ public sealed class Rotator : Component
     /// <summary>The transform of the object this component is on.</summary>
     public Transform mTransform;
 
-    public override void Awake() => mTransform = transform;
+    public override void Start() => mTransform = transform;
 
     public override void FixedUpdate()
     {
