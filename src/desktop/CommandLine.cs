@@ -1,0 +1,164 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Illusions.Scenes;
+
+namespace Illusions.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class DesktopOptions
+{
+    /// <summary>The preference file; null = the platform's default place.</summary>
+    public string? PrefsPath { get; init; }
+    /// <summary>Window size in pixels; null = fit the screen.</summary>
+    public (int Width, int Height)? Size { get; init; }
+    /// <summary>The build index to start in.</summary>
+    public int Scene { get; init; }
+    /// <summary>Save a picture of the window here, <see cref="ScreenshotAfter"/> seconds after the first frame, and quit.</summary>
+    public string? ScreenshotPath { get; init; }
+    public double ScreenshotAfter { get; init; } = 1.0;
+    public AdSettings Ads { get; init; } = new();
+    /// <summary>Test hook: hold the back key for a moment, this many seconds after the first frame.</summary>
+    public double? PressBackAfter { get; init; }
+    /// <summary>Print frame-time and allocation figures when the app quits.</summary>
+    public bool FrameStats { get; init; }
+}
+
+/// <summary>Reads the command line. Bad values give a clear message and exit code 2.</summary>
+public static class CommandLine
+{
+    public const int BadUsage = 2;
+
+    /// <summary>
+    /// Parses the arguments. Returns null and the options when the app should start; otherwise the
+    /// exit code (0 after --help, 2 after a bad value, with the message already written).
+    /// </summary>
+    public static int? Parse(string[] args, TextWriter output, TextWriter error, out DesktopOptions? options)
+    {
+        options = null;
+        var prefs = new Option<string>("--prefs")
+        {
+            HelpName = "FILE",
+            Description = "The preference file to read and write (default: " + Platform.FilePreferenceStore.DefaultPath() + ").",
+        };
+        var size = new Option<(int, int)?>("--size")
+        {
+            HelpName = "WxH",
+            Description = "Window size in pixels, e.g. 540x960 (default: fits the screen, 9:16).",
+            CustomParser = ParseSize,
+        };
+        var scene = new Option<int>("--scene")
+        {
+            HelpName = "N",
+            Description = "Start in scene N: 0 the menu, 1-39 illusions, 40 rate, 41 timer, 42 time-up, 43 farewell, 44 eyes, 45-46 illusions 40-41, 47 colour app.",
+            DefaultValueFactory = _ => 0,
+            CustomParser = ParseScene,
+        };
+        var screenshot = new Option<string>("--screenshot")
+        {
+            HelpName = "FILE",
+            Description = "Save a PNG of the window to FILE after --after seconds, then quit.",
+        };
+        var after = new Option<double>("--after")
+        {
+            HelpName = "SECONDS",
+            Description = "With --screenshot: how long after the first frame the picture is taken.",
+            DefaultValueFactory = _ => 1.0,
+            CustomParser = r => Seconds(r, "--after") ?? 1.0,
+        };
+        var ads = new Option<string>("--ads")
+        {
+            HelpName = "fill|nofill|offline",
+            Description = "The house-ad network: every ad loads (fill), none is available (nofill), or every load fails (offline).",
+            DefaultValueFactory = _ => "fill",
+        };
+        ads.AcceptOnlyFromAmong("fill", "nofill", "offline");
+        var adDelay = new Option<double>("--ad-delay")
+        {
+            HelpName = "SECONDS",
+            Description = "How long an ad takes to load.",
+            DefaultValueFactory = _ => AdSettings.DefaultLoadDelay,
+            CustomParser = r => Seconds(r, "--ad-delay") ?? AdSettings.DefaultLoadDelay,
+        };
+        var pressBack = new Option<double?>("--press-back-after")
+        {
+            HelpName = "SECONDS",
+            Description = "For tests: hold the back key for 0.2 s, SECONDS after the first frame.",
+            CustomParser = r => Seconds(r, "--press-back-after"),
+        };
+        var frameStats = new Option<bool>("--frame-stats")
+        {
+            Description = "For measurements: on quitting, print the frame count, the CPU time of a frame and the managed bytes it allocated.",
+        };
+
+        var root = new RootCommand("The optical illusions app, in a window. Keys: Escape or the mouse's back button = back, "
+            + "F11 = full screen, F12 = save a picture of the window into the current folder.")
+        {
+            prefs, size, scene, screenshot, after, ads, adDelay, pressBack, frameStats,
+        };
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(after) is { Implicit: false } && r.GetValue(screenshot) == null)
+                r.AddError("--after goes with --screenshot FILE.");
+        });
+
+        var result = root.Parse(args);
+        if (result.Action is HelpAction)
+        {
+            return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        }
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine(e.Message);
+            error.WriteLine("See --help for the options.");
+            return BadUsage;
+        }
+
+        var adMode = result.GetValue(ads) switch { "nofill" => AdFill.NoFill, "offline" => AdFill.Offline, _ => AdFill.Fill };
+        options = new DesktopOptions
+        {
+            PrefsPath = result.GetValue(prefs),
+            Size = result.GetValue(size),
+            Scene = result.GetValue(scene),
+            ScreenshotPath = result.GetValue(screenshot),
+            ScreenshotAfter = result.GetValue(after),
+            Ads = new AdSettings { Fill = adMode, LoadDelaySeconds = result.GetValue(adDelay) },
+            PressBackAfter = result.GetValue(pressBack),
+            FrameStats = result.GetValue(frameStats),
+        };
+        return null;
+    }
+
+    static (int, int)? ParseSize(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+        {
+            if (w >= 90 && h >= 160 && w <= 16384 && h <= 16384) return (w, h);
+            r.AddError($"--size {text}: width must be 90 to 16384 and height 160 to 16384 pixels.");
+            return null;
+        }
+        r.AddError($"--size wants WIDTHxHEIGHT in pixels, e.g. 540x960, not \"{text}\".");
+        return null;
+    }
+
+    static int ParseScene(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && SceneCatalog.Table.ContainsKey(n)) return n;
+        r.AddError($"--scene wants a build index from 0 to {SceneCatalog.Table.Count - 1}, not \"{text}\".");
+        return 0;
+    }
+
+    static double? Seconds(ArgumentResult r, string name)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double d) && d <= 3600) return d;
+        r.AddError($"{name} wants a number of seconds from 0 to 3600, e.g. 1.5, not \"{text}\".");
+        return null;
+    }
+}

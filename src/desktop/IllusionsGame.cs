@@ -1,0 +1,275 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Illusions.Desktop.Input;
+using Illusions.Desktop.Rendering;
+using Illusions.Desktop.Services;
+using Illusions.Platform;
+using Illusions.Scenes;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XColor = Microsoft.Xna.Framework.Color;
+using GameTime = Microsoft.Xna.Framework.GameTime;
+
+namespace Illusions.Desktop;
+
+/// <summary>
+/// The window: one <see cref="Runtime.Step"/> a frame on the real clock (vsync, variable step,
+/// clamped to 0.1 s), then the frame's drawing list. F11 toggles full screen, F12 saves a picture
+/// of the window into the current folder.
+/// </summary>
+public sealed class IllusionsGame : Game
+{
+    public const float MaxFrameSeconds = 0.1f;
+    public const string Title = "Illusions";
+
+    readonly GraphicsDeviceManager _graphics;
+    readonly DesktopOptions _options;
+    readonly ILog _log;
+    readonly DrawList _drawList = new();
+    readonly InputReader _input = new();
+    readonly FrameStats? _stats;
+
+    Runtime _runtime = null!;
+    DesktopDevice _device = null!;
+    CanvasRenderer _renderer = null!;
+
+    bool _firstFrame = true;
+    double _sinceFirstFrame;
+    bool _prevF11, _prevF12;
+    bool _saveRequested;
+    bool _screenshotTaken;
+    bool _resizing;
+    Point _windowedSize;
+    XColor[]? _readback;
+
+    /// <summary>True once a frame has been drawn (before that, a failure means the window never came up).</summary>
+    public bool Started { get; private set; }
+
+    public IllusionsGame(DesktopOptions options, ILog log)
+    {
+        _options = options;
+        _log = log;
+        if (options.FrameStats) _stats = new FrameStats();
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = Title;
+
+        var size = options.Size ?? FitScreen();
+        _graphics.PreferredBackBufferWidth = size.Width;
+        _graphics.PreferredBackBufferHeight = size.Height;
+        _windowedSize = new Point(size.Width, size.Height);
+    }
+
+    /// <summary>Portrait 9:16 at 90% of the display's height (and never wider than the display).</summary>
+    static (int Width, int Height) FitScreen()
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        int h = Math.Max(160, (int)(mode.Height * 0.9));
+        int w = (int)(h * Scene.CanvasWidth / Scene.CanvasHeight);
+        if (w > mode.Width * 0.9)
+        {
+            w = Math.Max(90, (int)(mode.Width * 0.9));
+            h = (int)(w * Scene.CanvasHeight / Scene.CanvasWidth);
+        }
+        return (w, h);
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.ClientSizeChanged += OnClientSizeChanged;
+
+        var prefsPath = _options.PrefsPath ?? FilePreferenceStore.DefaultPath();
+        var prefs = new FilePreferenceStore(prefsPath, _log);
+        var resources = new ResourceStore(ResourceStore.LocateRoot(), _log);
+        if (!Directory.Exists(resources.Root))
+            _log.Error($"The pictures and sounds folder {resources.Root} is missing; scenes are drawn without them");
+        _device = new DesktopDevice(_log);
+        var ads = DesktopAds.Create(_options.Ads, _log);
+        _runtime = new Runtime(new RuntimeServices
+        {
+            Catalog = new SceneCatalog(),
+            Resources = resources,
+            Prefs = prefs,
+            Log = _log,
+            Audio = new DesktopAudio(_log),
+            Device = _device,
+            Ads = ads,
+        });
+        DesktopAds.Attach(ads, _runtime);
+        _runtime.Boot(_options.Scene);
+    }
+
+    protected override void LoadContent()
+    {
+        _renderer = new CanvasRenderer(GraphicsDevice, _log);
+    }
+
+    void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing || _graphics.IsFullScreen) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == _graphics.PreferredBackBufferWidth && b.Height == _graphics.PreferredBackBufferHeight) return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = b.Width;
+        _graphics.PreferredBackBufferHeight = b.Height;
+        _graphics.ApplyChanges();
+        _windowedSize = new Point(b.Width, b.Height);
+        _resizing = false;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        _stats?.BeginFrame();
+        double real = gameTime.ElapsedGameTime.TotalSeconds;
+        float dt = _firstFrame ? 1f / 60f : (float)Math.Clamp(real, 0.0, MaxFrameSeconds);
+        if (!_firstFrame) _sinceFirstFrame += real;
+
+        var keys = Keyboard.GetState();
+        bool f11 = keys.IsKeyDown(Keys.F11), f12 = keys.IsKeyDown(Keys.F12);
+        if (f11 && !_prevF11) ToggleFullScreen();
+        if (f12 && !_prevF12) _saveRequested = true;
+        _prevF11 = f11; _prevF12 = f12;
+
+        if (_options.PressBackAfter is double at)
+            _input.ExtraBack = _sinceFirstFrame >= at && _sinceFirstFrame < at + 0.2;
+
+        var pp = GraphicsDevice.PresentationParameters;
+        var client = Window.ClientBounds;
+        var box = new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
+        float sx = client.Width > 0 ? pp.BackBufferWidth / (float)client.Width : 1f;
+        float sy = client.Height > 0 ? pp.BackBufferHeight / (float)client.Height : 1f;
+        _input.Read(_runtime.Input, box, sx, sy);
+
+        _runtime.Step(dt);
+        _firstFrame = false;
+        base.Update(gameTime);
+    }
+
+    void ToggleFullScreen()
+    {
+        _resizing = true;
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+        else
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.IsFullScreen = true;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        _drawList.Build(_runtime);
+        _renderer.Draw(_drawList, pp.BackBufferWidth, pp.BackBufferHeight);
+        Started = true;
+
+        if (_saveRequested)
+        {
+            _saveRequested = false;
+            var name = "illusions-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png";
+            SaveWindow(Path.Combine(Directory.GetCurrentDirectory(), name));
+        }
+        bool quit = _device.QuitRequested;
+        if (_options.ScreenshotPath != null && !_screenshotTaken && _sinceFirstFrame >= _options.ScreenshotAfter)
+        {
+            _screenshotTaken = true;
+            SaveWindow(Path.GetFullPath(_options.ScreenshotPath));
+            quit = true;
+        }
+        base.Draw(gameTime);
+        _stats?.EndFrame();
+        if (quit) Exit();
+    }
+
+    /// <summary>Writes what the back buffer holds now as a PNG and logs where it went.</summary>
+    void SaveWindow(string path)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        try
+        {
+            if (_readback == null || _readback.Length != w * h) _readback = new XColor[w * h];
+            GraphicsDevice.GetBackBufferData(_readback);
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using (var f = File.Create(path))
+                Png.WriteRgb(f, MemoryMarshal.AsBytes(_readback.AsSpan()), w, h);
+            _log.Info($"Saved a picture of the window ({w}x{h}, scene {_runtime.Navigator.CurrentIndex}) to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            _log.Error($"The picture of the window could not be saved to {path} ({e.Message})");
+        }
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        _stats?.Report(_log);
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        base.UnloadContent();
+    }
+
+    /// <summary>
+    /// Frame-time and allocation figures for the benchmarks (--frame-stats): the first second is
+    /// start-up and is left out.
+    /// </summary>
+    sealed class FrameStats
+    {
+        readonly Stopwatch _clock = Stopwatch.StartNew();
+        readonly Stopwatch _frame = new();
+        long _startBytes;
+        long _frames, _steadyFrames, _steadyBytes;
+        double _steadyMs;
+
+        public void BeginFrame()
+        {
+            _startBytes = GC.GetAllocatedBytesForCurrentThread();
+            _frame.Restart();
+        }
+
+        public void EndFrame()
+        {
+            _frame.Stop();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
+            _frames++;
+            if (_clock.Elapsed.TotalSeconds < 1.0) return;
+            _steadyFrames++;
+            _steadyBytes += bytes;
+            _steadyMs += _frame.Elapsed.TotalMilliseconds;
+        }
+
+        public void Report(ILog log)
+        {
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            double ms = _steadyFrames > 0 ? _steadyMs / _steadyFrames : 0;
+            double b = _steadyFrames > 0 ? _steadyBytes / (double)_steadyFrames : 0;
+            log.Info(string.Format(inv, "Frame stats: {0} frames, {1} after the first second: {2:0.000} ms of CPU a frame (update and draw), {3:0.0} managed bytes allocated a frame",
+                _frames, _steadyFrames, ms, b));
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using Illusions.Platform;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XColor = Microsoft.Xna.Framework.Color;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Illusions.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame's <see cref="DrawList"/>: the window cleared to the bars' colour, the canvas
+/// background, then every item with its sprite region, pivot, rotation, size and colour, clipped
+/// by scissor to its mask (and always to the canvas area). Pictures are sampled trilinearly from
+/// their mip chains. A steady frame allocates nothing.
+/// </summary>
+public sealed class CanvasRenderer : IDisposable
+{
+    public static readonly XColor BarsColor = XColor.Black;
+
+    readonly GraphicsDevice _device;
+    readonly SpriteBatch _batch;
+    readonly Texture2D _white;
+    readonly SamplerState _sampler;
+    readonly RasterizerState _scissored;
+    public TextureCache Textures { get; }
+
+    public CanvasRenderer(GraphicsDevice device, ILog log)
+    {
+        _device = device;
+        _batch = new SpriteBatch(device);
+        _white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        _white.SetData(new[] { XColor.White });
+        _sampler = new SamplerState
+        {
+            Filter = TextureFilter.Linear, // linear within and between mip levels
+            AddressU = TextureAddressMode.Clamp,
+            AddressV = TextureAddressMode.Clamp,
+            AddressW = TextureAddressMode.Clamp,
+        };
+        _scissored = new RasterizerState { CullMode = CullMode.None, ScissorTestEnable = true };
+        Textures = new TextureCache(device, log);
+    }
+
+    /// <summary>Draws the list into the current back buffer of the given size.</summary>
+    public void Draw(DrawList list, int windowWidth, int windowHeight)
+    {
+        var box = new Letterbox(windowWidth, windowHeight);
+        var items = list.Items;
+        Textures.Prepare(items);
+
+        _device.Clear(BarsColor);
+        var matrix = Matrix.CreateScale(box.Scale, box.Scale, 1f) * Matrix.CreateTranslation(box.OffsetX, box.OffsetY, 0f);
+        var canvasRect = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+        var clip = canvasRect;
+        _device.ScissorRectangle = clip;
+        Begin(matrix);
+        _batch.Draw(_white, XVector2.Zero, null, Premultiplied(list.Background), 0f, XVector2.Zero,
+            new XVector2(Scene.CanvasWidth, Scene.CanvasHeight), SpriteEffects.None, 0f);
+
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var it = ref items[i];
+            var sprite = it.Sprite;
+            if (sprite.texture.HostHandle is not GpuTexture gpu) continue;
+            if (sprite.width <= 0 || sprite.height <= 0) continue;
+
+            var want = canvasRect;
+            if (it.HasClip)
+            {
+                var (x, y, w, h) = box.ClipToWindow(it.ClipX, it.ClipY, it.ClipW, it.ClipH);
+                want = new Rectangle(x, y, w, h);
+            }
+            if (want.Width == 0 || want.Height == 0) continue;
+            if (want != clip)
+            {
+                _batch.End();
+                clip = want;
+                _device.ScissorRectangle = clip;
+                Begin(matrix);
+            }
+
+            var src = new Rectangle(sprite.x, sprite.y, sprite.width, sprite.height);
+            var scale = new XVector2(it.Size.X / sprite.width, it.Size.Y / sprite.height);
+            var origin = new XVector2(it.Pivot.X * sprite.width, it.Pivot.Y * sprite.height);
+            _batch.Draw(gpu.Texture, new XVector2(it.Position.X, it.Position.Y), src, Premultiplied(it.Color),
+                it.Rotation, origin, scale, SpriteEffects.None, 0f);
+        }
+        _batch.End();
+    }
+
+    void Begin(Matrix matrix) =>
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, _sampler, DepthStencilState.None, _scissored, null, matrix);
+
+    /// <summary>The blend expects colour already multiplied by alpha.</summary>
+    public static XColor Premultiplied(Illusions.Platform.Color c)
+    {
+        float a = Math.Clamp(c.a, 0f, 1f);
+        return new XColor(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);
+    }
+
+    public void Dispose()
+    {
+        Textures.Dispose();
+        _batch.Dispose();
+        _white.Dispose();
+        _sampler.Dispose();
+        _scissored.Dispose();
+    }
+}

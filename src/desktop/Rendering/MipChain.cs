@@ -1,0 +1,122 @@
+namespace Illusions.Desktop.Rendering;
+
+/// <summary>
+/// A picture and its smaller copies down to 1 x 1, each half the size of the one before, made with
+/// a 2 x 2 box filter. Averaging happens in linear light and weighted by alpha, so a fine
+/// black-and-white pattern shrinks to the grey the eye sees from afar (not the darker grey a plain
+/// average of the stored values gives) and transparent pixels lend no colour to their neighbours.
+/// The levels come out with premultiplied alpha, ready for upload.
+/// </summary>
+public static class MipChain
+{
+    static readonly float[] ToLinear = BuildToLinear();
+    const int LinearSteps = 4096;
+    static readonly byte[] ToSrgb = BuildToSrgb();
+
+    static float[] BuildToLinear()
+    {
+        var t = new float[256];
+        for (int i = 0; i < 256; i++)
+        {
+            double c = i / 255.0;
+            t[i] = (float)(c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4));
+        }
+        return t;
+    }
+
+    static byte[] BuildToSrgb()
+    {
+        var t = new byte[LinearSteps + 1];
+        for (int i = 0; i <= LinearSteps; i++)
+        {
+            double l = i / (double)LinearSteps;
+            double c = l <= 0.0031308 ? l * 12.92 : 1.055 * Math.Pow(l, 1 / 2.4) - 0.055;
+            t[i] = (byte)Math.Clamp((int)Math.Round(c * 255), 0, 255);
+        }
+        return t;
+    }
+
+    /// <summary>How many levels a w x h picture has (1 x 1 included).</summary>
+    public static int LevelCount(int width, int height)
+    {
+        int n = 1;
+        while (width > 1 || height > 1) { width = Math.Max(1, width / 2); height = Math.Max(1, height / 2); n++; }
+        return n;
+    }
+
+    /// <summary>
+    /// Builds every level from straight-alpha RGBA pixels. Level 0 is <paramref name="rgba"/>
+    /// itself, premultiplied in place.
+    /// </summary>
+    public static byte[][] Build(byte[] rgba, int width, int height)
+    {
+        int count = LevelCount(width, height);
+        var levels = new byte[count][];
+        levels[0] = rgba;
+        int w = width, h = height;
+        for (int i = 1; i < count; i++)
+        {
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+            levels[i] = Halve(levels[i - 1], w, h, nw, nh);
+            w = nw; h = nh;
+        }
+        foreach (var level in levels) Premultiply(level);
+        return levels;
+    }
+
+    /// <summary>One level down. An odd last row or column folds into its neighbour's cell.</summary>
+    static byte[] Halve(byte[] src, int w, int h, int nw, int nh)
+    {
+        var dst = new byte[nw * nh * 4];
+        var lin = ToLinear;
+        var srgb = ToSrgb;
+        for (int y = 0; y < nh; y++)
+        {
+            int y0 = y * 2, y1 = Math.Min(y0 + 1, h - 1);
+            int yEnd = (y == nh - 1) ? h - 1 : y1; // the last cell takes a leftover odd row
+            for (int x = 0; x < nw; x++)
+            {
+                int x0 = x * 2, x1 = Math.Min(x0 + 1, w - 1);
+                int xEnd = (x == nw - 1) ? w - 1 : x1;
+                float r = 0, g = 0, b = 0;
+                int aSum = 0, n = 0;
+                for (int yy = y0; yy <= yEnd; yy++)
+                {
+                    int row = yy * w * 4;
+                    for (int xx = x0; xx <= xEnd; xx++)
+                    {
+                        int s = row + xx * 4;
+                        int a = src[s + 3];
+                        n++;
+                        if (a == 0) continue;
+                        aSum += a;
+                        r += lin[src[s]] * a;
+                        g += lin[src[s + 1]] * a;
+                        b += lin[src[s + 2]] * a;
+                    }
+                }
+                int d = (y * nw + x) * 4;
+                if (aSum == 0) continue; // fully transparent: stays 0,0,0,0
+                float inv = LinearSteps / (float)aSum;
+                dst[d] = srgb[Math.Min(LinearSteps, (int)(r * inv + 0.5f))];
+                dst[d + 1] = srgb[Math.Min(LinearSteps, (int)(g * inv + 0.5f))];
+                dst[d + 2] = srgb[Math.Min(LinearSteps, (int)(b * inv + 0.5f))];
+                dst[d + 3] = (byte)((aSum + n / 2) / n);
+            }
+        }
+        return dst;
+    }
+
+    /// <summary>Multiplies colour by alpha, as the blend expects.</summary>
+    public static void Premultiply(byte[] rgba)
+    {
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a == 255) continue;
+            rgba[i] = (byte)((rgba[i] * a + 127) / 255);
+            rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+        }
+    }
+}

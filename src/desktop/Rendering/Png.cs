@@ -1,0 +1,239 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace Illusions.Desktop.Rendering;
+
+/// <summary>
+/// The PNG reading and writing the window needs: 8-bit, non-interlaced pictures (grey, grey+alpha,
+/// RGB, RGBA, palette) decode to straight-alpha RGBA; anything else is left to the caller's
+/// fallback. Screenshots are written as 8-bit RGB.
+/// </summary>
+public static class Png
+{
+    static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
+    /// <summary>
+    /// Decodes a PNG to RGBA (4 bytes a pixel, straight alpha, rows top to bottom). Returns null when
+    /// the file is a PNG of a kind this reader leaves to others (16-bit, interlaced, packed palette).
+    /// Throws <see cref="InvalidDataException"/> when the file is not a readable PNG.
+    /// </summary>
+    public static byte[]? DecodeRgba(byte[] file, out int width, out int height)
+    {
+        width = height = 0;
+        if (file.Length < 33 || !file.AsSpan(0, 8).SequenceEqual(Signature)) throw new InvalidDataException("not a PNG file");
+        int pos = 8;
+        int bitDepth = 0, colorType = -1, interlace = 0;
+        byte[]? palette = null;
+        byte[]? paletteAlpha = null;
+        int tGrey = -1, tR = -1, tG = -1, tB = -1;
+        var idat = new List<(int Offset, int Length)>();
+        int idatTotal = 0;
+        while (pos + 12 <= file.Length)
+        {
+            int len = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(pos));
+            if (len < 0 || pos + 12 + (long)len > file.Length) throw new InvalidDataException("a chunk runs past the end of the file");
+            var type = file.AsSpan(pos + 4, 4);
+            int data = pos + 8;
+            if (type.SequenceEqual("IHDR"u8))
+            {
+                if (len < 13) throw new InvalidDataException("short header");
+                width = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(data));
+                height = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(data + 4));
+                bitDepth = file[data + 8];
+                colorType = file[data + 9];
+                interlace = file[data + 12];
+                if (width <= 0 || height <= 0 || width > 16384 || height > 16384) throw new InvalidDataException($"unusable size {width}x{height}");
+            }
+            else if (type.SequenceEqual("PLTE"u8)) palette = file.AsSpan(data, len).ToArray();
+            else if (type.SequenceEqual("tRNS"u8))
+            {
+                if (colorType == 3) paletteAlpha = file.AsSpan(data, len).ToArray();
+                else if (colorType == 0 && len >= 2) tGrey = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(data));
+                else if (colorType == 2 && len >= 6)
+                {
+                    tR = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(data));
+                    tG = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(data + 2));
+                    tB = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(data + 4));
+                }
+            }
+            else if (type.SequenceEqual("IDAT"u8)) { idat.Add((data, len)); idatTotal += len; }
+            else if (type.SequenceEqual("IEND"u8)) break;
+            pos = data + len + 4;
+        }
+        if (colorType < 0) throw new InvalidDataException("no header chunk");
+        if (idat.Count == 0) throw new InvalidDataException("no picture data");
+        if (bitDepth != 8 || interlace != 0) return null;
+        int channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };
+        if (channels == 0) throw new InvalidDataException($"unknown colour type {colorType}");
+        if (colorType == 3 && palette == null) throw new InvalidDataException("palette picture without a palette");
+
+        var compressed = new byte[idatTotal];
+        int at = 0;
+        foreach (var (off, l) in idat) { Buffer.BlockCopy(file, off, compressed, at, l); at += l; }
+
+        int stride = width * channels;
+        var raw = new byte[(long)(stride + 1) * height];
+        try
+        {
+            using var z = new ZLibStream(new MemoryStream(compressed), CompressionMode.Decompress);
+            z.ReadExactly(raw);
+        }
+        catch (EndOfStreamException) { throw new InvalidDataException("the picture data ends early"); }
+        catch (InvalidDataException e) { throw new InvalidDataException("the picture data is damaged: " + e.Message); }
+
+        Unfilter(raw, stride, height, channels);
+
+        var rgba = new byte[(long)width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            var src = raw.AsSpan(y * (stride + 1) + 1, stride);
+            var dst = rgba.AsSpan(y * width * 4, width * 4);
+            switch (colorType)
+            {
+                case 6: src.CopyTo(dst); break;
+                case 2:
+                    for (int x = 0, s = 0, d = 0; x < width; x++, s += 3, d += 4)
+                    {
+                        byte r = src[s], g = src[s + 1], b = src[s + 2];
+                        dst[d] = r; dst[d + 1] = g; dst[d + 2] = b;
+                        dst[d + 3] = r == tR && g == tG && b == tB ? (byte)0 : (byte)255;
+                    }
+                    break;
+                case 0:
+                    for (int x = 0, d = 0; x < width; x++, d += 4)
+                    {
+                        byte v = src[x];
+                        dst[d] = dst[d + 1] = dst[d + 2] = v;
+                        dst[d + 3] = v == tGrey ? (byte)0 : (byte)255;
+                    }
+                    break;
+                case 4:
+                    for (int x = 0, s = 0, d = 0; x < width; x++, s += 2, d += 4)
+                    {
+                        dst[d] = dst[d + 1] = dst[d + 2] = src[s];
+                        dst[d + 3] = src[s + 1];
+                    }
+                    break;
+                case 3:
+                    for (int x = 0, d = 0; x < width; x++, d += 4)
+                    {
+                        int i = src[x];
+                        if (i * 3 + 2 >= palette!.Length) throw new InvalidDataException("a pixel names a colour past the palette");
+                        dst[d] = palette[i * 3]; dst[d + 1] = palette[i * 3 + 1]; dst[d + 2] = palette[i * 3 + 2];
+                        dst[d + 3] = paletteAlpha != null && i < paletteAlpha.Length ? paletteAlpha[i] : (byte)255;
+                    }
+                    break;
+            }
+        }
+        return rgba;
+    }
+
+    static void Unfilter(byte[] raw, int stride, int height, int bpp)
+    {
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * (stride + 1);
+            byte filter = raw[row];
+            var cur = raw.AsSpan(row + 1, stride);
+            var prev = y > 0 ? raw.AsSpan(row - stride, stride) : default;
+            bool hasPrev = y > 0;
+            switch (filter)
+            {
+                case 0: break;
+                case 1:
+                    for (int i = bpp; i < stride; i++) cur[i] += cur[i - bpp];
+                    break;
+                case 2:
+                    if (hasPrev) for (int i = 0; i < stride; i++) cur[i] += prev[i];
+                    break;
+                case 3:
+                    for (int i = 0; i < stride; i++)
+                    {
+                        int left = i >= bpp ? cur[i - bpp] : 0;
+                        int up = hasPrev ? prev[i] : 0;
+                        cur[i] += (byte)((left + up) >> 1);
+                    }
+                    break;
+                case 4:
+                    for (int i = 0; i < stride; i++)
+                    {
+                        int a = i >= bpp ? cur[i - bpp] : 0;
+                        int b = hasPrev ? prev[i] : 0;
+                        int c = hasPrev && i >= bpp ? prev[i - bpp] : 0;
+                        int p = a + b - c;
+                        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+                        cur[i] += (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
+                    }
+                    break;
+                default: throw new InvalidDataException($"unknown row filter {filter}");
+            }
+        }
+    }
+
+    /// <summary>Writes RGBA pixels (alpha ignored) as an 8-bit RGB PNG.</summary>
+    public static void WriteRgb(Stream output, ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        output.Write(Signature);
+        Span<byte> ihdr = stackalloc byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(ihdr, width);
+        BinaryPrimitives.WriteInt32BigEndian(ihdr[4..], height);
+        ihdr[8] = 8; ihdr[9] = 2; ihdr[10] = 0; ihdr[11] = 0; ihdr[12] = 0;
+        WriteChunk(output, "IHDR"u8, ihdr);
+
+        var body = new MemoryStream();
+        using (var z = new ZLibStream(body, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            var row = new byte[width * 3 + 1];
+            row[0] = 1; // "sub" filter: the difference to the pixel on the left
+            for (int y = 0; y < height; y++)
+            {
+                var src = rgba.Slice(y * width * 4, width * 4);
+                byte pr = 0, pg = 0, pb = 0;
+                for (int x = 0, s = 0, d = 1; x < width; x++, s += 4, d += 3)
+                {
+                    byte r = src[s], g = src[s + 1], b = src[s + 2];
+                    row[d] = (byte)(r - pr); row[d + 1] = (byte)(g - pg); row[d + 2] = (byte)(b - pb);
+                    pr = r; pg = g; pb = b;
+                }
+                z.Write(row);
+            }
+        }
+        WriteChunk(output, "IDAT"u8, body.GetBuffer().AsSpan(0, (int)body.Length));
+        WriteChunk(output, "IEND"u8, ReadOnlySpan<byte>.Empty);
+    }
+
+    static void WriteChunk(Stream output, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
+    {
+        Span<byte> head = stackalloc byte[8];
+        BinaryPrimitives.WriteInt32BigEndian(head, data.Length);
+        type.CopyTo(head[4..]);
+        output.Write(head);
+        output.Write(data);
+        uint crc = Crc32.Update(0xFFFFFFFFu, type);
+        crc = Crc32.Update(crc, data) ^ 0xFFFFFFFFu;
+        Span<byte> tail = stackalloc byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(tail, crc);
+        output.Write(tail);
+    }
+
+    static class Crc32
+    {
+        static readonly uint[] Table = Build();
+        static uint[] Build()
+        {
+            var t = new uint[256];
+            for (uint n = 0; n < 256; n++)
+            {
+                uint c = n;
+                for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+                t[n] = c;
+            }
+            return t;
+        }
+        public static uint Update(uint crc, ReadOnlySpan<byte> data)
+        {
+            foreach (var b in data) crc = Table[(crc ^ b) & 0xFF] ^ (crc >> 8);
+            return crc;
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Illusions.Platform;
+using Microsoft.Xna.Framework.Audio;
+
+namespace Illusions.Desktop.Services;
+
+/// <summary>
+/// Plays the app's WAV sounds through MonoGame. Each file is read on its first play and kept on
+/// <see cref="AudioClip.HostHandle"/>. Without a working audio device the first play writes one
+/// line and every sound after it is silence; a file that cannot be read is one line and silence
+/// for that sound.
+/// </summary>
+public sealed class DesktopAudio : IAudioService
+{
+    readonly ILog _log;
+    bool _noDevice;
+
+    /// <summary>Marks a clip whose file could not be read.</summary>
+    static readonly object Unreadable = new();
+
+    public DesktopAudio(ILog log) => _log = log;
+
+    /// <summary>True once the machine turned out to have no usable audio device.</summary>
+    public bool Silent => _noDevice;
+
+    public void PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f)
+    {
+        if (_noDevice) return;
+        if (clip.HostHandle == Unreadable) return;
+        try
+        {
+            if (clip.HostHandle is not SoundEffect effect)
+            {
+                effect = SoundEffect.FromFile(clip.FilePath);
+                clip.HostHandle = effect;
+            }
+            // sounds are heard from the camera, which sits where every scene's sounds play: no panning
+            effect.Play(Math.Clamp(volume, 0f, 1f), 0f, 0f);
+        }
+        catch (Exception e) when (IsMissingDevice(e))
+        {
+            _noDevice = true;
+            _log.Error($"No audio device ({Innermost(e).Message}); the app runs without sound");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException
+                                   or ArgumentException or NotSupportedException or FormatException or InvalidOperationException)
+        {
+            clip.HostHandle = Unreadable;
+            _log.Error($"The sound `{clip.ResourcePath}` cannot be played ({e.Message})");
+        }
+    }
+
+    static bool IsMissingDevice(Exception e)
+    {
+        for (var x = e; x != null; x = x.InnerException)
+            if (x is NoAudioHardwareException or DllNotFoundException or EntryPointNotFoundException) return true;
+        return e is TypeInitializationException;
+    }
+
+    static Exception Innermost(Exception e)
+    {
+        while (e.InnerException != null) e = e.InnerException;
+        return e;
+    }
+}
