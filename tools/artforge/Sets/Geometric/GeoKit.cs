@@ -156,16 +156,17 @@ public static class Geo
     public static bool ClipRay(SKPoint p, SKPoint dir, SKRect r, out SKPoint a, out SKPoint b)
     {
         double t0 = 0, t1 = 1e6;
-        bool Clip(double num, double den)
+        // Liang-Barsky: each side of the rectangle asks den * t <= num.
+        bool Clip(double den, double num)
         {
-            if (Math.Abs(den) < 1e-12) return num <= 0;
+            if (Math.Abs(den) < 1e-12) return num >= 0;
             double t = num / den;
             if (den < 0) { if (t > t1) return false; if (t > t0) t0 = t; }
             else { if (t < t0) return false; if (t < t1) t1 = t; }
             return true;
         }
-        bool ok = Clip(r.Left - p.X, -dir.X) && Clip(p.X - r.Right, dir.X)
-               && Clip(r.Top - p.Y, -dir.Y) && Clip(p.Y - r.Bottom, dir.Y) && t1 > t0;
+        bool ok = Clip(-dir.X, p.X - r.Left) && Clip(dir.X, r.Right - p.X)
+               && Clip(-dir.Y, p.Y - r.Top) && Clip(dir.Y, r.Bottom - p.Y) && t1 > t0;
         a = new SKPoint((float)(p.X + dir.X * t0), (float)(p.Y + dir.Y * t0));
         b = new SKPoint((float)(p.X + dir.X * t1), (float)(p.Y + dir.Y * t1));
         return ok;
@@ -214,11 +215,19 @@ public abstract class GeoPlate
     /// <summary>The moving objects, bottom first.</summary>
     public IReadOnlyList<LayerObject> Objects { get { Build(); return _objects!; } }
 
+    readonly object _gate = new();
+
     void Build()
     {
-        if (_sprites != null) return;
-        _sprites = new(); _objects = new();
-        DefineLayers(_sprites, _objects);
+        lock (_gate)
+        {
+            if (_sprites != null) return;
+            var sprites = new List<LayerSprite>();
+            var objects = new List<LayerObject>();
+            DefineLayers(sprites, objects);
+            _objects = objects;
+            _sprites = sprites;
+        }
     }
 
     protected virtual void DefineLayers(List<LayerSprite> sprites, List<LayerObject> objects) { }
@@ -258,8 +267,9 @@ public abstract class GeoPlate
     /// <summary>The part of the plate an icon shows.</summary>
     public virtual SKRect IconCrop => new(20, 96, 820, 760);
 
-    // Helpers for plates whose layers are straight segments drawn with a stretched line sprite.
-    public const int SegLen = 400;
+    // Helpers for plates whose layers are straight segments: a few pixels of line, stretched along its
+    // length. A line is the same all along, so stretching it is exact and it is never shrunk.
+    public const int SegLen = 4;
 
     protected static LayerSprite SegmentSprite(string id, SKColor colour, float width) =>
         new(id, SegLen, (int)MathF.Ceiling(width) + 6, c =>

@@ -10,14 +10,15 @@ public static class Geometric18
 {
     public const int FrameSize = 840;
 
-    public static void Illusion(SKCanvas c, int w, int h)
-    {
-        c.Clear(SKColors.White);
-        Text.Line(c, "Corridor", w / 2f, h / 2f, 60, SKColors.Black, bold: true);
-    }
+    public static void Illusion(SKCanvas c, int w, int h) => Fit(c, w, h, GeometricSet.Plate(18).DrawPlate);
 
-    public static void Construction(SKCanvas c, int w, int h)
+    public static void Construction(SKCanvas c, int w, int h) => Fit(c, w, h, GeometricSet.Plate(18).DrawConstruction);
+
+    static void Fit(SKCanvas c, int w, int h, Action<SKCanvas> draw)
     {
-        Illusion(c, w, h);
+        c.Save();
+        if (w != FrameSize || h != FrameSize) c.Scale(w / (float)FrameSize, h / (float)FrameSize);
+        draw(c);
+        c.Restore();
     }
 }

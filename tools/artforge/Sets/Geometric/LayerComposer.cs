@@ -50,7 +50,15 @@ public static class LayerComposer
     static readonly Dictionary<GeoPlate, List<Track>> _tracks = new();
     static readonly Dictionary<string, SKImage> _images = new();
 
+    // The generator may draw sets side by side, and the static gallery's sheet draws plate 18.
+    static readonly object Gate = new();
+
     public static List<Track> Tracks(GeoPlate plate)
+    {
+        lock (Gate) return TracksLocked(plate);
+    }
+
+    static List<Track> TracksLocked(GeoPlate plate)
     {
         if (_tracks.TryGetValue(plate, out var list)) return list;
         list = new();
@@ -105,11 +113,14 @@ public static class LayerComposer
     public static SKImage SpriteImage(GeoPlate plate, LayerSprite sprite)
     {
         var key = plate.SpritePath(sprite.Id);
-        if (_images.TryGetValue(key, out var img)) return img;
-        using var bmp = ArtOutput.Render(sprite.W, sprite.H, c => { c.Translate(sprite.W / 2f, sprite.H / 2f); sprite.Draw(c); });
-        img = SKImage.FromBitmap(bmp);
-        _images[key] = img;
-        return img;
+        lock (Gate)
+        {
+            if (_images.TryGetValue(key, out var img)) return img;
+            using var bmp = ArtOutput.Render(sprite.W, sprite.H, c => { c.Translate(sprite.W / 2f, sprite.H / 2f); sprite.Draw(c); });
+            img = SKImage.FromBitmap(bmp);
+            _images[key] = img;
+            return img;
+        }
     }
 
     /// <summary>Draws the plate's layers at time t (t = 0: exactly the rest poses).</summary>

@@ -1,0 +1,168 @@
+using SkiaSharp;
+
+namespace Artforge.Sets.Geometric;
+
+/// <summary>
+/// The geometric gallery: eighteen plates and their constructions in five sheets (plate 18 goes
+/// into the static gallery's "All_14_16_18"), the panel icons, the moving layers of the fourteen
+/// animated plates, and the badge shown while a plate moves.
+/// </summary>
+public sealed class GeometricSet : IArtSet
+{
+    public string Name => "Geometric";
+
+    public static readonly IReadOnlyList<GeoPlate> Plates = new GeoPlate[]
+    {
+        new MullerLyerPlate(), new PonzoPlate(), new EbbinghausPlate(), new ZollnerPlate(),
+        new PoggendorffPlate(), new HeringPlate(), new WundtPlate(), new OrbisonPlate(),
+        new DelboeufPlate(), new JastrowPlate(), new SanderPlate(), new VerticalHorizontalPlate(),
+        new TwoTablesPlate(), new HelmholtzPlate(), new EhrensteinPlate(), new BaldwinPlate(),
+        new OppelKundtPlate(), new CorridorPlate(),
+    };
+
+    public static GeoPlate Plate(int k) => Plates[k - 1];
+
+    public const int IconSize = 240;
+    public const string BadgePath = "Geometric/Badge_Moving";
+
+    public void Render(ArtOutput output)
+    {
+        const int F = Geo.F;
+        Sheet(output, "Geometric_1_2", 1, 2);
+        Sheet(output, "Geometric_3_5", 3, 5);
+        Sheet(output, "Geometric_All", 6, 7, 8, 9, 10, 11, 12, 4);
+        Sheet(output, "Geometric_13_14", 13, 14);
+
+        var last = output.Sheet("Geometric_15_16_17");
+        foreach (int k in new[] { 15, 16, 17 })
+        {
+            var p = Plate(k);
+            last.Frame(F, F, p.DrawPlate).Frame(F, F, p.DrawConstruction);
+        }
+        for (int k = 1; k <= 18; k++) { int kk = k; last.Frame(IconSize, IconSize, c => Icon(c, kk, IconSize)); }
+        last.Frame(IconSize, IconSize, c => LockedIcon(c, IconSize));
+        last.Save();
+
+        for (int k = 1; k <= 18; k++)
+        {
+            int kk = k;
+            output.Single($"Static/Geometry_icon/Geometry_icon_{k}", IconSize, IconSize, c => Icon(c, kk, IconSize));
+        }
+        output.Single("Static/Geometry_icon/Geometry_icon_18_Ads", IconSize, IconSize, c => LockedIcon(c, IconSize));
+
+        foreach (var plate in Plates)
+        foreach (var s in plate.Sprites)
+            output.Single(plate.SpritePath(s.Id), s.W, s.H, c => { c.Translate(s.W / 2f, s.H / 2f); s.Draw(c); });
+
+        output.Single(BadgePath, 540, 72, Badge);
+        GalleryUi.Render(output);
+        Controllers.Write(output, Plates);
+
+        var preview = Environment.GetEnvironmentVariable("GEO_PREVIEW");
+        if (!string.IsNullOrEmpty(preview)) Previews(preview);
+    }
+
+    static void Sheet(ArtOutput output, string name, params int[] plates)
+    {
+        var sheet = output.Sheet(name);
+        foreach (int k in plates)
+        {
+            var p = Plate(k);
+            sheet.Frame(Geo.F, Geo.F, p.DrawPlate).Frame(Geo.F, Geo.F, p.DrawConstruction);
+        }
+        sheet.Save();
+    }
+
+    /// <summary>Panel icon k: the whole illusion at rest, small, with its title.</summary>
+    public static void Icon(SKCanvas c, int k, int size)
+    {
+        var plate = Plate(k);
+        using var card = new SKPath();
+        var rect = new SKRect(2, 2, size - 2, size - 2);
+        card.AddRoundRect(rect, size * 0.09f, size * 0.09f);
+        using (var bg = Geo.Brush(Geo.Paper)) c.DrawPath(card, bg);
+
+        using var whole = ArtOutput.Render(Geo.F, Geo.F, plate.DrawWhole);
+        using var img = SKImage.FromBitmap(whole);
+        var crop = plate.IconCrop;
+        float boxW = size - 16, boxH = size - 54;
+        float s = Math.Min(boxW / crop.Width, boxH / crop.Height);
+        float w = crop.Width * s, h = crop.Height * s;
+        var dest = new SKRect((size - w) / 2, 8 + (boxH - h) / 2, (size + w) / 2, 8 + (boxH + h) / 2);
+        c.Save();
+        c.ClipPath(card, antialias: true);
+        c.DrawImage(img, crop, dest, new SKSamplingOptions(SKCubicResampler.Mitchell));
+        c.Restore();
+
+        float titleSize = size * 0.08f;
+        while (Text.Measure(plate.Title, titleSize, bold: true) > size - 20) titleSize -= 1;
+        Text.Line(c, plate.Title, size / 2f, size - 17, titleSize, Geo.Ink, bold: true);
+        using var edge = Geo.Pen(Geo.Edge, 3);
+        c.DrawPath(card, edge);
+    }
+
+    /// <summary>The locked look of icon 18: the icon dimmed under a padlock.</summary>
+    public static void LockedIcon(SKCanvas c, int size)
+    {
+        Icon(c, 18, size);
+        using var card = new SKPath();
+        card.AddRoundRect(new SKRect(2, 2, size - 2, size - 2), size * 0.09f, size * 0.09f);
+        using (var dim = Geo.Brush(new SKColor(20, 22, 30, 150))) c.DrawPath(card, dim);
+
+        float cx = size / 2f, cy = size * 0.46f, bw = size * 0.34f, bh = size * 0.27f;
+        using var shackle = Geo.Pen(SKColors.White, size * 0.05f, SKStrokeCap.Butt);
+        using var arc = new SKPath();
+        float r = bw * 0.32f;
+        arc.MoveTo(cx - r, cy - bh * 0.1f);
+        arc.LineTo(cx - r, cy - bh * 0.5f);
+        arc.ArcTo(new SKRect(cx - r, cy - bh * 0.5f - r, cx + r, cy - bh * 0.5f + r), 180, 180, false);
+        arc.LineTo(cx + r, cy - bh * 0.1f);
+        c.DrawPath(arc, shackle);
+        using var body = Geo.Brush(SKColors.White);
+        c.DrawRoundRect(new SKRect(cx - bw / 2, cy - bh * 0.15f, cx + bw / 2, cy + bh * 0.85f), size * 0.03f, size * 0.03f, body);
+        using var hole = Geo.Brush(new SKColor(20, 22, 30));
+        c.DrawCircle(cx, cy + bh * 0.28f, size * 0.025f, hole);
+        c.DrawRect(new SKRect(cx - size * 0.01f, cy + bh * 0.3f, cx + size * 0.01f, cy + bh * 0.55f), hole);
+    }
+
+    /// <summary>The badge under a moving plate: a looping arrow and a short line.</summary>
+    static void Badge(SKCanvas c)
+    {
+        var r = new SKRect(2, 2, 538, 70);
+        using (var bg = Geo.Brush(new SKColor(30, 32, 42, 225))) c.DrawRoundRect(r, 34, 34, bg);
+        using var pen = Geo.Pen(new SKColor(255, 206, 84), 5);
+        using var loop = new SKPath();
+        loop.AddArc(new SKRect(26, 18, 62, 54), -60, 300);
+        c.DrawPath(loop, pen);
+        using var head = new SKPath();
+        var tip = new SKPoint(44 + 18 * MathF.Cos(-MathF.PI / 3), 36 + 18 * MathF.Sin(-MathF.PI / 3));
+        head.MoveTo(tip.X + 9, tip.Y - 1); head.LineTo(tip.X - 3, tip.Y - 8); head.LineTo(tip.X - 1, tip.Y + 8); head.Close();
+        using (var f = Geo.Brush(new SKColor(255, 206, 84))) c.DrawPath(head, f);
+        Text.Line(c, "Watch the context change", 306, 46, 28, SKColors.White, bold: true);
+    }
+
+    /// <summary>Pictures for checking by eye: each plate, its construction, and two moments of its loop.</summary>
+    static void Previews(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        foreach (var p in Plates)
+        {
+            Save(Path.Combine(dir, $"{p.K:00}_plate.png"), p.DrawPlate);
+            Save(Path.Combine(dir, $"{p.K:00}_construction.png"), p.DrawConstruction);
+            if (!p.Animated) continue;
+            foreach (var (tag, frac) in new[] { ("a", 0.0), ("b", 0.25), ("c", 0.5), ("d", 0.75) })
+                Save(Path.Combine(dir, $"{p.K:00}_moving_{tag}.png"), c =>
+                {
+                    p.DrawPlate(c);
+                    LayerComposer.DrawLayers(c, p, Math.Max(1e-3, frac * p.Period));
+                });
+        }
+    }
+
+    static void Save(string file, Action<SKCanvas> draw)
+    {
+        using var bmp = ArtOutput.Render(Geo.F, Geo.F, draw);
+        using var data = bmp.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(file, data.ToArray());
+    }
+}
