@@ -95,8 +95,8 @@ public sealed class Illusion33 : IArtSet
             for (float x = 20 - cellW + shift; x < 1040; x += cellW)
             {
                 float mx = x + cellW / 2, my = y + cellH / 2;
-                // Brick length: 38 % of the cell on the plain field, up to 72 % on a ring.
-                float w = cellW * (0.38f + 0.34f * RingStrength(mx, my));
+                // Brick length: 36 % of the cell on the plain field, up to 76 % on a ring.
+                float w = cellW * (0.36f + 0.40f * RingStrength(mx, my));
                 c.DrawRect(new SKRect(mx - w / 2, my - brickH / 2, mx + w / 2, my + brickH / 2), black);
             }
         }
