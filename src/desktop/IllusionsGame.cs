@@ -182,6 +182,7 @@ public sealed class IllusionsGame : Game
         _drawList.Build(_runtime);
         _renderer.Draw(_drawList, pp.BackBufferWidth, pp.BackBufferHeight);
         Started = true;
+        _stats?.EndFrame();
 
         if (_saveRequested)
         {
@@ -197,7 +198,6 @@ public sealed class IllusionsGame : Game
             quit = true;
         }
         base.Draw(gameTime);
-        _stats?.EndFrame();
         if (quit) Exit();
     }
 
@@ -235,19 +235,20 @@ public sealed class IllusionsGame : Game
     }
 
     /// <summary>
-    /// Frame-time and allocation figures for the benchmarks (--frame-stats): the first second is
-    /// start-up and is left out.
+    /// Frame-time and allocation figures for the benchmarks (--frame-stats): the first second after
+    /// the first frame is start-up and is left out.
     /// </summary>
     sealed class FrameStats
     {
-        readonly Stopwatch _clock = Stopwatch.StartNew();
+        readonly Stopwatch _clock = new();
         readonly Stopwatch _frame = new();
         long _startBytes;
-        long _frames, _steadyFrames, _steadyBytes;
-        double _steadyMs;
+        long _frames, _steadyFrames, _steadyBytes, _allocatingFrames, _maxBytes;
+        double _steadyMs, _maxMs;
 
         public void BeginFrame()
         {
+            if (!_clock.IsRunning) _clock.Start();
             _startBytes = GC.GetAllocatedBytesForCurrentThread();
             _frame.Restart();
         }
@@ -258,9 +259,13 @@ public sealed class IllusionsGame : Game
             long bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
             _frames++;
             if (_clock.Elapsed.TotalSeconds < 1.0) return;
+            double ms = _frame.Elapsed.TotalMilliseconds;
             _steadyFrames++;
             _steadyBytes += bytes;
-            _steadyMs += _frame.Elapsed.TotalMilliseconds;
+            _steadyMs += ms;
+            if (bytes > 0) _allocatingFrames++;
+            _maxBytes = Math.Max(_maxBytes, bytes);
+            _maxMs = Math.Max(_maxMs, ms);
         }
 
         public void Report(ILog log)
@@ -268,8 +273,10 @@ public sealed class IllusionsGame : Game
             var inv = System.Globalization.CultureInfo.InvariantCulture;
             double ms = _steadyFrames > 0 ? _steadyMs / _steadyFrames : 0;
             double b = _steadyFrames > 0 ? _steadyBytes / (double)_steadyFrames : 0;
-            log.Info(string.Format(inv, "Frame stats: {0} frames, {1} after the first second: {2:0.000} ms of CPU a frame (update and draw), {3:0.0} managed bytes allocated a frame",
-                _frames, _steadyFrames, ms, b));
+            log.Info(string.Format(inv,
+                "Frame stats: {0} frames, {1} after the first second: {2:0.000} ms of CPU a frame (update and draw, longest {3:0.000}), "
+                + "{4:0.0} managed bytes allocated a frame ({5} frames allocated anything, at most {6} bytes)",
+                _frames, _steadyFrames, ms, _maxMs, b, _allocatingFrames, _maxBytes));
         }
     }
 }

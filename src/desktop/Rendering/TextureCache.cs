@@ -36,8 +36,12 @@ public sealed class TextureCache : IDisposable
             var t = items[i].Sprite.texture;
             if (t.HostHandle == null && !t.Broken && !_new.Contains(t)) _new.Add(t);
         }
-        if (_new.Count == 0) return;
+        if (_new.Count > 0) LoadNew();
+    }
 
+    // kept apart from Prepare so that a steady frame does not even create the closure
+    void LoadNew()
+    {
         var decoded = new Decoded?[_new.Count];
         if (_new.Count == 1) decoded[0] = Decode(_new[0]);
         else Parallel.For(0, _new.Count, i => decoded[i] = Decode(_new[i]));

@@ -14,11 +14,30 @@ public sealed class DesktopAudio : IAudioService
 {
     readonly ILog _log;
     bool _noDevice;
+    bool _probed;
 
     /// <summary>Marks a clip whose file could not be read.</summary>
     static readonly object Unreadable = new();
 
     public DesktopAudio(ILog log) => _log = log;
+
+    /// <summary>
+    /// On Linux, whether the machine plainly has no sound output at all: no sound card device, no
+    /// sound server socket, nothing named by the environment. Then OpenAL is not even asked (its
+    /// back-ends would print their own complaints); otherwise it decides.
+    /// </summary>
+    public static bool PlainlyNoAudioOutput()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSOFT_DRIVERS"))) return false;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return false;
+        if (Directory.Exists("/dev/snd") || File.Exists("/dev/dsp")) return false;
+        var runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtimeDir)
+            && (File.Exists(Path.Combine(runtimeDir, "pulse", "native")) || File.Exists(Path.Combine(runtimeDir, "pipewire-0"))))
+            return false;
+        return true;
+    }
 
     /// <summary>True once the machine turned out to have no usable audio device.</summary>
     public bool Silent => _noDevice;
@@ -27,6 +46,16 @@ public sealed class DesktopAudio : IAudioService
     {
         if (_noDevice) return;
         if (clip.HostHandle == Unreadable) return;
+        if (!_probed)
+        {
+            _probed = true;
+            if (PlainlyNoAudioOutput())
+            {
+                _noDevice = true;
+                _log.Error("No audio device was found; the app runs without sound");
+                return;
+            }
+        }
         try
         {
             if (clip.HostHandle is not SoundEffect effect)
@@ -40,7 +69,10 @@ public sealed class DesktopAudio : IAudioService
         catch (Exception e) when (IsMissingDevice(e))
         {
             _noDevice = true;
-            _log.Error($"No audio device ({Innermost(e).Message}); the app runs without sound");
+            var inner = Innermost(e);
+            _log.Error(inner is NoAudioHardwareException
+                ? "No audio device could be opened; the app runs without sound"
+                : $"No audio device could be opened ({inner.Message}); the app runs without sound");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException
                                    or ArgumentException or NotSupportedException or FormatException or InvalidOperationException)
