@@ -78,15 +78,16 @@ public class NavigationTests
     [Fact]
     public void Menu_and_timer_buttons_play_the_sound_first_then_request()
     {
-        var h = TestHost.Create(startScene: 5);
+        var h = TestHost.Create();
+        Nav(h).Native_Ad_Timer();
+        Assert.Single(h.Audio.Played);
+        h.Step();
+        Assert.Equal(41, h.SceneIndex);
+        h.NewRun();
         Nav(h).Menu();
         Assert.Single(h.Audio.Played);
         h.Step();
         Assert.Equal(0, h.SceneIndex);
-        Nav(h).Native_Ad_Timer();
-        h.Step();
-        Assert.Equal(41, h.SceneIndex);
-        Assert.Equal(2, h.Audio.Played.Count);
     }
 
     [Fact]
