@@ -45,6 +45,9 @@ public sealed class ScriptedAdNetwork : IAdService
     public RewardedVideo Video => (RewardedVideo)Rewarded;
     public IRewardedAd Rewarded { get; }
 
+    /// <summary>Called when an interstitial goes on screen (tests read the moment of the show).</summary>
+    public Action<Interstitial>? InterstitialShown { get; set; }
+
     /// <summary>Every notification delivered, in order ("closed house-interstitial-return-01", "rewarded"...).</summary>
     public readonly List<string> Delivered = new();
 
@@ -148,7 +151,14 @@ public sealed class ScriptedAdNetwork : IAdService
         /// <summary>The load fails (between the next two frames).</summary>
         public void Fail() => _net.Post(() => { if (Status == State.Loading) Status = State.Failed; });
 
-        public bool IsLoaded() => Status == State.Loaded && !IsDestroyed;
+        public bool IsLoaded()
+        {
+            IsLoadedCalls++;
+            return Status == State.Loaded && !IsDestroyed;
+        }
+
+        /// <summary>How often the app asked whether this ad has loaded (a show is asked for this way).</summary>
+        public int IsLoadedCalls { get; private set; }
 
         public void Show()
         {
@@ -156,6 +166,7 @@ public sealed class ScriptedAdNetwork : IAdService
             if (!IsLoaded()) return;
             Status = State.OnScreen;
             _net.SetModal(true);
+            _net.InterstitialShown?.Invoke(this);
         }
 
         /// <summary>
