@@ -111,13 +111,13 @@ public abstract class Component
     // ---- scene objects by name, at the moment of use ------------------------------------------
     // A missing object or part writes one error line naming it; the caller's step goes on.
 
-    protected GameObject? Find(string objectName) => Registry.Find(objectName, GetType().Name);
+    protected GameObject? Find(string objectName) => Registry.Find(objectName, GetType());
 
-    protected Image? FindImage(string objectName) => Registry.FindPart<Image>(objectName, GetType().Name);
+    protected Image? FindImage(string objectName) => Registry.FindPart<Image>(objectName, GetType());
 
-    protected Button? FindButton(string objectName) => Registry.FindPart<Button>(objectName, GetType().Name);
+    protected Button? FindButton(string objectName) => Registry.FindPart<Button>(objectName, GetType());
 
-    protected T? FindComponent<T>(string objectName) where T : Component => Registry.FindPart<T>(objectName, GetType().Name);
+    protected T? FindComponent<T>(string objectName) where T : Component => Registry.FindPart<T>(objectName, GetType());
 
     /// <summary>Sets the enabled flag of the named object's image; a missing one is reported.</summary>
     protected void SetImage(string objectName, bool value)
