@@ -29,7 +29,7 @@ public sealed class PeripheralDriftArt : IArtSet
         IllusionPanelArt.Title(o, Index, "Peripheral drift", SKColors.White);
         IllusionPanelArt.Lines(o, Index,
             "Look at the dot, then let your eyes jump around the picture.",
-            "The rings seem to turn, each against its neighbour. Nothing moves: the grey steps fool motion cells.",
+            "The rings seem to turn against each other. Nothing moves: the grey steps fool motion cells.",
             SKColors.White, new SKColor(235, 235, 235));
     }
 

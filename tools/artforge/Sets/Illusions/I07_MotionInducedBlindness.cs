@@ -25,8 +25,8 @@ public sealed class MotionInducedBlindnessArt : IArtSet
         o.Single($"Illusions/{Index}/dots", IllusionPanelArt.Area, IllusionPanelArt.Area, DrawDots);
         IllusionPanelArt.Title(o, Index, "Motion-induced blindness", SKColors.White);
         IllusionPanelArt.Lines(o, Index,
-            "Keep your eyes on the white dot in the middle.",
-            "The yellow dots vanish and return, though they never change: the moving crosses hide them.",
+            "Keep your eyes on the white dot.",
+            "The yellow dots vanish and return, yet never change: the moving crosses hide them.",
             SKColors.White, new SKColor(190, 190, 200));
     }
 

@@ -21,7 +21,7 @@ public sealed class BenhamsDiscArt : IArtSet
         o.Single($"Illusions/{Index}/disc", Disc, Disc, c => DrawDisc(c, Disc / 2f, Disc / 2f, 1));
         IllusionPanelArt.Title(o, Index, "Benham's disc", SKColors.White);
         IllusionPanelArt.Lines(o, Index,
-            "Watch the spinning disc: faint rings of colour appear.",
+            "Watch the disc for faint colours.",
             "It is only black and white. The eye's colour cells answer the flicker at different speeds.",
             SKColors.White, new SKColor(225, 225, 230));
     }

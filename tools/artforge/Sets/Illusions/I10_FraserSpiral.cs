@@ -24,7 +24,7 @@ public sealed class FraserSpiralArt : IArtSet
         o.Single($"Illusions/{Index}/spiral", IllusionPanelArt.Area, IllusionPanelArt.Area, c => Draw(c, 3));
         IllusionPanelArt.Title(o, Index, "Fraser spiral", SKColors.White);
         IllusionPanelArt.Lines(o, Index,
-            "The cord seems to wind in a spiral to the centre.",
+            "The cords seem to wind inwards.",
             "Trace one with your finger: every cord is a circle. The slanted strands twist its direction.",
             SKColors.White, new SKColor(205, 215, 225));
     }

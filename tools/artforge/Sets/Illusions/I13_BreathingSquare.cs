@@ -25,8 +25,8 @@ public sealed class BreathingSquareArt : IArtSet
         o.Single($"Illusions/{Index}/covers", IllusionPanelArt.Area, IllusionPanelArt.Area, DrawCovers);
         IllusionPanelArt.Title(o, Index, "Breathing square", new SKColor(30, 30, 40));
         IllusionPanelArt.Lines(o, Index,
-            "Watch the blue square turn: it seems to swell and shrink.",
-            "Its size never changes. The covers hide its corners, and its visible edges come and go from the centre.",
+            "The square seems to swell and shrink.",
+            "Its size never changes: the covers hide its corners and its edges come and go.",
             new SKColor(30, 30, 40), new SKColor(70, 70, 80));
     }
 
