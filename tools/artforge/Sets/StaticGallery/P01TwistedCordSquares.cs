@@ -20,7 +20,7 @@ static class TwistedCordSquares
             CordSquare(c, r, 16, n % 2 == 0 ? 1 : -1);
         using (var dot = Ink.Fill(SKColors.Black)) c.DrawCircle(Cx, Cy, 7, dot);
         using (var band = Ink.Fill(Ink.Grey(128))) c.DrawRect(0, 0, StaticPictures.W, 210, band);
-        Caption.Top(c, "Twisted-cord squares", "Every square is upright and shares one centre. The slanted strokes of each cord tilt it, one way, then the other.", SKColors.Black);
+        Caption.Top(c, "Twisted-cord squares", "The squares are upright and share one centre. The slant of the cords tilts them.", SKColors.Black);
     }
 
     /// <summary>A chequer of two greys whose edges the cords run along, so each cord crosses light and dark.</summary>

@@ -12,9 +12,9 @@ static class CheckerboardTilt
     public static void Draw(SKCanvas c)
     {
         c.Clear(Ink.Grey(128));
-        float cell = float.TryParse(Environment.GetEnvironmentVariable("CELL"), out var cc) ? cc : 64;
-        var board = new SKRect(2, 240, 898, 240 + 20 * cell);
-        Checker.Board(c, board, cell, (col, row) => (row / (int)(float.TryParse(Environment.GetEnvironmentVariable("BAND"), out var bb) ? bb : 3)) % 2 == 0 ? Checker.Marks.Rising : Checker.Marks.Falling);
+        const float cell = 48;
+        var board = new SKRect(6, 246, 894, 246 + 27 * cell);
+        Checker.Board(c, board, cell, (col, row) => (row / 4) % 2 == 0 ? Checker.Marks.Rising : Checker.Marks.Falling);
         Caption.Top(c, "Checkerboard tilt", "All rows and columns are straight and square. The small squares make bands of rows tilt.", SKColors.Black);
     }
 }
@@ -22,7 +22,6 @@ static class CheckerboardTilt
 /// <summary>Chequerboards with small contrasting squares in the cells' corners (pictures 2 and 12).</summary>
 static class Checker
 {
-    static float V(string n, float d) => float.TryParse(Environment.GetEnvironmentVariable(n), out var x) ? x : d;
     /// <summary>Which pair of corners of a cell gets the small squares.</summary>
     public enum Marks { None, Rising, Falling }
 
@@ -37,7 +36,7 @@ static class Checker
         using var black = Ink.Fill(SKColors.Black);
         using var white = Ink.Fill(SKColors.White);
         int cols = (int)MathF.Ceiling(rect.Width / cell), rows = (int)MathF.Ceiling(rect.Height / cell);
-        float mark = cell * V("M",0.2f), inset = cell*V("I",0.08f); int mode=(int)V("MODE",0);
+        float mark = cell * 0.22f, inset = cell * 0.08f;
         c.Save();
         c.ClipRect(rect);
         for (int row = 0; row < rows; row++)
@@ -50,8 +49,6 @@ static class Checker
                 if (m == Marks.None) continue;
                 var p = dark ? white : black;
                 float l = x + inset, r = x + cell - inset - mark, t = y + inset, b = y + cell - inset - mark;
-                if (mode==1) { if (m == Marks.Rising) c.DrawRect(r, t, mark, mark, p); else c.DrawRect(l, t, mark, mark, p); continue; }
-                if (mode==2 && !dark) continue;
                 if (m == Marks.Rising) { c.DrawRect(l, b, mark, mark, p); c.DrawRect(r, t, mark, mark, p); }
                 else { c.DrawRect(l, t, mark, mark, p); c.DrawRect(r, b, mark, mark, p); }
             }

@@ -11,8 +11,8 @@ static class WavyCheckerboard
     public static void Draw(SKCanvas c)
     {
         c.Clear(Ink.Grey(128));
-        const float cell = 64;
-        var board = new SKRect(2, 240, 898, 240 + 20 * cell);
+        const float cell = 48;
+        var board = new SKRect(6, 246, 894, 246 + 27 * cell);
         Checker.Board(c, board, cell, (col, row) => (col / 3) % 2 == 0 ? Checker.Marks.Rising : Checker.Marks.Falling);
         Caption.Top(c, "Wavy checkerboard", "The board is perfectly straight. The small squares make its rows wave.", SKColors.Black);
     }

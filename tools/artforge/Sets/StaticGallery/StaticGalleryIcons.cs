@@ -8,30 +8,50 @@ public static class StaticGalleryIcons
     /// <summary>Draws panel k's icon (1..18) into a size x size square at the origin.</summary>
     public static void Icon(SKCanvas c, int k, int size)
     {
-        var crop = StaticPictures.IconCrop(k);
-        var picture = StaticPictures.Rendered(k);
-        float radius = size * 0.1f;
+        float radius = size * Corner;
         c.Save();
         using (var clip = new SKPath())
         {
             clip.AddRoundRect(new SKRect(0, 0, size, size), radius, radius);
             c.ClipPath(clip, antialias: true);
         }
-        // Mipmapped, so fine patterns (rays, thin lines) shrink to their average instead of aliasing.
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
-        c.DrawImage(picture, crop, new SKRect(0, 0, size, size), sampling);
+        if (k == 3) TodorovicIcon(c, size);
+        else
+        {
+            // Mipmapped, so fine patterns (rays, thin lines) shrink to their average instead of aliasing.
+            var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+            c.DrawImage(StaticPictures.Rendered(k), StaticPictures.IconCrop(k), new SKRect(0, 0, size, size), sampling);
+        }
         c.Restore();
-        using var rim = Ink.Stroke(new SKColor(255, 255, 255, 200), Math.Max(2f, size * 0.02f));
-        float inset = rim.StrokeWidth / 2;
-        c.DrawRoundRect(new SKRect(inset, inset, size - inset, size - inset), radius - inset, radius - inset, rim);
+    }
+
+    /// <summary>Corner radius of the icons, as a share of their size (the same as the illusions' icons).</summary>
+    const float Corner = 0.12f;
+
+    /// <summary>Picture 3's two figures side by side, white ground on the left, black on the right.</summary>
+    static void TodorovicIcon(SKCanvas c, int size)
+    {
+        c.Save();
+        c.Scale(size / 900f);
+        using (var white = Ink.Fill(SKColors.White)) c.DrawRect(0, 0, 450, 900, white);
+        using (var black = Ink.Fill(SKColors.Black)) c.DrawRect(450, 0, 450, 900, black);
+        foreach (var (x, cover) in new[] { (225f, SKColors.Black), (675f, SKColors.White) })
+        {
+            c.Save();
+            c.Translate(x, 450);
+            c.Scale(0.85f);
+            TodorovicCheckerboard.Figure(c, 0, 0, cover);
+            c.Restore();
+        }
+        c.Restore();
     }
 
     /// <summary>Icon 18 while it is locked: the picture's icon dimmed, with a padlock over it.</summary>
     public static void LockedIcon(SKCanvas c, int size)
     {
         Icon(c, 18, size);
-        using (var dim = Ink.Fill(new SKColor(0, 0, 0, 150)))
-            c.DrawRoundRect(new SKRect(0, 0, size, size), size * 0.1f, size * 0.1f, dim);
+        using (var dim = Ink.Fill(new SKColor(0x0C, 0x0E, 0x14, 0xA8)))
+            c.DrawRoundRect(new SKRect(0, 0, size, size), size * Corner, size * Corner, dim);
         Padlock(c, size / 2f, size * 0.54f, size * 0.42f);
     }
 

@@ -42,7 +42,7 @@ public static class StaticPictures
 
     /// <summary>
     /// The square of picture k that its menu icon shows: the heart of the illusion, without the
-    /// caption.
+    /// caption. (Picture 3's two halves do not fit one square; its icon sets them side by side.)
     /// </summary>
     public static SKRect IconCrop(int k) => k switch
     {
@@ -51,18 +51,18 @@ public static class StaticPictures
         3 => Square(450, 800, 820),
         4 => Square(450, 800, 700),
         5 => Square(450, 820, 760),
-        6 => Square(450, 830, 820),
+        6 => Square(450, 575, 650),
         7 => Square(450, 820, 820),
         8 => Square(450, 800, 880),
         9 => Square(450, 820, 700),
         10 => Square(450, 520, 600),
-        11 => Square(450, 800, 900),
+        11 => Square(450, 565, 640),
         12 => Square(450, 800, 600),
         13 => Square(450, 860, 860),
-        14 => Square(450, 560, 760),
+        14 => Square(450, 640, 690),
         15 => Square(450, 760, 820),
         16 => Square(450, 820, 880),
-        17 => Square(450, 800, 820),
+        17 => Square(450, 840, 880),
         18 => Square(450, 800, 880),
         _ => Square(450, 800, 900),
     };
@@ -133,5 +133,68 @@ static class Ink
         using var path = new SKPath();
         path.AddPoly(pts, close: true);
         c.DrawPath(path, p);
+    }
+}
+
+/// <summary>Pictures computed pixel by pixel (textures, lit scenes), with a fixed-seed noise.</summary>
+static class Raster
+{
+    /// <summary>
+    /// Renders a w x h image whose pixel (x, y) is shade(x + 0.5, y + 0.5) averaged over
+    /// samples x samples points of the pixel, and draws it at (left, top).
+    /// </summary>
+    public static void Draw(SKCanvas c, float left, float top, int w, int h, Func<double, double, SKColor> shade, int samples = 1)
+    {
+        var bytes = new byte[w * h * 4];
+        Parallel.For(0, h, y =>
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int r = 0, g = 0, b = 0, a = 0;
+                for (int sy = 0; sy < samples; sy++)
+                    for (int sx = 0; sx < samples; sx++)
+                    {
+                        var col = shade(x + (sx + 0.5) / samples, y + (sy + 0.5) / samples);
+                        r += col.Red; g += col.Green; b += col.Blue; a += col.Alpha;
+                    }
+                int n = samples * samples, i = (y * w + x) * 4;
+                bytes[i] = (byte)((r + n / 2) / n); bytes[i + 1] = (byte)((g + n / 2) / n);
+                bytes[i + 2] = (byte)((b + n / 2) / n); bytes[i + 3] = (byte)((a + n / 2) / n);
+            }
+        });
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var img = SKImage.FromPixelCopy(info, bytes);
+        c.DrawImage(img, left, top);
+    }
+}
+
+/// <summary>Value noise from a fixed seed: the same picture on every machine and every run.</summary>
+sealed class Noise
+{
+    readonly float[] _cells;
+    readonly int _n;
+
+    public Noise(uint seed, int n = 256)
+    {
+        _n = n;
+        _cells = new float[n * n];
+        uint s = seed == 0 ? 0x9E3779B9u : seed;
+        for (int i = 0; i < _cells.Length; i++)
+        {
+            s ^= s << 13; s ^= s >> 17; s ^= s << 5;   // xorshift32
+            _cells[i] = (s & 0xFFFFFF) / (float)0xFFFFFF * 2 - 1;
+        }
+    }
+
+    /// <summary>Smoothly interpolated noise in [-1, 1] with one random value per unit cell.</summary>
+    public double At(double x, double y)
+    {
+        int x0 = (int)Math.Floor(x), y0 = (int)Math.Floor(y);
+        double fx = x - x0, fy = y - y0;
+        fx = fx * fx * (3 - 2 * fx); fy = fy * fy * (3 - 2 * fy);
+        double V(int i, int j) => _cells[(((j % _n) + _n) % _n) * _n + (((i % _n) + _n) % _n)];
+        double a = V(x0, y0) + (V(x0 + 1, y0) - V(x0, y0)) * fx;
+        double b = V(x0, y0 + 1) + (V(x0 + 1, y0 + 1) - V(x0, y0 + 1)) * fx;
+        return a + (b - a) * fy;
     }
 }

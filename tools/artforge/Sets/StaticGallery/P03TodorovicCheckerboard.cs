@@ -1,0 +1,39 @@
+using SkiaSharp;
+
+namespace Artforge.Sets.StaticGallery;
+
+/// <summary>
+/// Picture 3: two equal grey squares, each behind four squares that cover its corners. On white
+/// the covering squares are black, so the grey is mostly bordered by black; on black they are
+/// white. Contrast with the borders alone would make the upper grey the lighter one; it looks darker.
+/// </summary>
+static class TodorovicCheckerboard
+{
+    public static readonly SKColor Target = Ink.Grey(128);
+
+    public static void Draw(SKCanvas c)
+    {
+        const float mid = 860;
+        using (var white = Ink.Fill(SKColors.White)) c.DrawRect(0, 0, StaticPictures.W, mid, white);
+        using (var black = Ink.Fill(SKColors.Black)) c.DrawRect(0, mid, StaticPictures.W, StaticPictures.H - mid, black);
+        Figure(c, 450, 540, SKColors.Black);
+        Figure(c, 450, 1190, SKColors.White);
+        Caption.Top(c, "Todorovic checkerboard", "The two grey crosses are the same grey. The upper one is mostly bordered by black, yet it looks darker.", SKColors.Black);
+    }
+
+    /// <summary>A grey square of side 240 centred on (cx, cy), its corners covered by four squares of cover.</summary>
+    public static void Figure(SKCanvas c, float cx, float cy, SKColor cover)
+    {
+        const float half = 120, side = 170, overlap = 62;
+        using var grey = Ink.Fill(Target);
+        using var paint = Ink.Fill(cover);
+        c.DrawRect(cx - half, cy - half, 2 * half, 2 * half, grey);
+        foreach (var (sx, sy) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
+        {
+            // The covering square's inner corner lies `overlap` inside the grey square's corner.
+            float ix = cx + sx * (half - overlap), iy = cy + sy * (half - overlap);
+            float ox = ix + sx * side, oy = iy + sy * side;
+            c.DrawRect(SKRect.Create(Math.Min(ix, ox), Math.Min(iy, oy), side, side), paint);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using SkiaSharp;
+
+namespace Artforge.Sets.StaticGallery;
+
+/// <summary>
+/// Picture 6: two wiggly rings drawn in dark purple, each outline lined on one side with a thin
+/// orange line, on white. The orange seems to spread over the whole area on its side: the upper
+/// ring, lined towards its inside, looks pale orange against the white hole in its middle; the
+/// lower one, lined away from itself, looks white and its hole and surround look tinted.
+/// </summary>
+static class WatercolourSpreading
+{
+    static readonly SKColor Purple = new(88, 22, 120), Orange = new(255, 165, 0);
+
+    public static void Draw(SKCanvas c)
+    {
+        c.Clear(SKColors.White);
+        // Above: a wiggly ring lined towards the ring; below: the same ring lined away from it.
+        using (var outer = Wiggle(450, 575, 290, 22, 15, 0.3f)) Lined(c, outer, inside: true);
+        using (var inner = Wiggle(450, 575, 135, 16, 8, 0.9f)) Lined(c, inner, inside: false);
+        using (var outer = Wiggle(450, 1215, 280, 22, 14, 1.1f)) Lined(c, outer, inside: false);
+        using (var inner = Wiggle(450, 1215, 130, 16, 7, 0.2f)) Lined(c, inner, inside: true);
+        Caption.Top(c, "Watercolour spreading", "All the white here is the same paper. A thin orange line tints the whole area on its side.", SKColors.Black);
+    }
+
+    /// <summary>A closed curve r(t) = radius + amp sin(lobes t + phase), smoothed, round (cx, cy).</summary>
+    static SKPath Wiggle(float cx, float cy, float radius, float amp, int lobes, float phase)
+    {
+        var path = new SKPath();
+        const int steps = 720;
+        for (int i = 0; i <= steps; i++)
+        {
+            double t = 2 * Math.PI * i / steps;
+            double r = radius + amp * Math.Sin(lobes * t + phase) + amp * 0.45 * Math.Sin((2 * lobes + 1) * t + 2 * phase);
+            var p = new SKPoint(cx + (float)(r * Math.Cos(t)), cy + (float)(r * Math.Sin(t) * 0.92));
+            if (i == 0) path.MoveTo(p); else path.LineTo(p);
+        }
+        path.Close();
+        return path;
+    }
+
+    /// <summary>The purple outline with the orange line on one side of it.</summary>
+    static void Lined(SKCanvas c, SKPath shape, bool inside)
+    {
+        const float purple = 7, orange = 6;
+        c.Save();
+        if (inside) c.ClipPath(shape, SKClipOperation.Intersect, antialias: true);
+        else c.ClipPath(shape, SKClipOperation.Difference, antialias: true);
+        using (var o = Ink.Stroke(Orange, purple + 2 * orange)) { o.StrokeJoin = SKStrokeJoin.Round; c.DrawPath(shape, o); }
+        c.Restore();
+        using var p = Ink.Stroke(Purple, purple);
+        p.StrokeJoin = SKStrokeJoin.Round;
+        c.DrawPath(shape, p);
+    }
+}

@@ -1,0 +1,68 @@
+using SkiaSharp;
+
+namespace Artforge.Sets.StaticGallery;
+
+/// <summary>
+/// Picture 17: one head that is a duck looking left or a rabbit looking right. The two long
+/// shapes are the duck's bill or the rabbit's ears; the dent at the back of the head is the
+/// rabbit's mouth. The drawing never changes; what you see flips between the two.
+/// </summary>
+static class DuckOrRabbit
+{
+    public static void Draw(SKCanvas c)
+    {
+        c.Clear(new SKColor(246, 240, 226));
+        c.Save();
+        c.Translate(450, 840);
+        c.Scale(1.45f);
+        c.Translate(-296, -320);
+        using var outline = Figure();
+        using (var fill = Ink.Fill(new SKColor(255, 252, 244))) c.DrawPath(outline, fill);
+        using (var ink = Ink.Stroke(new SKColor(30, 26, 22), 9)) { ink.StrokeJoin = SKStrokeJoin.Round; ink.StrokeCap = SKStrokeCap.Round; c.DrawPath(outline, ink); }
+        // The gap between bill halves / between the ears.
+        using (var ink = Ink.Stroke(new SKColor(30, 26, 22), 8)) { ink.StrokeCap = SKStrokeCap.Round; c.DrawPath(Split(), ink); }
+        // The eye, shared by both animals.
+        using (var eye = Ink.Fill(new SKColor(30, 26, 22))) c.DrawCircle(372, 250, 17, eye);
+        using (var glint = Ink.Fill(SKColors.White)) c.DrawCircle(366, 244, 5, glint);
+        // The rabbit's mouth at the back of the head.
+        using (var ink = Ink.Stroke(new SKColor(30, 26, 22), 6)) { ink.StrokeCap = SKStrokeCap.Round; c.DrawPath(Mouth(), ink); }
+        c.Restore();
+        Caption.Top(c, "Duck or rabbit", "A duck looking left, or a rabbit looking right? Both are there; you see one at a time.", SKColors.Black);
+    }
+
+    /// <summary>The head with its two long shapes to the left and the neck below.</summary>
+    static SKPath Figure()
+    {
+        var p = new SKPath();
+        p.MoveTo(300, 520);                                  // front of the neck, bottom
+        p.CubicTo(300, 440, 250, 390, 262, 318);             // up the throat
+        p.CubicTo(200, 330, 120, 340, 60, 322);              // underside of the lower bill / lower ear
+        p.CubicTo(20, 310, 30, 270, 70, 268);                // its rounded tip
+        p.CubicTo(130, 265, 200, 270, 250, 262);             // back along the split
+        p.CubicTo(190, 240, 110, 215, 60, 190);              // upper bill / upper ear
+        p.CubicTo(25, 172, 40, 130, 82, 140);                // its rounded tip
+        p.CubicTo(170, 160, 240, 180, 282, 170);             // top edge back to the head
+        p.CubicTo(320, 120, 420, 110, 480, 150);             // crown
+        p.CubicTo(540, 190, 560, 240, 548, 292);             // back of the head (the rabbit's face)
+        p.CubicTo(560, 300, 566, 318, 552, 330);             // the nose bump
+        p.CubicTo(540, 380, 500, 410, 470, 430);             // chin / back of the duck's head
+        p.CubicTo(440, 450, 430, 490, 440, 520);             // back of the neck
+        return p;
+    }
+
+    static SKPath Split()
+    {
+        var p = new SKPath();
+        p.MoveTo(250, 262);
+        p.CubicTo(258, 266, 264, 268, 272, 268);
+        return p;
+    }
+
+    static SKPath Mouth()
+    {
+        var p = new SKPath();
+        p.MoveTo(551, 330);
+        p.CubicTo(540, 336, 530, 338, 522, 334);
+        return p;
+    }
+}
