@@ -1,0 +1,234 @@
+using System.Diagnostics;
+using System.Text;
+using Xunit;
+
+namespace Illusions.Tests.Reliability;
+
+/// <summary>
+/// An X server for the real-window tests. When Xvfb is installed the tests get a server of their
+/// own on a free display (Xvfb picks it with -displayfd), so no other window on a shared display
+/// can take the keyboard focus from the one being driven; it is stopped, by its own process id,
+/// when the collection ends. Without Xvfb an existing DISPLAY is used; with neither the tests are
+/// skipped with <see cref="WhyNot"/>.
+/// </summary>
+public sealed class XServer : IDisposable
+{
+    Process? _xvfb;
+    public string? Display { get; }
+    public string? WhyNot { get; }
+    /// <summary>True when the tests started this server (then no other window is on it).</summary>
+    public bool Own => _xvfb != null;
+
+    public XServer()
+    {
+        var xvfb = Which("Xvfb");
+        if (xvfb != null)
+        {
+            try
+            {
+                var psi = new ProcessStartInfo(xvfb)
+                {
+                    RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+                };
+                foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" })
+                    psi.ArgumentList.Add(a);
+                _xvfb = Process.Start(psi)!;
+                _xvfb.ErrorDataReceived += (_, _) => { };
+                _xvfb.BeginErrorReadLine();
+                var line = _xvfb.StandardOutput.ReadLineAsync();
+                if (line.Wait(TimeSpan.FromSeconds(15)) && int.TryParse(line.Result?.Trim(), out int n))
+                {
+                    Display = ":" + n;
+                    return;
+                }
+                Stop();
+                WhyNot = "Xvfb did not report a display within 15 s";
+            }
+            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+            {
+                Stop();
+                WhyNot = $"Xvfb could not be started ({e.Message})";
+            }
+        }
+        var env = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(env)) { Display = env; WhyNot = null; return; }
+        WhyNot ??= "no X display: DISPLAY is not set and Xvfb is not installed (.ci/run installs it)";
+    }
+
+    /// <summary>Skips the calling test when there is no display, with the reason.</summary>
+    public void Require() => Skip.If(Display == null, WhyNot);
+
+    void Stop()
+    {
+        var p = _xvfb;
+        _xvfb = null;
+        if (p == null) return;
+        try { if (!p.HasExited) { p.Kill(); p.WaitForExit(5000); } } catch (InvalidOperationException) { }
+        p.Dispose();
+    }
+
+    public void Dispose() => Stop();
+
+    public static string? Which(string tool)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin:/bin").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            var f = Path.Combine(dir, tool);
+            if (File.Exists(f)) return f;
+        }
+        return null;
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class RealWindowCollection : ICollectionFixture<XServer>
+{
+    public const string Name = "Real window";
+}
+
+/// <summary>
+/// The desktop app as a child process: `dotnet Illusions.Desktop.dll ARGS` on the test's X
+/// display, its standard error kept line by line. Optionally run as the unprivileged user
+/// 65534 through setpriv (for a folder that root could write anyway).
+/// </summary>
+public sealed class AppProcess : IDisposable
+{
+    public const int Nobody = 65534;
+    readonly Process _p;
+    readonly List<string> _stderr = new();
+    readonly StringBuilder _stdout = new();
+    public int Pid => _p.Id;
+
+    AppProcess(Process p)
+    {
+        _p = p;
+        _p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_stderr) _stderr.Add(e.Data); };
+        _p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_stdout) _stdout.AppendLine(e.Data); };
+        _p.BeginErrorReadLine();
+        _p.BeginOutputReadLine();
+    }
+
+    /// <summary>The built app, src/desktop/bin/&lt;configuration&gt;/net10.0/Illusions.Desktop.dll, found above the tests' folder.</summary>
+    public static string DesktopDll
+    {
+        get
+        {
+            var config = new DirectoryInfo(AppContext.BaseDirectory).Parent?.Name ?? "Debug";
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            {
+                var bin = Path.Combine(dir.FullName, "src", "desktop", "bin");
+                if (!Directory.Exists(bin)) continue;
+                var preferred = Path.Combine(bin, config, "net10.0", "Illusions.Desktop.dll");
+                if (File.Exists(preferred)) return preferred;
+                var any = Directory.GetFiles(bin, "Illusions.Desktop.dll", SearchOption.AllDirectories).FirstOrDefault();
+                if (any != null) return any;
+            }
+            throw new FileNotFoundException("Illusions.Desktop.dll is not built (the tests project references src/desktop, so building the tests builds it)");
+        }
+    }
+
+    public static AppProcess Start(XServer x, string workDir, IEnumerable<string> args,
+        IDictionary<string, string>? env = null, int? asUser = null)
+    {
+        var dotnet = Environment.ProcessPath is string pp && Path.GetFileNameWithoutExtension(pp) == "dotnet"
+            ? pp : XServer.Which("dotnet") ?? "dotnet";
+        ProcessStartInfo psi;
+        if (asUser is int uid)
+        {
+            psi = new ProcessStartInfo(XServer.Which("setpriv") ?? "setpriv");
+            foreach (var a in new[] { $"--reuid={uid}", $"--regid={uid}", "--clear-groups", dotnet }) psi.ArgumentList.Add(a);
+        }
+        else psi = new ProcessStartInfo(dotnet);
+        psi.ArgumentList.Add(DesktopDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.WorkingDirectory = workDir;
+        psi.UseShellExecute = false;
+        psi.RedirectStandardError = true;
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardInput = true;
+        psi.Environment["DISPLAY"] = x.Display!;
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        psi.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
+        if (asUser != null)
+        {
+            // the unprivileged user has no home of its own
+            psi.Environment["HOME"] = workDir;
+            psi.Environment["DOTNET_CLI_HOME"] = workDir;
+            psi.Environment["XDG_CONFIG_HOME"] = workDir;
+        }
+        if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
+        return new AppProcess(Process.Start(psi)!);
+    }
+
+    /// <summary>Whether the user 65534 can be switched to here (root with setpriv).</summary>
+    public static string? WhyNoOtherUser()
+    {
+        if (OperatingSystem.IsWindows()) return "no setpriv on Windows";
+        if (Environment.UserName != "root") return null; // not root: the folder's mode already binds us
+        if (XServer.Which("setpriv") == null) return "running as root and setpriv is not installed to drop privileges";
+        return null;
+    }
+
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!_p.WaitForExit(timeout)) return false;
+        _p.WaitForExit(); // drains the redirected streams
+        return true;
+    }
+
+    /// <summary>Waits for the app to end by itself; fails the test (after killing it) when it does not.</summary>
+    public int ExitCode(TimeSpan timeout)
+    {
+        if (!WaitForExit(timeout))
+        {
+            Kill();
+            Assert.Fail($"the app did not end within {timeout.TotalSeconds} s; its output:\n{Output}");
+        }
+        return _p.ExitCode;
+    }
+
+    public bool HasExited => _p.HasExited;
+
+    /// <summary>SIGKILL to this process only.</summary>
+    public void Kill()
+    {
+        try { if (!_p.HasExited) _p.Kill(); } catch (InvalidOperationException) { }
+        _p.WaitForExit(5000);
+    }
+
+    public IReadOnlyList<string> Stderr { get { lock (_stderr) return _stderr.ToArray(); } }
+    public IEnumerable<string> Errors => Stderr.Where(l => l.StartsWith("error: ", StringComparison.Ordinal)).Select(l => l["error: ".Length..]);
+    public string Output { get { lock (_stdout) return string.Join("\n", Stderr) + "\n" + _stdout; } }
+
+    /// <summary>Error lines that come from the machine rather than the case at hand.</summary>
+    public static bool IsEnvironmentLine(string error) =>
+        error.StartsWith("No audio device", StringComparison.Ordinal);
+
+    /// <summary>Error lines of the case, without the machine's own (no audio device).</summary>
+    public IEnumerable<string> CaseErrors => Errors.Where(e => !IsEnvironmentLine(e));
+
+    /// <summary>Whether the app wrote anything a user should never see: an exception's trace.</summary>
+    public bool ShowedATrace => Stderr.Any(l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal)
+                                             || l.Contains("Unhandled exception", StringComparison.OrdinalIgnoreCase)
+                                             || l.Contains("Exception:", StringComparison.Ordinal));
+
+    /// <summary>Waits until a line matching the predicate has been written.</summary>
+    public bool WaitForLine(Func<string, bool> match, TimeSpan timeout)
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed < timeout)
+        {
+            if (Stderr.Any(match)) return true;
+            if (_p.HasExited) { _p.WaitForExit(); return Stderr.Any(match); }
+            Thread.Sleep(10);
+        }
+        return false;
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        _p.Dispose();
+    }
+}
