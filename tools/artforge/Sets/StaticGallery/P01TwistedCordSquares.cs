@@ -9,7 +9,7 @@ namespace Artforge.Sets.StaticGallery;
 /// </summary>
 static class TwistedCordSquares
 {
-    const float Cx = 450, Cy = 860;
+    const float Cx = 450, Cy = 770;
 
     public static void Draw(SKCanvas c)
     {
@@ -19,8 +19,8 @@ static class TwistedCordSquares
         for (float r = 400; r > 30; r -= 40, n++)
             CordSquare(c, r, 16, n % 2 == 0 ? 1 : -1);
         using (var dot = Ink.Fill(SKColors.Black)) c.DrawCircle(Cx, Cy, 7, dot);
-        using (var band = Ink.Fill(Ink.Grey(128))) c.DrawRect(0, 0, StaticPictures.W, 210, band);
-        Caption.Top(c, "Twisted-cord squares", "The squares are upright and share one centre. The slant of the cords tilts them.", SKColors.Black);
+        using (var band = Ink.Fill(Ink.Grey(128))) c.DrawRect(0, 1250, StaticPictures.W, StaticPictures.H - 1250, band);
+        Caption.Draw(c, "Twisted-cord squares", "The squares are upright and share one centre. The slant of the cords tilts them.", SKColors.Black);
     }
 
     /// <summary>A chequer of two greys whose edges the cords run along, so each cord crosses light and dark.</summary>

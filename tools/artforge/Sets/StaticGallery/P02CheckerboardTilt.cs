@@ -13,9 +13,9 @@ static class CheckerboardTilt
     {
         c.Clear(Ink.Grey(128));
         const float cell = 48;
-        var board = new SKRect(6, 246, 894, 246 + 27 * cell);
+        var board = new SKRect(6, Layout.Top, 894, Layout.Top + 26 * cell);
         Checker.Board(c, board, cell, (col, row) => (row / 4) % 2 == 0 ? Checker.Marks.Rising : Checker.Marks.Falling);
-        Caption.Top(c, "Checkerboard tilt", "All rows and columns are straight and square. The small squares make bands of rows tilt.", SKColors.Black);
+        Caption.Draw(c, "Checkerboard tilt", "All rows and columns are straight and square. The small squares make bands of rows tilt.", SKColors.Black);
     }
 }
 

@@ -13,12 +13,12 @@ static class TodorovicCheckerboard
 
     public static void Draw(SKCanvas c)
     {
-        const float mid = 860;
+        const float mid = 760;
         using (var white = Ink.Fill(SKColors.White)) c.DrawRect(0, 0, StaticPictures.W, mid, white);
         using (var black = Ink.Fill(SKColors.Black)) c.DrawRect(0, mid, StaticPictures.W, StaticPictures.H - mid, black);
-        Figure(c, 450, 540, SKColors.Black);
-        Figure(c, 450, 1190, SKColors.White);
-        Caption.Top(c, "Todorovic checkerboard", "The two grey crosses are the same grey. The upper one is mostly bordered by black, yet it looks darker.", SKColors.Black);
+        Figure(c, 450, 460, SKColors.Black);
+        Figure(c, 450, 1080, SKColors.White);
+        Caption.Draw(c, "Todorovic checkerboard", "The two grey crosses are the same grey. The upper one is mostly bordered by black, yet it looks darker.", SKColors.White);
     }
 
     /// <summary>A grey square of side 240 centred on (cx, cy), its corners covered by four squares of cover.</summary>

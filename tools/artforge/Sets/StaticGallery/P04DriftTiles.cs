@@ -19,8 +19,8 @@ static class DriftTiles
     public static void Draw(SKCanvas c)
     {
         c.Clear(Ink.Grey(128));
-        const int cols = 16, rows = 26;
-        float x0 = (StaticPictures.W - cols * Tile) / 2, y0 = 250;
+        const int cols = 16, rows = 25;
+        float x0 = (StaticPictures.W - cols * Tile) / 2, y0 = Layout.Top;
         for (int j = 0; j < rows; j++)
             for (int i = 0; i < cols; i++)
             {
@@ -32,7 +32,7 @@ static class DriftTiles
                 bool dark = ((across ? i : j) & 1) == 0;
                 TileAt(c, x0 + i * Tile, y0 + j * Tile, dark, across, reversed);
             }
-        Caption.Top(c, "Peripheral drift tiles", "Nothing moves. Look beside the picture, not at it: the blocks of tiles seem to slide.", SKColors.Black);
+        Caption.Draw(c, "Peripheral drift tiles", "Nothing moves. Look beside the picture, not at it: the blocks of tiles seem to slide.", SKColors.Black);
     }
 
     /// <summary>A tile with its edge on the left (across), on top, or on the opposite side when reversed.</summary>

@@ -14,7 +14,7 @@ static class TwelveDots
     public static void Draw(SKCanvas c)
     {
         c.Clear(SKColors.White);
-        var area = new SKRect(0, 240, StaticPictures.W, 1550);
+        var area = new SKRect(0, 0, StaticPictures.W, 1390);
         using var grey = Ink.Stroke(Ink.Grey(135), Line);
         grey.StrokeCap = SKStrokeCap.Butt;
         c.Save();
@@ -38,6 +38,6 @@ static class TwelveDots
             for (int col = 0; col < 3; col++)
                 c.DrawCircle(cx + (col - 1) * 5 * Pitch, cy + (row * 2 - 3) * 3 * Pitch, Dot, black);
         c.Restore();
-        Caption.Top(c, "Twelve hidden dots", "There are twelve black dots on the grid. Try to see them all at once.", SKColors.Black);
+        Caption.Draw(c, "Twelve hidden dots", "There are twelve black dots on the grid. Try to see them all at once.", SKColors.Black);
     }
 }

@@ -16,11 +16,11 @@ static class WatercolourSpreading
     {
         c.Clear(SKColors.White);
         // Above: a wiggly ring lined towards the ring; below: the same ring lined away from it.
-        using (var outer = Wiggle(450, 575, 290, 22, 15, 0.3f)) Lined(c, outer, inside: true);
-        using (var inner = Wiggle(450, 575, 135, 16, 8, 0.9f)) Lined(c, inner, inside: false);
-        using (var outer = Wiggle(450, 1215, 280, 22, 14, 1.1f)) Lined(c, outer, inside: false);
-        using (var inner = Wiggle(450, 1215, 130, 16, 7, 0.2f)) Lined(c, inner, inside: true);
-        Caption.Top(c, "Watercolour spreading", "All the white here is the same paper. A thin orange line tints the whole area on its side.", SKColors.Black);
+        using (var outer = Wiggle(450, 465, 275, 22, 15, 0.3f)) Lined(c, outer, inside: true);
+        using (var inner = Wiggle(450, 465, 130, 16, 8, 0.9f)) Lined(c, inner, inside: false);
+        using (var outer = Wiggle(450, 1085, 265, 22, 14, 1.1f)) Lined(c, outer, inside: false);
+        using (var inner = Wiggle(450, 1085, 125, 16, 7, 0.2f)) Lined(c, inner, inside: true);
+        Caption.Draw(c, "Watercolour spreading", "All the white here is the same paper. A thin orange line tints the whole area on its side.", SKColors.Black);
     }
 
     /// <summary>A closed curve r(t) = radius + amp sin(lobes t + phase), smoothed, round (cx, cy).</summary>

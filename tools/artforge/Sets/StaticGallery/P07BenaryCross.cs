@@ -12,7 +12,7 @@ static class BenaryCross
     public static void Draw(SKCanvas c)
     {
         c.Clear(SKColors.White);
-        const float cx = 450, cy = 800, arm = 420, halfW = 130;
+        const float cx = 450, cy = 770, arm = 420, halfW = 130;
         using var black = Ink.Fill(SKColors.Black);
         c.DrawRect(cx - halfW, cy - arm, 2 * halfW, 2 * arm, black);
         c.DrawRect(cx - arm, cy - halfW, 2 * arm, 2 * halfW, black);
@@ -25,6 +25,6 @@ static class BenaryCross
         // On the left arm, long side on the arm's lower edge, pointing up into the black.
         float bx = cx - arm + 40 + leg, by = cy + halfW;
         Ink.Polygon(c, grey, new SKPoint(bx - leg, by), new SKPoint(bx + leg, by), new SKPoint(bx, by - leg));
-        Caption.Bottom(c, "Benary cross", "The two grey triangles are the same grey. The one on the cross looks lighter than the one beside it.", SKColors.Black);
+        Caption.Draw(c, "Benary cross", "The two grey triangles are the same grey. The one on the cross looks lighter than the one beside it.", SKColors.Black);
     }
 }

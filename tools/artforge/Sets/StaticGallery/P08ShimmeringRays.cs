@@ -13,10 +13,10 @@ static class ShimmeringRays
     public static void Draw(SKCanvas c)
     {
         c.Clear(SKColors.White);
-        const float cx = 450, cy = 900, reach = 2000;
+        const float cx = 450, cy = 760, reach = 2000;
         using var black = Ink.Fill(SKColors.Black);
         c.Save();
-        c.ClipRect(new SKRect(0, 220, StaticPictures.W, StaticPictures.H));
+        c.ClipRect(new SKRect(0, 0, StaticPictures.W, 1380));
         double step = 2 * Math.PI / Rays;
         for (int i = 0; i < Rays; i++)
         {
@@ -29,6 +29,6 @@ static class ShimmeringRays
         using (var white = Ink.Fill(SKColors.White)) c.DrawCircle(cx, cy, 90, white);
         c.DrawCircle(cx, cy, 10, black);
         c.Restore();
-        Caption.Top(c, "Shimmering rays", "Nothing here moves. Look at the dot: the rays shimmer and stream.", SKColors.Black);
+        Caption.Draw(c, "Shimmering rays", "Nothing here moves. Look at the dot: the rays shimmer and stream.", SKColors.Black);
     }
 }

@@ -24,8 +24,8 @@ static class ArgyleLightness
     public static void Draw(SKCanvas c)
     {
         c.Clear(SKColors.White);
-        var area = new SKRect(0, 250, StaticPictures.W, 1530);
-        const float cx0 = 450 - Strip, cy0 = 250 + 3.5f * Dh; // strip 0 is centred on cx0
+        var area = new SKRect(0, 0, StaticPictures.W, 1385);
+        const float cx0 = 450 - Strip, cy0 = 140 + 3.5f * Dh; // strip 0 is centred on cx0
         c.Save();
         c.ClipRect(area);
         for (int m = -2; m <= 4; m++)
@@ -53,6 +53,6 @@ static class ArgyleLightness
         // the haze of strip 1), one half-row apart.
         Text.Line(c, "A", cx0, cy0 + 14, 36, Ink.GreyF(0.1), bold: true);
         Text.Line(c, "B", cx0 + 3 * Dw / 2, cy0 - Dh / 2 + 14, 36, Ink.GreyF(0.1), bold: true);
-        Caption.Top(c, "Argyle lightness", "Diamonds A and B are the same grey. Seen through a shadow and a haze, A looks far lighter.", SKColors.Black);
+        Caption.Draw(c, "Argyle lightness", "Diamonds A and B are the same grey. Seen through a shadow and a haze, A looks far lighter.", SKColors.Black);
     }
 }

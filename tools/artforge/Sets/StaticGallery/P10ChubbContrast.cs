@@ -15,9 +15,9 @@ static class ChubbContrast
     public static void Draw(SKCanvas c)
     {
         c.Clear(Ink.Grey(128));
-        Panel(c, 240, textured: true);
-        Panel(c, 900, textured: false);
-        Caption.Top(c, "Chubb contrast", "The two discs are identical. In the busy field the upper one looks faint and flat.", SKColors.White);
+        Panel(c, 90, textured: true);
+        Panel(c, 750, textured: false);
+        Caption.Draw(c, "Chubb contrast", "The two discs are identical. In the busy field the upper one looks faint and flat.", SKColors.White);
     }
 
     /// <summary>A 900 x 640 panel from y = top with the disc in its middle, on texture or on grey.</summary>

@@ -16,9 +16,9 @@ static class DungeonLightness
     public static void Draw(SKCanvas c)
     {
         c.Clear(SKColors.White);
-        Lattice(c, new SKRect(0, 250, StaticPictures.W, 880), SKColors.Black, SKColors.White);
-        Lattice(c, new SKRect(0, 900, StaticPictures.W, 1530), SKColors.White, SKColors.Black);
-        Caption.Top(c, "Dungeon lightness", "All the grey squares are the same grey. Behind black bars they look darker, behind white bars lighter.", SKColors.Black);
+        Lattice(c, new SKRect(0, 120, StaticPictures.W, 750), SKColors.Black, SKColors.White);
+        Lattice(c, new SKRect(0, 770, StaticPictures.W, 1400), SKColors.White, SKColors.Black);
+        Caption.Draw(c, "Dungeon lightness", "All the grey squares are the same grey. Behind black bars they look darker; behind white, lighter.", SKColors.Black);
     }
 
     /// <summary>

@@ -12,8 +12,8 @@ static class WavyCheckerboard
     {
         c.Clear(Ink.Grey(128));
         const float cell = 48;
-        var board = new SKRect(6, 246, 894, 246 + 27 * cell);
+        var board = new SKRect(6, Layout.Top, 894, Layout.Top + 26 * cell);
         Checker.Board(c, board, cell, (col, row) => (col / 3) % 2 == 0 ? Checker.Marks.Rising : Checker.Marks.Falling);
-        Caption.Top(c, "Wavy checkerboard", "The board is perfectly straight. The small squares make its rows wave.", SKColors.Black);
+        Caption.Draw(c, "Wavy checkerboard", "The board is perfectly straight. The small squares make its rows wave.", SKColors.Black);
     }
 }

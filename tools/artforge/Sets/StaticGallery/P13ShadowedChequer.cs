@@ -30,7 +30,7 @@ static class ShadowedChequer
     static readonly Vec Right = Fwd.Cross(new Vec(0, 0, 1)).Norm();
     static readonly Vec Up = Right.Cross(Fwd);
     const double Focal = 1220;
-    const double ScreenCx = 450, ScreenCy = 800;
+    const double ScreenCx = 450, ScreenCy = 720;
 
     public static void Draw(SKCanvas c)
     {
@@ -41,7 +41,7 @@ static class ShadowedChequer
             var colour = label == "A" ? Ink.GreyF(0.9) : Ink.GreyF(0.12);
             Text.Line(c, label, (float)p.X, (float)p.Y + 20, 56, colour, bold: true);
         }
-        Caption.Top(c, "Shadowed chequer", "Tiles A and B are exactly the same grey. The shadow makes B look light and A dark.", SKColors.Black);
+        Caption.Draw(c, "Shadowed chequer", "Tiles A and B are exactly the same grey. The shadow makes B look light and A dark.", SKColors.Black);
     }
 
     static SKPoint Project(Vec w)

@@ -13,10 +13,9 @@ static class Transparency
     public static void Draw(SKCanvas c)
     {
         c.Clear(Ink.Grey(236));
-        Scene(c, 450, 620, true);
-        Scene(c, 450, 1200, false);
-        Caption.Top(c, "Transparency", "Nothing here is transparent: each patch is flat, opaque grey. Above, the greys fit a filter, so you see glass.", SKColors.Black);
-        Text.Line(c, "Below, one grey is changed and the glass is gone.", 450, 1530, Caption.LineSize, SKColors.Black);
+        Scene(c, 450, 430, true);
+        Scene(c, 450, 1000, false);
+        Caption.Draw(c, "Transparency", "Every patch is opaque grey. Above, the greys fit a filter and you see glass; below, one is changed.", SKColors.Black);
     }
 
     /// <summary>

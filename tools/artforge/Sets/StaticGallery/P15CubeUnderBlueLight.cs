@@ -72,7 +72,7 @@ static class CubeUnderBlueLight
     public static void Draw(SKCanvas c)
     {
         // Room: a wall and a floor under the same light.
-        const float horizon = 860;
+        const float horizon = 760;
         var wall = Seen((0.8, 0.8, 0.78), 0.85);
         var floor = Seen((0.62, 0.6, 0.56), 0.95);
         using (var p = new SKPaint())
@@ -88,7 +88,7 @@ static class CubeUnderBlueLight
             c.DrawRect(0, horizon, StaticPictures.W, StaticPictures.H - horizon, p);
         }
 
-        const float cx = 450, cy = 700, s = 320; // the cube's near top corner and its edge length on screen
+        const float cx = 450, cy = 600, s = 320; // the cube's near top corner and its edge length on screen
         float dx = s * 0.866f, dy = s * 0.5f;
         var top = new SKPoint(cx, cy);          // the near top corner
         var ex = new SKPoint(dx, -dy);          // along the right-hand top edge, going back
@@ -111,7 +111,7 @@ static class CubeUnderBlueLight
         Face(c, top, ey, ez, LeftFace, LeftShade);
         Face(c, top, ex, ez, RightFace, RightShade);
 
-        Caption.Top(c, "Cube under blue light", "The top tiles look yellow and red. No pixel of them is: see the swatches below.", SKColors.White);
+        Caption.Draw(c, "Cube under blue light", "The top tiles look yellow and red. No pixel of them is: see the swatches below.", SKColors.White);
         Swatches(c);
     }
 
@@ -137,13 +137,13 @@ static class CubeUnderBlueLight
     /// <summary>The top face's two tile colours on a neutral band, out of the blue scene.</summary>
     static void Swatches(SKCanvas c)
     {
-        var band = new SKRect(60, 1300, 840, 1540);
+        var band = new SKRect(60, 1120, 840, 1360);
         using (var p = Ink.Fill(Ink.Grey(250))) c.DrawRoundRect(band, 18, 18, p);
         foreach (var (t, x, label) in new[] { (Tile.Yellow, 260f, "a \"yellow\" tile"), (Tile.Red, 640f, "a \"red\" tile") })
         {
             using var p = Ink.Fill(TileColour(t, TopShade));
-            c.DrawRect(x - 70, 1330, 140, 120, p);
-            Text.Line(c, label, x, 1505, 30, SKColors.Black);
+            c.DrawRect(x - 70, 1150, 140, 120, p);
+            Text.Line(c, label, x, 1325, 30, SKColors.Black);
         }
     }
 }

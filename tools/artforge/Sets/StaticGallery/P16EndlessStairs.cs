@@ -20,8 +20,8 @@ static class EndlessStairs
     const double Rise = Shift / Rises;                     // so that the round's rise equals its shift
 
     const int Over = 2;              // rendered at twice the size, then averaged
-    // Scale and placement: the stairs' drawing fitted to 840 pixels across, centred on (450, 880).
-    static readonly (double unit, double ox, double oy) Fit = FitStairs(840, 450, 880);
+    // Scale and placement: the stairs' drawing fitted to 840 pixels across, centred on (450, 770).
+    static readonly (double unit, double ox, double oy) Fit = FitStairs(840, 450, 770);
     static double Unit => Fit.unit;
     static double OriginX => Fit.ox;
     static double OriginY => Fit.oy;
@@ -115,7 +115,7 @@ static class EndlessStairs
         var info = new SKImageInfo(StaticPictures.W, StaticPictures.H, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using (var img = SKImage.FromPixelCopy(info, bytes)) c.DrawImage(img, 0, 0);
 
-        Caption.Top(c, "Endless stairs", "Follow the steps round: they climb all the way and come back to where they began.", new SKColor(40, 36, 50));
+        Caption.Draw(c, "Endless stairs", "Follow the steps round: they climb all the way and come back to where they began.", new SKColor(40, 36, 50));
     }
 
     static byte ToByte(double v) => (byte)Math.Round(Math.Clamp(v, 0, 1) * 255);

@@ -13,7 +13,7 @@ static class DuckOrRabbit
     {
         c.Clear(new SKColor(246, 240, 226));
         c.Save();
-        c.Translate(450, 840);
+        c.Translate(450, 760);
         c.Scale(1.45f);
         c.Translate(-296, -320);
         using var outline = Figure();
@@ -27,7 +27,7 @@ static class DuckOrRabbit
         // The rabbit's mouth at the back of the head.
         using (var ink = Ink.Stroke(new SKColor(30, 26, 22), 6)) { ink.StrokeCap = SKStrokeCap.Round; c.DrawPath(Mouth(), ink); }
         c.Restore();
-        Caption.Top(c, "Duck or rabbit", "A duck looking left, or a rabbit looking right? Both are there; you see one at a time.", SKColors.Black);
+        Caption.Draw(c, "Duck or rabbit", "A duck looking left, or a rabbit looking right? Both are there; you see one at a time.", SKColors.Black);
     }
 
     /// <summary>The head with its two long shapes to the left and the neck below.</summary>

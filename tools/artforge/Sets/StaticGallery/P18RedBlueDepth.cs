@@ -14,7 +14,7 @@ static class RedBlueDepth
     public static void Draw(SKCanvas c)
     {
         c.Clear(SKColors.Black);
-        const float pitch = 40, r = 14, cx = 450, cy = 860;
+        const float pitch = 40, r = 14, cx = 450, cy = 760;
         using var red = Ink.Fill(Red);
         using var blue = Ink.Fill(Blue);
         using var star = Star(cx, cy, 300, 130, 5);
@@ -23,12 +23,12 @@ static class RedBlueDepth
             {
                 float x = cx + i * pitch + ((j & 1) == 0 ? 0 : pitch / 2);
                 float y = cy + j * pitch * 0.866f;
-                if (y < 240 || y > 1500) continue;
+                if (y < 20 || y > 1390) continue;
                 float d = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
                 bool isRed = star.Contains(x, y) || (d > 370 && d < 430);
                 c.DrawCircle(x, y, r, isRed ? red : blue);
             }
-        Caption.Top(c, "Red and blue depth", "Every disc lies in one flat plane. The red ones seem to float in front of the blue.", SKColors.White);
+        Caption.Draw(c, "Red and blue depth", "Every disc lies in one flat plane. The red ones seem to float in front of the blue.", SKColors.White);
     }
 
     static SKPath Star(float cx, float cy, float outer, float inner, int points)

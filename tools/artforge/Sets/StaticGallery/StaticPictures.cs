@@ -46,25 +46,24 @@ public static class StaticPictures
     /// </summary>
     public static SKRect IconCrop(int k) => k switch
     {
-        1 => Square(450, 860, 860),
-        2 => Square(450, 800, 600),
-        3 => Square(450, 800, 820),
-        4 => Square(450, 800, 700),
-        5 => Square(450, 820, 760),
-        6 => Square(450, 575, 650),
-        7 => Square(450, 820, 820),
-        8 => Square(450, 800, 880),
-        9 => Square(450, 820, 700),
-        10 => Square(450, 520, 600),
-        11 => Square(450, 565, 640),
-        12 => Square(450, 800, 600),
-        13 => Square(450, 860, 860),
-        14 => Square(450, 640, 690),
-        15 => Square(450, 760, 820),
-        16 => Square(450, 820, 880),
-        17 => Square(450, 840, 880),
-        18 => Square(450, 800, 880),
-        _ => Square(450, 800, 900),
+        1 => Square(450, 770, 860),
+        2 => Square(450, 700, 600),
+        4 => Square(450, 700, 700),
+        5 => Square(450, 700, 760),
+        6 => Square(450, 465, 620),
+        7 => Square(450, 770, 820),
+        8 => Square(450, 760, 880),
+        9 => Square(450, 760, 700),
+        10 => Square(450, 410, 600),
+        11 => Square(450, 435, 620),
+        12 => Square(450, 700, 600),
+        13 => Square(450, 780, 860),
+        14 => Square(450, 430, 690),
+        15 => Square(450, 660, 820),
+        16 => Square(450, 770, 880),
+        17 => Square(450, 760, 880),
+        18 => Square(450, 765, 880),
+        _ => Square(450, 700, 900),
     };
 
     static SKRect Square(float cx, float cy, float side) =>
@@ -88,27 +87,31 @@ public static class StaticPictures
     }
 }
 
-/// <summary>The title and the one line that every picture carries.</summary>
+/// <summary>
+/// Where things go in a frame. The menu's banner covers the top of the screen (about 150 of the
+/// canvas's 1920 pixels, 125 of a picture's 1600) while a picture is open, so nothing that matters
+/// is drawn there: each picture's content starts at <see cref="Top"/> and its caption sits at the
+/// bottom, from <see cref="CaptionTop"/>.
+/// </summary>
+static class Layout
+{
+    public const float Top = 140;
+    public const float CaptionTop = 1405;
+}
+
+/// <summary>The title and the one line that every picture carries, at the bottom of the frame.</summary>
 static class Caption
 {
-    public const float TitleSize = 54, LineSize = 31;
+    public const float TitleSize = 54, LineSize = 31, Width = 820;
 
-    /// <summary>Title baseline at y, the line wrapped below it. Returns the y below the text.</summary>
-    public static float At(SKCanvas c, float y, string title, string line, SKColor fg)
+    /// <summary>Title, then the line wrapped to at most two rows, ending 60 pixels above the bottom.</summary>
+    public static void Draw(SKCanvas c, string title, string line, SKColor fg)
     {
-        Text.Line(c, title, StaticPictures.W / 2f, y, TitleSize, fg, bold: true);
-        return Text.Wrapped(c, line, StaticPictures.W / 2f, y + 50, 820, LineSize, fg, lineSpacing: 1.25f);
-    }
-
-    /// <summary>Caption in the band at the top of the frame.</summary>
-    public static float Top(SKCanvas c, string title, string line, SKColor fg) => At(c, 86, title, line, fg);
-
-    /// <summary>Caption in the band at the bottom of the frame (the line may wrap to two rows).</summary>
-    public static void Bottom(SKCanvas c, string title, string line, SKColor fg)
-    {
-        int rows = Text.Wrap(line, 820, LineSize).Count;
+        int rows = Text.Wrap(line, Width, LineSize).Count;
+        if (rows > 2) throw new InvalidOperationException($"the caption of \"{title}\" takes {rows} rows; two fit");
         float y = StaticPictures.H - 60 - (rows - 1) * LineSize * 1.25f - 50;
-        At(c, y, title, line, fg);
+        Text.Line(c, title, StaticPictures.W / 2f, y, TitleSize, fg, bold: true);
+        Text.Wrapped(c, line, StaticPictures.W / 2f, y + 50, Width, LineSize, fg, lineSpacing: 1.25f);
     }
 }
 
