@@ -62,7 +62,7 @@ public static class MenuScene
     {
         ctx.Background = Color.Hex("#0e1026");
         var cam = SceneKit.MainCamera(ctx);
-        cam.AddComponent<Out_NotSleep>();
+        var mainScreen = cam.AddComponent<Out_NotSleep>();
         var nav = SceneKit.Navigation(ctx, cam);
         var refs = new MenuRefs { Navigation = nav, MainCamera = cam };
 
@@ -70,7 +70,7 @@ public static class MenuScene
             .WithImage(ctx.Sprite("Menu/background"), raycast: false);
 
         var beams = Title(ctx);
-        var carousel = Carousel(ctx, nav, out var iconImages, out var lockImages);
+        var carousel = Carousel(ctx, nav, mainScreen, out var iconImages, out var lockImages);
         var timerIcon = BottomRow(ctx, nav);
         var arrow = HintArrow(ctx);
 
@@ -141,7 +141,7 @@ public static class MenuScene
 
     // ---- carousel -------------------------------------------------------------------------------
 
-    static SnapScrolling Carousel(SceneContext ctx, ButtonAll nav, out Image[] icons, out Image[] locks)
+    static SnapScrolling Carousel(SceneContext ctx, ButtonAll nav, Out_NotSleep mainScreen, out Image[] icons, out Image[] locks)
     {
         var view = ctx.Root.Place("Scroll_View", 0, CarouselTop, Scene.CanvasWidth, CarouselHeight);
         // The pager must come before the scroll view (see CarouselPager).
@@ -175,7 +175,8 @@ public static class MenuScene
         sv.onEndDrag.Add(() => snap.Scrolling(false));
         pager.carousel = snap;
         pager.scrollRect = sv;
-        pager.isCovered = () => GalleryOpen(ctx);
+        // The galleries switch the main screen's back handler off while one of them covers the menu.
+        pager.isCovered = () => !mainScreen.enabled;
 
         // Icon groups, one a page, held hidden until the filler moves them into their pages.
         var holder = ctx.Root.AddChild("Icon_Groups");
@@ -236,9 +237,6 @@ public static class MenuScene
         var o = group.Child($"icon{item}_ads", x, y, IconSize, IconSize).WithImage(null).WithButton();
         return o.GetComponent<Image>()!;
     }
-
-    /// <summary>True while either gallery's overlay covers the menu (keys and wheel then leave the carousel alone).</summary>
-    static bool GalleryOpen(SceneContext ctx) => false;
 
     // ---- bottom row and hint arrow ------------------------------------------------------------
 
