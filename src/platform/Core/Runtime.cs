@@ -47,6 +47,10 @@ public sealed class Runtime
     readonly ConcurrentQueue<Action> _posted = new();
     readonly List<Action<float>> _tickers = new();
     double _fixedAccumulator;
+    /// <summary>True while fixed steps run; counts them; how far the frame is into the next one (0..1).</summary>
+    internal bool InFixedStep;
+    internal long FixedStepIndex;
+    internal float FixedStepAlpha;
     public const int MaxFixedStepsPerFrame = 8;
 
     public Runtime(RuntimeServices s)
@@ -111,7 +115,9 @@ public sealed class Runtime
         {
             _fixedAccumulator -= GameTime.FixedStep;
             steps++;
+            FixedStepIndex++;
             Time.deltaTime = GameTime.FixedStep;
+            InFixedStep = true;
             var fl = scene.FixedList;
             for (int i = 0; i < fl.Count; i++)
             {
@@ -119,9 +125,11 @@ public sealed class Runtime
                 if (c.enabled && c.Started && !c.Destroyed && c.gameObject.activeInHierarchy)
                     GuardStep(c, fixedStep: true);
             }
+            InFixedStep = false;
             if (CurrentScene != scene) return;
         }
         if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = 0;
+        FixedStepAlpha = (float)Math.Clamp(_fixedAccumulator / GameTime.FixedStep, 0.0, 1.0);
 
         // (5) per-frame steps
         Time.deltaTime = scaled;

@@ -37,6 +37,24 @@ public class Transform
     {
         localEulerZ += zAngle;
         if (localEulerZ >= 360f || localEulerZ <= -360f) localEulerZ %= 360f;
+        var rt = gameObject.Scene?.Runtime;
+        if (rt != null && rt.InFixedStep)
+        {
+            if (_fixedStep != rt.FixedStepIndex) { _fixedStep = rt.FixedStepIndex; _fixedTurn = 0; }
+            _fixedTurn += zAngle;
+        }
+    }
+
+    // Turning done in fixed steps (50 a second) is drawn interpolated between the last two steps,
+    // so a display at 60 Hz shows even motion instead of a repeated frame every sixth frame.
+    long _fixedStep = -1;
+    float _fixedTurn;
+
+    /// <summary>The angle to draw: the last fixed step's turn eased in by the time since that step.</summary>
+    internal float DrawnEulerZ(Runtime rt)
+    {
+        if (_fixedStep != rt.FixedStepIndex || _fixedTurn == 0f) return localEulerZ;
+        return localEulerZ - _fixedTurn * (1f - rt.FixedStepAlpha);
     }
 
     public Transform? parent => gameObject.Parent?.transform;

@@ -28,14 +28,17 @@ public struct Placement
 
     public static Placement CanvasRoot => new() { Position = new Vector2(Scene.CanvasWidth / 2, Scene.CanvasHeight / 2), Scale = Vector2.One };
 
-    public Placement Child(Transform t)
+    public Placement Child(Transform t) => Child(t, t.localEulerZ);
+
+    /// <summary>The child's placement with the given angle (the drawn angle may ease between fixed steps).</summary>
+    public Placement Child(Transform t, float eulerZ)
     {
         var lp = new Vector2(t.localPosition.X * Scale.X, t.localPosition.Y * Scale.Y);
         float c = MathF.Cos(Rotation), s = MathF.Sin(Rotation);
         return new Placement
         {
             Position = Position + new Vector2(lp.X * c - lp.Y * s, lp.X * s + lp.Y * c),
-            Rotation = Rotation + t.localEulerZ * (MathF.PI / 180f),
+            Rotation = Rotation + eulerZ * (MathF.PI / 180f),
             Scale = new Vector2(Scale.X * t.localScale.X, Scale.Y * t.localScale.Y),
         };
     }
@@ -76,14 +79,18 @@ public sealed class DrawList
         Count = 0;
         var scene = runtime.CurrentScene;
         Background = scene?.Background ?? Color.Black;
+        _rt = runtime;
         if (scene != null) Walk(scene.Root, Placement.CanvasRoot, false, default);
         Walk(runtime.Overlay, Placement.CanvasRoot, false, default);
+        _rt = null;
     }
+
+    Runtime? _rt;
 
     void Walk(GameObject o, Placement parent, bool hasClip, (float x, float y, float w, float h) clip)
     {
         if (!o.activeSelf) return;
-        var p = parent.Child(o.transform);
+        var p = parent.Child(o.transform, o.transform.DrawnEulerZ(_rt!));
         var comps = o.Components;
         Image? img = null;
         bool masks = false;
