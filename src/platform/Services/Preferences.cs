@@ -32,7 +32,9 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 /// Preferences in a JSON file ({"key": 1, ...}). A changed value reaches the disk at once: the
 /// whole map is written to a temporary file beside the real one, which is then renamed over it, so
 /// a crash never leaves a half-written file. Before writing, keys that another instance stored in
-/// the meantime are merged in, so no earlier key is lost. A file that cannot be read is set aside
+/// the meantime are merged in, so no earlier key is lost; the read, merge and rename are done under
+/// an exclusive lock on a file beside the real one (".&lt;name&gt;.lock"), so two instances saving
+/// at the same moment cannot rename over each other's keys. A file that cannot be read is set aside
 /// next to itself (".broken-&lt;time&gt;"), reported in one line, and the store starts empty.
 /// The file is readable and writable by its owner only.
 /// </summary>
@@ -42,12 +44,19 @@ public sealed class FilePreferenceStore : IPreferenceStore
     readonly ILog _log;
     readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     readonly HashSet<string> _mine = new(StringComparer.Ordinal);
+    readonly string _tmpName;
     bool _writeFailedReported;
+    static int _instances;
+
+    /// <summary>How long a save waits for another instance's save to finish before going ahead unlocked.</summary>
+    static readonly TimeSpan LockWait = TimeSpan.FromMilliseconds(500);
 
     public FilePreferenceStore(string filePath, ILog log)
     {
         FilePath = filePath;
         _log = log;
+        // one temporary file per store, so that no two writers ever share one
+        _tmpName = $".{Path.GetFileName(filePath)}.{Environment.ProcessId}.{Interlocked.Increment(ref _instances)}.tmp";
         Load();
     }
 
@@ -123,6 +132,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
             Directory.CreateDirectory(dir);
+            using var held = Lock(dir);
             // keys another instance stored since we loaded are kept
             if (File.Exists(FilePath))
             {
@@ -138,7 +148,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
                 sb.Append(n++ == 0 ? "" : ",\n").Append("  ").Append(JsonSerializer.Serialize(k)).Append(": ").Append(v);
             sb.Append("\n}\n");
-            var tmp = Path.Combine(dir, $".{Path.GetFileName(FilePath)}.{Environment.ProcessId}.tmp");
+            var tmp = Path.Combine(dir, _tmpName);
             var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
             if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
             using (var fs = new FileStream(tmp, options))
@@ -158,12 +168,33 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
     }
 
+    /// <summary>
+    /// The exclusive lock of the file beside the preferences (released when disposed, or by the
+    /// system when the process dies). Null when it stays taken for <see cref="LockWait"/> or cannot
+    /// be opened: the save then goes ahead, merging as before.
+    /// </summary>
+    FileStream? Lock(string dir)
+    {
+        var path = Path.Combine(dir, $".{Path.GetFileName(FilePath)}.lock");
+        var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        var deadline = Environment.TickCount64 + (long)LockWait.TotalMilliseconds;
+        while (true)
+        {
+            try { return new FileStream(path, options); }
+            catch (IOException) when (File.Exists(path) && Environment.TickCount64 < deadline) { Thread.Sleep(1); }
+            catch (IOException) when (File.Exists(path)) { return null; }
+            // a lock file of another user's: go ahead as without one (an unwritable folder fails at the write)
+            catch (UnauthorizedAccessException) { return null; }
+        }
+    }
+
     void TryRemoveTemp()
     {
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
-            var tmp = Path.Combine(dir, $".{Path.GetFileName(FilePath)}.{Environment.ProcessId}.tmp");
+            var tmp = Path.Combine(dir, _tmpName);
             if (File.Exists(tmp)) File.Delete(tmp);
         }
         catch (Exception) { }
