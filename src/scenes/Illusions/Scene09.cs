@@ -4,7 +4,11 @@ using Illusions.Scenes.Common;
 
 namespace Illusions.Scenes.Items;
 
-/// <summary>Illusion 9, Benham's disc: the disc spins five turns a second, where its colours show.</summary>
+/// <summary>
+/// Illusion 9, Benham's disc: the disc spins five turns a second, where its colours show. Spinning,
+/// each half of the disc alternates black and white five times a second over a large area, so the
+/// disc starts still and spins only when the viewer taps it (and stops on the next tap).
+/// </summary>
 public static class Scene09
 {
     public const float SpinSpeed = 5 * 360f;
@@ -16,7 +20,9 @@ public static class Scene09
         var art = ctx.Root.Fill("Illusion");
         SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/9/title", 40, 170);
         var disc = SceneKit.Picture(ctx, art, "Disc", "Illusions/9/disc", 540 - 300, 860 - 300);
-        disc.AddComponent<Rotator>(r => r.speed = SpinSpeed);
+        disc.image!.raycastTarget = true;
+        var rotator = disc.AddComponent<Rotator>(r => r.speed = 0f);
+        disc.WithButton(() => rotator.speed = rotator.speed == 0f ? SpinSpeed : 0f);
         SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/9/lines", 40, 1400);
         IllusionFrame.Add(ctx);
     }

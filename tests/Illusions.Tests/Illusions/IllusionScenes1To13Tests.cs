@@ -16,7 +16,7 @@ public class IllusionScenes1To13Tests
     public static TheoryData<int, string?> Scenes => new()
     {
         { 1, null }, { 2, null }, { 3, null }, { 4, null },
-        { 5, "Disc" }, { 6, "Ring" }, { 7, "Crosses" }, { 8, "Feet" }, { 9, "Disc" },
+        { 5, "Disc" }, { 6, "Ring" }, { 7, "Crosses" }, { 8, "Feet" }, { 9, null },
         { 10, null }, { 11, null }, { 12, null }, { 13, "Square" },
     };
 
@@ -104,6 +104,24 @@ public class IllusionScenes1To13Tests
             h.StepSeconds(0.37);
             Assert.NotEqual(b, Fingerprint(m));
         }
+        Assert.Empty(h.Log.Errors);
+    }
+
+    [Fact]
+    public void Benhams_disc_is_still_until_tapped_then_spins_five_turns_a_second_until_tapped_again()
+    {
+        var h = Open(9);
+        var disc = h.Get("Disc").transform;
+        h.StepSeconds(1);
+        Assert.Equal(0f, disc.localEulerZ);
+        h.Tap("Disc");
+        float a = disc.localEulerZ;
+        h.StepSeconds(0.1); // half a turn
+        Assert.InRange(Math.Abs(Math.IEEERemainder(disc.localEulerZ - a - 180f, 360f)), 0, 40);
+        h.Tap("Disc");
+        float b = disc.localEulerZ;
+        h.StepSeconds(1);
+        Assert.Equal(b, disc.localEulerZ);
         Assert.Empty(h.Log.Errors);
     }
 

@@ -21,8 +21,8 @@ public sealed class BenhamsDiscArt : IArtSet
         o.Single($"Illusions/{Index}/disc", Disc, Disc, c => DrawDisc(c, Disc / 2f, Disc / 2f, 1));
         IllusionPanelArt.Title(o, Index, "Benham's disc", SKColors.White);
         IllusionPanelArt.Lines(o, Index,
-            "Watch the disc for faint colours.",
-            "It is only black and white. The eye's colour cells answer the flicker at different speeds.",
+            "Tap the disc to spin it and watch for faint colours.",
+            "It is only black and white: the eye's colour cells answer the flicker at different speeds. Tap again to stop.",
             SKColors.White, new SKColor(225, 225, 230));
     }
 
