@@ -23,6 +23,10 @@ public sealed class DesktopOptions
     public double? PressBackAfter { get; init; }
     /// <summary>Print frame-time and allocation figures when the app quits.</summary>
     public bool FrameStats { get; init; }
+    /// <summary>For measurements: print the time from process start to the first presented menu frame, then quit.</summary>
+    public bool ExitAfterFirstFrame { get; init; }
+    /// <summary>For measurements: time scene switches, visit every scene, make this many round trips, print memory, quit.</summary>
+    public int? TourRounds { get; init; }
 }
 
 /// <summary>Reads the command line. Bad values give a clear message and exit code 2.</summary>
@@ -92,10 +96,22 @@ public static class CommandLine
             Description = "For measurements: on quitting, print the frame count, the CPU time of a frame and the managed bytes it allocated.",
         };
 
+        var exitAfterFirst = new Option<bool>("--exit-after-first-frame")
+        {
+            Description = "For measurements: print \"first-frame-ms N\" (from the start of the process to the first presented frame of the menu) and quit.",
+        };
+        var tour = new Option<int?>("--tour")
+        {
+            HelpName = "ROUNDS",
+            Description = "For measurements: time menu-to-illusion switches, visit every scene once, make ROUNDS round trips through the scenes, "
+                + "print the frame and memory figures, and quit.",
+            CustomParser = ParseRounds,
+        };
+
         var root = new RootCommand("The optical illusions app, in a window. Keys: Escape or the mouse's back button = back, "
             + "F11 = full screen, F12 = save a picture of the window into the current folder.")
         {
-            prefs, size, scene, screenshot, after, ads, adDelay, pressBack, frameStats,
+            prefs, size, scene, screenshot, after, ads, adDelay, pressBack, frameStats, exitAfterFirst, tour,
         };
         root.Validators.Add(r =>
         {
@@ -126,6 +142,8 @@ public static class CommandLine
             Ads = new AdSettings { Fill = adMode, LoadDelaySeconds = result.GetValue(adDelay) },
             PressBackAfter = result.GetValue(pressBack),
             FrameStats = result.GetValue(frameStats),
+            ExitAfterFirstFrame = result.GetValue(exitAfterFirst),
+            TourRounds = result.GetValue(tour),
         };
         return null;
     }
@@ -143,6 +161,14 @@ public static class CommandLine
             return null;
         }
         r.AddError($"--size wants WIDTHxHEIGHT in pixels, e.g. 540x960, not \"{text}\".");
+        return null;
+    }
+
+    static int? ParseRounds(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= 100000) return n;
+        r.AddError($"--tour wants a number of round trips from 0 to 100000, not \"{text}\".");
         return null;
     }
 

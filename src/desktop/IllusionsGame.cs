@@ -29,6 +29,8 @@ public sealed class IllusionsGame : Game
     readonly DrawList _drawList = new();
     readonly InputReader _input = new();
     readonly FrameStats? _stats;
+    FramePacer _pacer = new(60);
+    readonly Measurements? _measure;
 
     Runtime _runtime = null!;
     DesktopDevice _device = null!;
@@ -43,14 +45,15 @@ public sealed class IllusionsGame : Game
     Point _windowedSize;
     XColor[]? _readback;
 
-    /// <summary>True once a frame has been drawn (before that, a failure means the window never came up).</summary>
-    public bool Started { get; private set; }
+    /// <summary>True once the window and its graphics device exist (a failure before that means no display).</summary>
+    public bool WindowOpened { get; private set; }
 
     public IllusionsGame(DesktopOptions options, ILog log)
     {
         _options = options;
         _log = log;
         if (options.FrameStats) _stats = new FrameStats();
+        if (Measurements.Wanted(options)) _measure = new Measurements(options, Exit);
         _graphics = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -85,8 +88,8 @@ public sealed class IllusionsGame : Game
 
     protected override void Initialize()
     {
-        base.Initialize();
-        Window.ClientSizeChanged += OnClientSizeChanged;
+        // MonoGame has opened the window and made the graphics device by now
+        WindowOpened = true;
 
         var prefsPath = _options.PrefsPath ?? FilePreferenceStore.DefaultPath();
         var prefs = new FilePreferenceStore(prefsPath, _log);
@@ -107,11 +110,15 @@ public sealed class IllusionsGame : Game
         });
         DesktopAds.Attach(ads, _runtime);
         _runtime.Boot(_options.Scene);
+
+        base.Initialize(); // calls LoadContent
+        Window.ClientSizeChanged += OnClientSizeChanged;
     }
 
     protected override void LoadContent()
     {
-        _renderer = new CanvasRenderer(GraphicsDevice, _log);
+        _pacer = new FramePacer(Sdl.RefreshRate());
+        _renderer = new CanvasRenderer(GraphicsDevice, _log, _runtime.Resources);
     }
 
     void OnClientSizeChanged(object? sender, EventArgs e)
@@ -130,7 +137,9 @@ public sealed class IllusionsGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        _pacer.BeginFrame();
         _stats?.BeginFrame();
+        _measure?.BeginFrame();
         double real = gameTime.ElapsedGameTime.TotalSeconds;
         float dt = _firstFrame ? 1f / 60f : (float)Math.Clamp(real, 0.0, MaxFrameSeconds);
         if (!_firstFrame) _sinceFirstFrame += real;
@@ -181,7 +190,6 @@ public sealed class IllusionsGame : Game
         var pp = GraphicsDevice.PresentationParameters;
         _drawList.Build(_runtime);
         _renderer.Draw(_drawList, pp.BackBufferWidth, pp.BackBufferHeight);
-        Started = true;
         _stats?.EndFrame();
 
         if (_saveRequested)
@@ -199,6 +207,12 @@ public sealed class IllusionsGame : Game
         }
         base.Draw(gameTime);
         if (quit) Exit();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _measure?.Presented(_runtime, _drawList);
     }
 
     /// <summary>Writes what the back buffer holds now as a PNG and logs where it went.</summary>

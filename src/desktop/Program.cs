@@ -19,6 +19,16 @@ public static class Program
             return NoDisplay;
         }
 
+        // Only real displays: without this SDL falls back to drivers that draw into nothing, and the
+        // app would run on with no window to show.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+        {
+            var drivers = new List<string>();
+            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) drivers.Add("x11");
+            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) drivers.Add("wayland");
+            Services.Sdl.SetHint("SDL_VIDEODRIVER", string.Join(",", drivers));
+        }
+
         IllusionsGame? game = null;
         try
         {
@@ -26,9 +36,9 @@ public static class Program
             game.Run();
             return 0;
         }
-        catch (Exception e) when (game == null || !game.Started)
+        catch (Exception e) when (game == null || !game.WindowOpened)
         {
-            Console.Error.WriteLine($"No display: the window could not be opened ({OneLine(e)})");
+            Console.Error.WriteLine($"No display: the window could not be opened{Where()} ({OneLine(e)})");
             return NoDisplay;
         }
         catch (Exception e)
@@ -40,6 +50,14 @@ public static class Program
         {
             try { game?.Dispose(); } catch (Exception) { }
         }
+    }
+
+    static string Where()
+    {
+        if (!OperatingSystem.IsLinux()) return "";
+        var x = Environment.GetEnvironmentVariable("DISPLAY");
+        var w = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        return (string.IsNullOrEmpty(x) ? "" : $" on DISPLAY={x}") + (string.IsNullOrEmpty(w) ? "" : $" or WAYLAND_DISPLAY={w}");
     }
 
     static string OneLine(Exception e)

@@ -8,7 +8,7 @@ namespace Illusions.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame's <see cref="DrawList"/>: the window cleared to the bars' colour, the canvas
-/// background, then every item with its sprite region, pivot, rotation, size and colour, clipped
+/// background, then every item with its sprite, pivot, rotation, size and colour, clipped
 /// by scissor to its mask (and always to the canvas area). Pictures are sampled trilinearly from
 /// their mip chains. A steady frame allocates nothing.
 /// </summary>
@@ -23,7 +23,7 @@ public sealed class CanvasRenderer : IDisposable
     readonly RasterizerState _scissored;
     public TextureCache Textures { get; }
 
-    public CanvasRenderer(GraphicsDevice device, ILog log)
+    public CanvasRenderer(GraphicsDevice device, ILog log, ResourceStore? resources)
     {
         _device = device;
         _batch = new SpriteBatch(device);
@@ -37,7 +37,7 @@ public sealed class CanvasRenderer : IDisposable
             AddressW = TextureAddressMode.Clamp,
         };
         _scissored = new RasterizerState { CullMode = CullMode.None, ScissorTestEnable = true };
-        Textures = new TextureCache(device, log);
+        Textures = new TextureCache(device, log, resources);
     }
 
     /// <summary>Draws the list into the current back buffer of the given size.</summary>
@@ -60,8 +60,8 @@ public sealed class CanvasRenderer : IDisposable
         {
             ref readonly var it = ref items[i];
             var sprite = it.Sprite;
-            if (sprite.texture.HostHandle is not GpuTexture gpu) continue;
-            if (sprite.width <= 0 || sprite.height <= 0) continue;
+            var tex = TextureCache.For(sprite);
+            if (tex == null || !TextureCache.OnCanvas(it)) continue;
 
             var want = canvasRect;
             if (it.HasClip)
@@ -78,10 +78,10 @@ public sealed class CanvasRenderer : IDisposable
                 Begin(matrix);
             }
 
-            var src = new Rectangle(sprite.x, sprite.y, sprite.width, sprite.height);
-            var scale = new XVector2(it.Size.X / sprite.width, it.Size.Y / sprite.height);
-            var origin = new XVector2(it.Pivot.X * sprite.width, it.Pivot.Y * sprite.height);
-            _batch.Draw(gpu.Texture, new XVector2(it.Position.X, it.Position.Y), src, Premultiplied(it.Color),
+            // every sprite has a texture of its own size (see TextureCache)
+            var scale = new XVector2(it.Size.X / tex.Width, it.Size.Y / tex.Height);
+            var origin = new XVector2(it.Pivot.X * tex.Width, it.Pivot.Y * tex.Height);
+            _batch.Draw(tex, new XVector2(it.Position.X, it.Position.Y), null, Premultiplied(it.Color),
                 it.Rotation, origin, scale, SpriteEffects.None, 0f);
         }
         _batch.End();

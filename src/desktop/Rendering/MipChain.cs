@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Illusions.Desktop.Rendering;
 
 /// <summary>
@@ -65,6 +66,7 @@ public static class MipChain
     }
 
     /// <summary>One level down. An odd last row or column folds into its neighbour's cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static byte[] Halve(byte[] src, int w, int h, int nw, int nh)
     {
         var dst = new byte[nw * nh * 4];
@@ -108,6 +110,7 @@ public static class MipChain
     }
 
     /// <summary>Multiplies colour by alpha, as the blend expects.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Premultiply(byte[] rgba)
     {
         for (int i = 0; i < rgba.Length; i += 4)

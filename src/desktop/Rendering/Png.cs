@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Buffers.Binary;
+using System.Runtime.Intrinsics;
 using System.IO.Compression;
 
 namespace Illusions.Desktop.Rendering;
@@ -17,6 +19,7 @@ public static class Png
     /// the file is a PNG of a kind this reader leaves to others (16-bit, interlaced, packed palette).
     /// Throws <see cref="InvalidDataException"/> when the file is not a readable PNG.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[]? DecodeRgba(byte[] file, out int width, out int height)
     {
         width = height = 0;
@@ -128,46 +131,90 @@ public static class Png
         return rgba;
     }
 
-    static void Unfilter(byte[] raw, int stride, int height, int bpp)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static unsafe void Unfilter(byte[] raw, int stride, int height, int bpp)
     {
-        for (int y = 0; y < height; y++)
+        fixed (byte* basePtr = raw)
         {
-            int row = y * (stride + 1);
-            byte filter = raw[row];
-            var cur = raw.AsSpan(row + 1, stride);
-            var prev = y > 0 ? raw.AsSpan(row - stride, stride) : default;
-            bool hasPrev = y > 0;
-            switch (filter)
+            for (int y = 0; y < height; y++)
             {
-                case 0: break;
-                case 1:
-                    for (int i = bpp; i < stride; i++) cur[i] += cur[i - bpp];
-                    break;
-                case 2:
-                    if (hasPrev) for (int i = 0; i < stride; i++) cur[i] += prev[i];
-                    break;
-                case 3:
-                    for (int i = 0; i < stride; i++)
-                    {
-                        int left = i >= bpp ? cur[i - bpp] : 0;
-                        int up = hasPrev ? prev[i] : 0;
-                        cur[i] += (byte)((left + up) >> 1);
-                    }
-                    break;
-                case 4:
-                    for (int i = 0; i < stride; i++)
-                    {
-                        int a = i >= bpp ? cur[i - bpp] : 0;
-                        int b = hasPrev ? prev[i] : 0;
-                        int c = hasPrev && i >= bpp ? prev[i - bpp] : 0;
-                        int p = a + b - c;
-                        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-                        cur[i] += (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
-                    }
-                    break;
-                default: throw new InvalidDataException($"unknown row filter {filter}");
+                byte* row = basePtr + (long)y * (stride + 1);
+                byte filter = row[0];
+                byte* cur = row + 1;
+                byte* prev = y > 0 ? cur - (stride + 1) : null;
+                switch (filter)
+                {
+                    case 0: break;
+                    case 1:
+                        for (int i = bpp; i < stride; i++) cur[i] += cur[i - bpp];
+                        break;
+                    case 2:
+                        if (prev != null) for (int i = 0; i < stride; i++) cur[i] += prev[i];
+                        break;
+                    case 3:
+                        if (prev == null) { for (int i = bpp; i < stride; i++) cur[i] += (byte)(cur[i - bpp] >> 1); }
+                        else
+                        {
+                            for (int i = 0; i < bpp; i++) cur[i] += (byte)(prev[i] >> 1);
+                            for (int i = bpp; i < stride; i++) cur[i] += (byte)((cur[i - bpp] + prev[i]) >> 1);
+                        }
+                        break;
+                    case 4:
+                        // on the first row the predictor is the left byte (up and up-left are 0)
+                        if (prev == null) { for (int i = bpp; i < stride; i++) cur[i] += cur[i - bpp]; }
+                        else
+                        {
+                            if (bpp == 4) PaethRgba(cur, prev, stride / 4);
+                            else
+                            {
+                                for (int i = 0; i < bpp; i++) cur[i] += prev[i];
+                                for (int i = bpp; i < stride; i++) cur[i] += Paeth(cur[i - bpp], prev[i], prev[i - bpp]);
+                            }
+                        }
+                        break;
+                    default: throw new InvalidDataException($"unknown row filter {filter}");
+                }
             }
         }
+    }
+
+    /// <summary>
+    /// The Paeth filter on 4-byte pixels, the four channels side by side in one vector: each
+    /// pixel depends on the one decoded just before it, so this chain is the slow part of reading
+    /// a large picture.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static unsafe void PaethRgba(byte* cur, byte* prev, int pixels)
+    {
+        var a = Vector128<short>.Zero;
+        var c = Vector128<short>.Zero;
+        var mask = Vector128.Create((short)0xFF);
+        for (int x = 0; x < pixels; x++)
+        {
+            var b = Vector128.WidenLower(Vector128.CreateScalarUnsafe(*(uint*)(prev + x * 4)).AsByte()).AsInt16();
+            var pa = Vector128.Abs(b - c);
+            var pb = Vector128.Abs(a - c);
+            var pc = Vector128.Abs(a + b - c - c);
+            var useA = Vector128.LessThanOrEqual(pa, pb) & Vector128.LessThanOrEqual(pa, pc);
+            var useB = Vector128.LessThanOrEqual(pb, pc);
+            var pred = Vector128.ConditionalSelect(useA, a, Vector128.ConditionalSelect(useB, b, c));
+            var filtered = Vector128.WidenLower(Vector128.CreateScalarUnsafe(*(uint*)(cur + x * 4)).AsByte()).AsInt16();
+            var value = (filtered + pred) & mask;
+            *(uint*)(cur + x * 4) = Vector128.Narrow(value.AsUInt16(), value.AsUInt16()).AsUInt32().ToScalar();
+            a = value;
+            c = b;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static byte Paeth(int a, int b, int c)
+    {
+        int pa = b - c, pb = a - c, pc = pa + pb;
+        pa = (pa ^ (pa >> 31)) - (pa >> 31);
+        pb = (pb ^ (pb >> 31)) - (pb >> 31);
+        pc = (pc ^ (pc >> 31)) - (pc >> 31);
+        int bc = pb <= pc ? b : c;
+        return (byte)(pa <= pb && pa <= pc ? a : bc);
     }
 
     /// <summary>Writes RGBA pixels (alpha ignored) as an 8-bit RGB PNG.</summary>

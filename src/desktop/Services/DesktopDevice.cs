@@ -35,15 +35,51 @@ static class ScreenSaver
 {
     public static unsafe void Disable()
     {
-        foreach (var name in LibraryNames())
+        var fn = Sdl.Export("SDL_DisableScreenSaver");
+        if (fn != IntPtr.Zero) ((delegate* unmanaged[Cdecl]<void>)fn)();
+    }
+}
+
+/// <summary>The few calls into MonoGame's own SDL library that MonoGame does not offer.</summary>
+public static class Sdl
+{
+    static IntPtr _lib;
+    static bool _tried;
+
+    /// <summary>A function of the SDL library, or zero when it is not there.</summary>
+    public static IntPtr Export(string name)
+    {
+        if (!_tried)
         {
-            if (!NativeLibrary.TryLoad(name, typeof(ScreenSaver).Assembly, null, out var lib)) continue;
-            if (NativeLibrary.TryGetExport(lib, "SDL_DisableScreenSaver", out var fn))
-            {
-                ((delegate* unmanaged[Cdecl]<void>)fn)();
-                return;
-            }
+            _tried = true;
+            foreach (var file in LibraryNames())
+                if (NativeLibrary.TryLoad(file, typeof(Sdl).Assembly, null, out _lib)) break;
         }
+        return _lib != IntPtr.Zero && NativeLibrary.TryGetExport(_lib, name, out var fn) ? fn : IntPtr.Zero;
+    }
+
+    /// <summary>Sets an SDL hint (before SDL starts, for the ones read at start).</summary>
+    public static unsafe bool SetHint(string name, string value)
+    {
+        var fn = Export("SDL_SetHint");
+        if (fn == IntPtr.Zero) return false;
+        var n = Marshal.StringToCoTaskMemUTF8(name);
+        var v = Marshal.StringToCoTaskMemUTF8(value);
+        try { return ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)fn)(n, v) != 0; }
+        finally { Marshal.FreeCoTaskMem(n); Marshal.FreeCoTaskMem(v); }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct DisplayMode { public uint Format; public int W, H, RefreshRate; public IntPtr DriverData; }
+
+    /// <summary>The first display's refresh rate in Hz, or 0 when unknown.</summary>
+    public static unsafe int RefreshRate()
+    {
+        var fn = Export("SDL_GetCurrentDisplayMode");
+        if (fn == IntPtr.Zero) return 0;
+        DisplayMode mode;
+        int rc = ((delegate* unmanaged[Cdecl]<int, DisplayMode*, int>)fn)(0, &mode);
+        return rc == 0 ? Math.Max(0, mode.RefreshRate) : 0;
     }
 
     static string[] LibraryNames() =>

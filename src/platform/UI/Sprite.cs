@@ -27,6 +27,8 @@ public sealed class Sprite
     public int y { get; }
     public int width { get; }
     public int height { get; }
+    /// <summary>The host's GPU object for this sprite's region, when the host keeps one per sprite.</summary>
+    public object? HostHandle { get; set; }
     internal Sprite(string name, Texture texture, int x, int y, int w, int h)
     {
         this.name = name; this.texture = texture; this.x = x; this.y = y; width = w; height = h;
