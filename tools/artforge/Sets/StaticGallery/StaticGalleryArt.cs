@@ -6,7 +6,7 @@ namespace Artforge.Sets.StaticGallery;
 /// <summary>
 /// The static gallery's pictures: seven single sprites "Static/k" and the three sheets that hold
 /// the other eleven (the last sheet also carries the geometric gallery's illusion 18 and its
-/// construction as frames 3 and 4).
+/// construction as frames 3 and 4), and the gallery's own controls (<see cref="GalleryUi"/>).
 /// </summary>
 public sealed class StaticGalleryArt : IArtSet
 {
@@ -27,6 +27,8 @@ public sealed class StaticGalleryArt : IArtSet
             .Frame(Geometric18.FrameSize, Geometric18.FrameSize,
                 c => Geometric18.Construction(c, Geometric18.FrameSize, Geometric18.FrameSize))
             .Save();
+
+        GalleryUi.Render(output);
     }
 
     static SheetBuilder Sheet(ArtOutput output, string name, params int[] pictures)

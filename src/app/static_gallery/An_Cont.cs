@@ -1,0 +1,34 @@
+using System.Collections;
+using Illusions.App.Shell;
+using Illusions.Platform;
+
+namespace Illusions.App.StaticGallery;
+
+/// <summary>
+/// Opens the static gallery: slides the grid in, takes the back key from the main screen and gives
+/// it to <see cref="KeyCod"/>, and <see cref="respawnTime_Go"/> seconds later hides the main
+/// screen's "Button_Geometric".
+/// </summary>
+public sealed class An_Cont : Component
+{
+    /// <summary>Seconds between opening the gallery and hiding "Button_Geometric".</summary>
+    public float respawnTime_Go;
+
+    public An_Cont() => respawnTime_Go = 1.0f;
+
+    /// <summary>Bound by scene data to the gallery's entry control.</summary>
+    public void Go()
+    {
+        GalleryNames.PlayOwnClip(this, Log, "Panel");
+        SetComponent<Out_NotSleep>(GalleryNames.MainCamera, false);
+        SetComponent<KeyCod>(GalleryNames.Gallery, true);
+        StartCoroutine(respawnWait_Go());
+    }
+
+    IEnumerator respawnWait_Go()
+    {
+        yield return new WaitForSeconds(respawnTime_Go);
+        SetImage(GalleryNames.GeometricEntry, false);
+        SetButton(GalleryNames.GeometricEntry, false);
+    }
+}

@@ -1,0 +1,28 @@
+using Illusions.Platform;
+
+namespace Illusions.App.StaticGallery;
+
+/// <summary>The scene objects and clips the static gallery's components look up by name.</summary>
+internal static class GalleryNames
+{
+    public const int Count = 18;
+    public const string Gallery = "Static_illusions";
+    public const string MainCamera = "Main Camera";
+    public const string GeometricEntry = "Button_Geometric";
+    public const string Joystick = "Games_joystick_1";
+    public static readonly string[] WaitImages = { "PleaseWaite_Back", "PleaseWaite_Back2", "PleaseWaite" };
+
+    public static string Picture(int k) => "Static_" + k;
+    public static string Panel(int k) => "Panel_" + k;
+
+    /// <summary>
+    /// Plays a clip on the clip player of the component's own object. A missing player writes one
+    /// error line naming the object; the caller's step goes on.
+    /// </summary>
+    public static void PlayOwnClip(Component owner, ILog log, string clip)
+    {
+        var player = owner.gameObject.GetComponent<ClipPlayer>();
+        if (player == null) { log.Error($"{owner.GetType().Name}: scene object \"{owner.gameObject.name}\" has no ClipPlayer"); return; }
+        player.Play(clip);
+    }
+}

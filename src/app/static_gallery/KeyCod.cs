@@ -1,0 +1,34 @@
+using System.Collections;
+using Illusions.App.Shell;
+using Illusions.Platform;
+
+namespace Illusions.App.StaticGallery;
+
+/// <summary>
+/// Holds the back key while the gallery's grid is shown. A press slides the grid out at once and,
+/// <see cref="respawnTime2"/> seconds later, gives the key back to <c>Out_NotSleep</c> and shows
+/// "Button_Geometric" again. During that wait no handler owns the key.
+/// </summary>
+public sealed class KeyCod : Component
+{
+    /// <summary>Seconds between closing the gallery and handing the back key back to the main screen.</summary>
+    public float respawnTime2;
+
+    public KeyCod() => respawnTime2 = 1.0f;
+
+    public override void Update()
+    {
+        if (!Input.GetKey(InputState.BackKeyCode)) return;
+        GalleryNames.PlayOwnClip(this, Log, "Panel_Reversed");
+        SetComponent<KeyCod>(GalleryNames.Gallery, false);
+        StartCoroutine(respawnWait2());
+    }
+
+    IEnumerator respawnWait2()
+    {
+        yield return new WaitForSeconds(respawnTime2);
+        SetComponent<Out_NotSleep>(GalleryNames.MainCamera, true);
+        SetImage(GalleryNames.GeometricEntry, true);
+        SetButton(GalleryNames.GeometricEntry, true);
+    }
+}
