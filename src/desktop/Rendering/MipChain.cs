@@ -11,7 +11,7 @@ namespace Illusions.Desktop.Rendering;
 public static class MipChain
 {
     static readonly float[] ToLinear = BuildToLinear();
-    const int LinearSteps = 4096;
+    const int LinearSteps = 16384; // fine enough that dark values survive the round trip
     static readonly byte[] ToSrgb = BuildToSrgb();
 
     static float[] BuildToLinear()

@@ -45,7 +45,8 @@ public static class Png
                 bitDepth = file[data + 8];
                 colorType = file[data + 9];
                 interlace = file[data + 12];
-                if (width <= 0 || height <= 0 || width > 16384 || height > 16384) throw new InvalidDataException($"unusable size {width}x{height}");
+                if (width <= 0 || height <= 0 || width > 16384 || height > 16384 || (long)width * height > 8192 * 8192)
+                    throw new InvalidDataException($"unusable size {width}x{height}");
             }
             else if (type.SequenceEqual("PLTE"u8)) palette = file.AsSpan(data, len).ToArray();
             else if (type.SequenceEqual("tRNS"u8))

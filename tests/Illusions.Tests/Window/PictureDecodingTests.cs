@@ -1,0 +1,287 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using Illusions.Desktop.Rendering;
+using Illusions.Platform;
+using SkiaSharp;
+using Xunit;
+
+namespace Illusions.Tests.Window;
+
+/// <summary>
+/// The window's own PNG reader and writer, and the mip chains it builds: every colour type and
+/// row filter against pixels made here, the committed art against SkiaSharp's reader, damaged
+/// files, and the box filter's arithmetic.
+/// </summary>
+public class PictureDecodingTests
+{
+    // ---- a small PNG writer that can use any colour type and any row filter ------------------
+
+    static byte[] MakePng(int w, int h, int colorType, byte[] raw, Func<int, int> filterOfRow,
+        byte[]? palette = null, byte[]? transparency = null, int bitDepth = 8, int interlace = 0)
+    {
+        int bpp = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
+        int stride = w * bpp;
+        var filtered = new MemoryStream();
+        var prev = new byte[stride];
+        for (int y = 0; y < h; y++)
+        {
+            var cur = raw.AsSpan(y * stride, stride);
+            int f = filterOfRow(y);
+            filtered.WriteByte((byte)f);
+            for (int i = 0; i < stride; i++)
+            {
+                int a = i >= bpp ? cur[i - bpp] : 0, b = prev[i], c = i >= bpp ? prev[i - bpp] : 0;
+                int pred = f switch
+                {
+                    0 => 0,
+                    1 => a,
+                    2 => b,
+                    3 => (a + b) >> 1,
+                    _ => Paeth(a, b, c),
+                };
+                filtered.WriteByte((byte)(cur[i] - pred));
+            }
+            cur.CopyTo(prev);
+        }
+        var z = new MemoryStream();
+        using (var zs = new ZLibStream(z, CompressionLevel.Optimal, leaveOpen: true)) zs.Write(filtered.ToArray());
+
+        var png = new MemoryStream();
+        png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        var ihdr = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(ihdr, w);
+        BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), h);
+        ihdr[8] = (byte)bitDepth; ihdr[9] = (byte)colorType; ihdr[12] = (byte)interlace;
+        Chunk(png, "IHDR", ihdr);
+        if (palette != null) Chunk(png, "PLTE", palette);
+        if (transparency != null) Chunk(png, "tRNS", transparency);
+        // the picture data split over two chunks, as encoders may do
+        var data = z.ToArray();
+        int half = data.Length / 2;
+        Chunk(png, "IDAT", data[..half]);
+        Chunk(png, "IDAT", data[half..]);
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+
+    static void Chunk(Stream s, string type, byte[] data)
+    {
+        var head = new byte[8];
+        BinaryPrimitives.WriteInt32BigEndian(head, data.Length);
+        System.Text.Encoding.ASCII.GetBytes(type).CopyTo(head, 4);
+        s.Write(head);
+        s.Write(data);
+        s.Write(new byte[4]); // the reader does not check sums
+    }
+
+    static byte[] Noise(int n, int seed)
+    {
+        var r = new Random(seed);
+        var b = new byte[n];
+        r.NextBytes(b);
+        return b;
+    }
+
+    static readonly Func<int, int> EveryFilter = y => y % 5;
+
+    public static TheoryData<string, int> ColourTypes => new()
+    {
+        { "RGBA", 6 }, { "RGB", 2 }, { "grey", 0 }, { "grey and alpha", 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ColourTypes))]
+    public void Every_colour_type_decodes_to_the_pixels_written_under_every_row_filter(string kind, int colorType)
+    {
+        _ = kind;
+        foreach (var (w, h) in new[] { (7, 10), (1, 6), (33, 5) })
+        {
+            int bpp = colorType switch { 0 => 1, 2 => 3, 4 => 2, _ => 4 };
+            var raw = Noise(w * h * bpp, seed: w * 31 + colorType);
+            var rgba = Png.DecodeRgba(MakePng(w, h, colorType, raw, EveryFilter), out int dw, out int dh);
+            Assert.NotNull(rgba);
+            Assert.Equal((w, h), (dw, dh));
+            for (int i = 0; i < w * h; i++)
+            {
+                var s = raw.AsSpan(i * bpp, bpp);
+                byte[] want = colorType switch
+                {
+                    6 => s.ToArray(),
+                    2 => [s[0], s[1], s[2], 255],
+                    4 => [s[0], s[0], s[0], s[1]],
+                    _ => [s[0], s[0], s[0], 255],
+                };
+                Assert.True(want.AsSpan().SequenceEqual(rgba.AsSpan(i * 4, 4)), $"{w}x{h} pixel {i}: want {string.Join(",", want)}, got {string.Join(",", rgba.AsSpan(i * 4, 4).ToArray())}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Palette_and_transparent_colour_entries_are_honoured()
+    {
+        // palette of three colours, the second half transparent, the third with no alpha entry (opaque)
+        var palette = new byte[] { 10, 20, 30, 200, 100, 50, 1, 2, 3 };
+        var rgba = Png.DecodeRgba(MakePng(3, 2, 3, [0, 1, 2, 2, 1, 0], EveryFilter, palette, transparency: [255, 128]), out _, out _)!;
+        Assert.Equal(new byte[] { 10, 20, 30, 255, 200, 100, 50, 128, 1, 2, 3, 255, 1, 2, 3, 255, 200, 100, 50, 128, 10, 20, 30, 255 }, rgba);
+
+        // RGB with one colour keyed out
+        var key = new byte[] { 0, 9, 0, 8, 0, 7 };
+        rgba = Png.DecodeRgba(MakePng(2, 1, 2, [9, 8, 7, 9, 8, 6], EveryFilter, transparency: key), out _, out _)!;
+        Assert.Equal(new byte[] { 9, 8, 7, 0, 9, 8, 6, 255 }, rgba);
+    }
+
+    [Fact]
+    public void Kinds_the_reader_leaves_to_the_fallback_give_null_not_wrong_pixels()
+    {
+        Assert.Null(Png.DecodeRgba(MakePng(2, 2, 6, new byte[32], EveryFilter, bitDepth: 16), out _, out _));
+        Assert.Null(Png.DecodeRgba(MakePng(2, 2, 6, new byte[16], EveryFilter, interlace: 1), out _, out _));
+    }
+
+    public static TheoryData<string, byte[]> DamagedFiles()
+    {
+        var good = MakePng(8, 8, 6, Noise(256, 1), EveryFilter);
+        var badFilter = MakePng(8, 8, 6, Noise(256, 2), y => y == 3 ? 9 : 0);
+        var bigChunk = (byte[])good.Clone();
+        BinaryPrimitives.WriteInt32BigEndian(bigChunk.AsSpan(33), int.MaxValue); // the first chunk after the header
+        var noData = good[..33].Concat(new byte[] { 0, 0, 0, 0, (byte)'I', (byte)'E', (byte)'N', (byte)'D', 0, 0, 0, 0 }).ToArray();
+        var garbledData = (byte[])good.Clone();
+        for (int i = 45; i < garbledData.Length - 20; i++) garbledData[i] ^= 0x5A;
+        var hugeSize = (byte[])good.Clone();
+        BinaryPrimitives.WriteInt32BigEndian(hugeSize.AsSpan(16), 100000);
+        return new TheoryData<string, byte[]>
+        {
+            { "empty", [] },
+            { "not a PNG", "GIF89a and some more bytes to pass the length check......"u8.ToArray() },
+            { "cut in the middle", good[..(good.Length / 2)] },
+            { "a chunk longer than the file", bigChunk },
+            { "no picture data", noData },
+            { "garbled picture data", garbledData },
+            { "unknown row filter", badFilter },
+            { "absurd size", hugeSize },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_an_InvalidDataException_and_nothing_else(string kind, byte[] file)
+    {
+        _ = kind;
+        Assert.Throws<InvalidDataException>(() => Png.DecodeRgba(file, out _, out _));
+    }
+
+    [Fact]
+    public void The_committed_art_decodes_exactly_as_SkiaSharp_reads_it()
+    {
+        var root = ResourceStore.LocateRoot();
+        // the biggest sheets (mostly Paeth rows, the vector path), a small picture and a card
+        var files = Directory.GetFiles(root, "*.png", SearchOption.AllDirectories)
+            .OrderByDescending(f => new FileInfo(f).Length).Take(2)
+            .Append(Path.Combine(root, "Menu", "dot.png"))
+            .Append(Path.Combine(root, "Cards", "0.png"))
+            .Where(File.Exists).Distinct().ToList();
+        Assert.True(files.Count >= 3, "the committed art is missing");
+        foreach (var f in files)
+        {
+            var ours = Png.DecodeRgba(File.ReadAllBytes(f), out int w, out int h);
+            Assert.NotNull(ours);
+            using var codec = SKCodec.Create(f);
+            var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var bmp = new SKBitmap(info);
+            Assert.Equal(SKCodecResult.Success, codec.GetPixels(info, bmp.GetPixels()));
+            Assert.Equal((info.Width, info.Height), (w, h));
+            var theirs = bmp.GetPixelSpan();
+            int firstDiff = -1;
+            for (int i = 0; i < ours.Length && firstDiff < 0; i++) if (ours[i] != theirs[i]) firstDiff = i;
+            Assert.True(firstDiff < 0, $"{Path.GetFileName(f)} differs first at pixel {firstDiff / 4} ({firstDiff / 4 % w},{firstDiff / 4 / w})");
+        }
+    }
+
+    [Fact]
+    public void A_written_screenshot_reads_back_to_the_same_colours()
+    {
+        foreach (var (w, h) in new[] { (1, 1), (5, 3), (64, 17) })
+        {
+            var rgba = Noise(w * h * 4, seed: w + h);
+            var ms = new MemoryStream();
+            Png.WriteRgb(ms, rgba, w, h);
+            using var bmp = SKBitmap.Decode(ms.ToArray()); // an independent reader, which also checks the sums
+            Assert.NotNull(bmp);
+            Assert.Equal((w, h), (bmp.Width, bmp.Height));
+            for (int i = 0; i < w * h; i++)
+            {
+                var c = bmp.GetPixel(i % w, i / w);
+                Assert.Equal((rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], (byte)255), (c.Red, c.Green, c.Blue, c.Alpha));
+            }
+        }
+    }
+
+    // ---- mip chains ---------------------------------------------------------------------------
+
+    [Theory]
+    [InlineData(1, 1, "1x1")]
+    [InlineData(5, 3, "5x3 2x1 1x1")]
+    [InlineData(1, 8, "1x8 1x4 1x2 1x1")]
+    [InlineData(6, 4, "6x4 3x2 1x1")]
+    public void Every_level_down_to_one_pixel_with_the_sizes_the_GPU_expects(int w, int h, string sizes)
+    {
+        var levels = MipChain.Build(new byte[w * h * 4], w, h);
+        var got = new List<string>();
+        int lw = w, lh = h;
+        foreach (var level in levels)
+        {
+            Assert.Equal(lw * lh * 4, level.Length);
+            got.Add($"{lw}x{lh}");
+            lw = Math.Max(1, lw / 2); lh = Math.Max(1, lh / 2);
+        }
+        Assert.Equal(sizes, string.Join(" ", got));
+        // MonoGame's count: one level per halving of the longer side, plus the full size
+        Assert.Equal((int)Math.Floor(Math.Log2(Math.Max(w, h))) + 1, MipChain.LevelCount(w, h));
+    }
+
+    static byte[] Pixels(params (byte r, byte g, byte b, byte a)[] px) => px.SelectMany(p => new[] { p.r, p.g, p.b, p.a }).ToArray();
+
+    static byte Srgb(double linear) =>
+        (byte)Math.Round(255 * (linear <= 0.0031308 ? linear * 12.92 : 1.055 * Math.Pow(linear, 1 / 2.4) - 0.055));
+
+    [Fact]
+    public void A_fine_black_and_white_pattern_shrinks_to_the_grey_of_half_the_light()
+    {
+        // a 4x4 checkerboard of single pixels: every smaller level is an even grey of half the light
+        // (188), not the darker 128 that averaging the stored values gives
+        var px = new List<(byte, byte, byte, byte)>();
+        for (int y = 0; y < 4; y++) for (int x = 0; x < 4; x++) px.Add((x + y) % 2 == 0 ? ((byte)255, (byte)255, (byte)255, (byte)255) : ((byte)0, (byte)0, (byte)0, (byte)255));
+        var levels = MipChain.Build(Pixels(px.ToArray()), 4, 4);
+        Assert.Equal(188, Srgb(0.5));
+        foreach (var level in levels.Skip(1))
+            for (int i = 0; i < level.Length; i += 4)
+                Assert.Equal((188, 188, 188, 255), (level[i], level[i + 1], level[i + 2], level[i + 3]));
+    }
+
+    [Fact]
+    public void Transparent_pixels_lend_no_colour_and_levels_come_premultiplied()
+    {
+        // opaque black beside transparent white: half-covered black, not a grey halo
+        var levels = MipChain.Build(Pixels((0, 0, 0, 255), (255, 255, 255, 0)), 2, 1);
+        Assert.Equal(new byte[] { 0, 0, 0, 128 }, levels[1]);
+
+        // half-transparent orange over a full-transparent pixel: level 0 premultiplied, level 1 a quarter covered
+        levels = MipChain.Build(Pixels((200, 100, 50, 128), (9, 9, 9, 0)), 2, 1);
+        Assert.Equal(new byte[] { 100, 50, 25, 128, 0, 0, 0, 0 }, levels[0]);
+        Assert.Equal(new byte[] { 50, 25, 13, 64 }, levels[1]);
+    }
+
+    [Fact]
+    public void An_odd_last_column_folds_into_its_neighbour()
+    {
+        // 3x1 white, white, black: one pixel of two thirds of the light
+        var levels = MipChain.Build(Pixels((255, 255, 255, 255), (255, 255, 255, 255), (0, 0, 0, 255)), 3, 1);
+        var expected = Srgb(2.0 / 3);
+        Assert.Equal(new byte[] { expected, expected, expected, 255 }, levels[1]);
+    }
+}
