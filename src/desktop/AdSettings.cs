@@ -18,10 +18,11 @@ public sealed class AdSettings
 public static class DesktopAds
 {
     /// <summary>
-    /// The service for these settings: the house-ad network.
+    /// The service for these settings. The house-ad network plugs in here; until it does, the
+    /// app runs with no ads at all (every load stays not loaded), whatever the settings say.
     /// </summary>
-    public static IAdService Create(AdSettings settings, ILog log) => new Ads.HouseAdNetwork(settings, log);
+    public static IAdService Create(AdSettings settings, ILog log) => new NoAdService();
 
     /// <summary>Called once the runtime exists (full-screen ads live on its overlay).</summary>
-    public static void Attach(IAdService service, Runtime runtime) => (service as Ads.HouseAdNetwork)?.Attach(runtime);
+    public static void Attach(IAdService service, Runtime runtime) { }
 }
