@@ -7,9 +7,10 @@ namespace Artforge.Sets.Geometric;
 /// Writes the gallery's animator controllers from the plates' tracks, in the runtime's controller
 /// format. "Forward_k" (plate 1: "Forward") shows plate k's layer group and plays every layer's
 /// sprite and pose over the loop; "Back_Back" hides every group and puts every moving channel back
-/// to rest. Curve paths are relative to the object that carries the animator ("2_Stage"), where
-/// each plate's layers sit in a group "2_Anim_k". The scene builds the layer objects from the
-/// Forward controllers, so the objects and the clips that move them always agree.
+/// to rest. Curve paths are relative to the object that carries the animator ("Static_illusions_2");
+/// each plate's layers sit in a group "2_Anim_k" on the illusion stage "2_Stage". The scene builds
+/// the layer objects from the Forward controllers, so the objects and the clips that move them
+/// always agree.
 /// </summary>
 public static class Controllers
 {
@@ -17,7 +18,9 @@ public static class Controllers
 
     public static string ControllerName(int k) => k == 1 ? "Forward" : $"Forward_{k}";
 
-    public static string GroupName(int k) => $"2_Anim_{k}";
+    public const string Stage = "2_Stage";
+
+    public static string GroupName(int k) => $"{Stage}/2_Anim_{k}";
 
     public static void Write(ArtOutput output, IEnumerable<GeoPlate> plates)
     {

@@ -78,11 +78,11 @@ public static class LayerComposer
                 while (r - prev < -180) r += 360;
                 rots.Add(r); prev = r;
             }
-            Reduce(tr.X, raw.Select(s => (s.t, (double)s.p.X)).ToList(), 0.15);
-            Reduce(tr.Y, raw.Select(s => (s.t, (double)s.p.Y)).ToList(), 0.15);
-            Reduce(tr.Rot, raw.Select((s, i) => (s.t, rots[i])).ToList(), 0.1);
-            Reduce(tr.SX, raw.Select(s => (s.t, (double)s.p.SX)).ToList(), 0.0008);
-            Reduce(tr.SY, raw.Select(s => (s.t, (double)s.p.SY)).ToList(), 0.0008);
+            Reduce(tr.X, raw.Select(s => (s.t, (double)s.p.X)).ToList(), 0.35);
+            Reduce(tr.Y, raw.Select(s => (s.t, (double)s.p.Y)).ToList(), 0.35);
+            Reduce(tr.Rot, raw.Select((s, i) => (s.t, rots[i])).ToList(), 0.25);
+            Reduce(tr.SX, raw.Select(s => (s.t, (double)s.p.SX)).ToList(), 0.002);
+            Reduce(tr.SY, raw.Select(s => (s.t, (double)s.p.SY)).ToList(), 0.002);
             list.Add(tr);
         }
         _tracks[plate] = list;

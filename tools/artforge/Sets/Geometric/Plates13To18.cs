@@ -9,7 +9,7 @@ public sealed class TwoTablesPlate : GeoPlate
     public override int K => 13;
     public override string Title => "Two tables";
     public override string Question => "Which table top is longer and narrower?";
-    public override string Caption => "The two tops are the same shape and size: one is just turned.";
+    public override string Caption => "Both tops are the same shape and size.";
 
     static readonly SKPoint CA = new(252, 392), CB = new(604, 420);
     static readonly SKPoint U = new(118, -252), V = new(120, 40);        // long and short sides of top A

@@ -4,8 +4,10 @@ using static Artforge.Sets.Geometric.Geo;
 namespace Artforge.Sets.Geometric;
 
 /// <summary>
-/// Wundt: two straight parallels over two fans of rays that converge from outside them; the fans'
-/// points travel in to the middle, so the lines bend one way, then the other.
+/// Wundt: two straight parallels, each half crossed by rays from a point on the midline. With the
+/// points outside the figure the rays converge from outside and the lines bow inward; the points
+/// travel in to the middle, where the two halves make one star and the lines bow outward: the
+/// lines bend one way, then the other.
 /// </summary>
 public sealed class WundtPlate : GeoPlate
 {
@@ -14,9 +16,9 @@ public sealed class WundtPlate : GeoPlate
     public override string Question => "Are the two red lines straight?";
     public override string Caption => "The red lines are straight and parallel.";
 
-    static readonly SKRect Field = new(34, 106, 806, 752);
-    const float YA = 334, YB = 526, XL = 70, XR = 770, Mid = 430, Out = 40;
-    const int PerFan = 16;
+    const float YA = 334, YB = 526, XL = 70, XR = 770, Mid = 430, Out = 60;
+    const int Rays = 36;
+    static readonly SKRect LeftHalf = new(34, 106, 420, 752), RightHalf = new(420, 106, 806, 752);
 
     public override void DrawFigure(SKCanvas c) => DrawLines(c, 0, 0);
 
@@ -31,19 +33,22 @@ public sealed class WundtPlate : GeoPlate
     {
         sprites.Add(SegmentSprite("ray", Ink, 3));
         sprites.Add(new LayerSprite("lines", 720, 210, c => DrawLines(c, -420, -Mid)));
-        foreach (var (fan, from, sense) in new[] { ("l", -Out, 1f), ("r", 840 + Out, -1f) })
-        for (int j = 0; j < PerFan; j++)
+        // Each half holds the rays of its own point, wherever that point is.
+        foreach (var (fan, from, half) in new[] { ("l", -Out, LeftHalf), ("r", 840 + Out, RightHalf) })
+        for (int j = 0; j < Rays; j++)
         {
-            int half = PerFan / 2;
-            double a = (j < half ? -1 : 1) * (3.5 + 7.0 * (j % half));
-            double ang = Rad(sense > 0 ? a : 180 - a);
+            double deg = 5 + 360.0 * j / Rays;
+            // Rays close to upright would run along the seam between the halves.
+            if (Math.Abs(deg - 90) < 10 || Math.Abs(deg - 270) < 10) continue;
+            double ang = Rad(deg);
             var dir = new SKPoint((float)Math.Cos(ang), (float)Math.Sin(ang));
             float start = from;
+            var field = half;
             objects.Add(new LayerObject($"{fan}_{j}", "ray", t =>
             {
                 double m = Swing(t, 1.5, 2.2);
                 var apex = new SKPoint((float)(start + (420 - start) * m), Mid);
-                if (!ClipRay(apex, dir, Field, out var p, out var q))
+                if (!ClipRay(apex, dir, field, out var p, out var q))
                     return new Pose(apex.X, apex.Y, Deg(ang), 0, 1);
                 return Segment(p, q, Deg(ang));
             }));
@@ -123,7 +128,7 @@ public sealed class DelboeufPlate : GeoPlate
 
     static readonly SKPoint A = new(236, 432), B = new(604, 432);
     const float R = 52, Near = 68, Far = 142;
-    const int Sides = 60;
+    const int Sides = 40;
     static readonly SKColor Disc = new(40, 50, 92);
 
     public override void DrawFigure(SKCanvas c)

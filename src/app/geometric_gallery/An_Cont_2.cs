@@ -1,0 +1,16 @@
+using Illusions.App.Shell;
+using Illusions.Platform;
+
+namespace Illusions.App.GeometricGallery;
+
+/// <summary>Opens the geometric gallery: slides the grid in and takes the back key from the main screen.</summary>
+public sealed class An_Cont_2 : Component
+{
+    /// <summary>Bound by scene data to the gallery's entry control.</summary>
+    public void Go()
+    {
+        GeometricTable.PlayOwnClip(this, Log, "Panel");
+        SetComponent<Out_NotSleep>("Main Camera", false);
+        SetComponent<KeyCod_2>("Static_illusions_2", true);
+    }
+}

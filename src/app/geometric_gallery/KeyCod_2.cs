@@ -1,0 +1,31 @@
+using System.Collections;
+using Illusions.App.Shell;
+using Illusions.Platform;
+
+namespace Illusions.App.GeometricGallery;
+
+/// <summary>
+/// Holds the back key while the gallery's grid is showing: a press slides the grid out and, after
+/// <see cref="respawnTime2"/> seconds, gives the key back to the main screen.
+/// </summary>
+public sealed class KeyCod_2 : Component
+{
+    /// <summary>Seconds between closing the gallery and handing the back key back to <c>Out_NotSleep</c>.</summary>
+    public float respawnTime2;
+
+    public KeyCod_2() => respawnTime2 = 1.0f;
+
+    public override void Update()
+    {
+        if (!Input.GetKey(InputState.BackKeyCode)) return;
+        GeometricTable.PlayOwnClip(this, Log, "Panel_Reversed_2");
+        SetComponent<KeyCod_2>("Static_illusions_2", false);
+        StartCoroutine(respawnWait2());
+    }
+
+    IEnumerator respawnWait2()
+    {
+        yield return new WaitForSeconds(respawnTime2);
+        SetComponent<Out_NotSleep>("Main Camera", true);
+    }
+}
