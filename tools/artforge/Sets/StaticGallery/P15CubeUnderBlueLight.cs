@@ -4,9 +4,9 @@ namespace Artforge.Sets.StaticGallery;
 
 /// <summary>
 /// Picture 15: a cube of coloured tiles seen under a strong blue light. Every colour is the tile's
-/// surface colour times the blue light, plus a blue haze, so the whole scene shifts together and
-/// the eye discounts it: the tiles of the top face look yellow and red. None of their pixels is:
-/// the "yellow" ones are neutral grey and the "red" ones violet-grey, as the swatches below show.
+/// surface colour seen through a strong blue veil, so the whole scene shifts together and the eye
+/// discounts it: tiles of the top face read as yellow and red. None of their pixels is: the
+/// "yellow" ones are neutral grey and the "red" ones violet-grey, as the swatches below show.
 /// </summary>
 static class CubeUnderBlueLight
 {
@@ -24,7 +24,7 @@ static class CubeUnderBlueLight
 
     // The light: a blue veil over the scene, mixed in at VeilMix.
     static readonly (double r, double g, double b) Veil = (0.12, 0.3, 0.98);
-    const double VeilMix = 0.5;
+    const double VeilMix = 0.66;
 
     // Faces: top, left, right; each 3 x 3, rows from the back (top face) or from the top (sides).
     static readonly Tile[,] TopFace =
@@ -56,13 +56,17 @@ static class CubeUnderBlueLight
     }
 
     /// <summary>
-    /// The picture's colour of a tile. A "yellow" tile comes out nearly grey under this light; it
-    /// is set to exactly neutral grey (its mean), so that no pixel of it carries any yellow.
+    /// The picture's colour of a tile. A "yellow" tile is set to exactly neutral grey (the mean of
+    /// what the light makes of it), so that no pixel of it carries any yellow; being a little less
+    /// blue than the light would leave it, it reads as yellow all the more. A "red" tile, violet
+    /// under this light, keeps only part of its violet, so it is nowhere near red either.
     /// </summary>
     public static SKColor TileColour(Tile t, double shade)
     {
         var (r, g, b) = Seen(Surface[t], shade);
-        if (t == Tile.Yellow) { double m = (r + g + b) / 3; r = g = b = m; }
+        double m = (r + g + b) / 3;
+        if (t == Tile.Yellow) r = g = b = m;
+        else if (t == Tile.Red) { r = m + (r - m) * 0.55; g = m + (g - m) * 0.55; b = m + (b - m) * 0.55; }
         return Rgb(r, g, b);
     }
 
@@ -111,7 +115,7 @@ static class CubeUnderBlueLight
         Face(c, top, ey, ez, LeftFace, LeftShade);
         Face(c, top, ex, ez, RightFace, RightShade);
 
-        Caption.Draw(c, "Cube under blue light", "The top tiles look yellow and red. No pixel of them is: see the swatches below.", SKColors.White);
+        Caption.Draw(c, "Cube under blue light", "The top has yellow and red tiles, seen in blue light. No pixel of them is yellow or red: see below.", SKColors.White);
         Swatches(c);
     }
 
