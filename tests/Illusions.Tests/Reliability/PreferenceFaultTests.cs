@@ -195,7 +195,7 @@ public class PreferenceFaultTests(XServer x, ITestOutputHelper output)
     [SkippableFact]
     public void A_folder_without_write_permission_gives_one_line_and_leaves_the_file_as_it_was()
     {
-        Skip.If(OperatingSystem.IsWindows(), "folder modes are POSIX here");
+        if (OperatingSystem.IsWindows()) throw new SkipException("folder modes are POSIX here");
         var why = AppProcess.WhyNoOtherUser();
         Skip.If(why != null, why);
         bool root = Environment.UserName == "root";
