@@ -9,7 +9,8 @@ namespace Illusions.Desktop;
 /// standard output, one "key value" line each, so that a script can read them.
 /// <list type="bullet">
 /// <item><c>--exit-after-first-frame</c>: "first-frame-ms N", the time from the start of the process
-/// to the moment the first frame with the menu drawn has been presented; then the app quits.</item>
+/// to the moment the first frame of the start scene (the menu unless --scene says otherwise) has
+/// been drawn and presented; then the app quits.</item>
 /// <item><c>--tour ROUNDS</c>: scene switches drive themselves from the menu. First the menu goes to
 /// each of <see cref="SwitchScenes"/> and back twice (the first visit decodes the scene's pictures,
 /// the second finds them cached), with a line for every switch: frames from the request to the new
@@ -32,6 +33,7 @@ sealed class Measurements
     const double FrameBudgetMs = 1000.0 / 60.0;
 
     readonly bool _exitAfterFirstFrame;
+    readonly int _startScene;
     readonly int? _rounds;
     readonly Action _exit;
     readonly Queue<Step> _plan = new();
@@ -51,6 +53,7 @@ sealed class Measurements
     public Measurements(DesktopOptions options, Action exit)
     {
         _exitAfterFirstFrame = options.ExitAfterFirstFrame;
+        _startScene = options.Scene;
         _rounds = options.TourRounds;
         _exit = exit;
         if (_rounds is int rounds) Plan(rounds);
@@ -87,7 +90,7 @@ sealed class Measurements
         double ms = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
         int scene = runtime.Navigator.CurrentIndex;
 
-        if (!_firstReported && scene == 0 && drawn.Count > 0)
+        if (!_firstReported && runtime.CurrentScene != null && scene == _startScene)
         {
             _firstReported = true;
             if (_exitAfterFirstFrame)
