@@ -29,7 +29,8 @@ public sealed class MenuRefs
 /// <see cref="AtlasLoader_1"/>, turned by <see cref="Beams"/>).</item>
 /// <item>y 480..1420: the carousel: the scroll view "Scroll_View" over "Content", which carries
 /// <see cref="SnapScrolling"/>; five pages made from the template "Page" hold the 41 icon buttons
-/// "icon1".."icon41" (nine a page) and the lock overlays "icon39_ads".."icon41_ads"; page dots below.</item>
+/// "icon1".."icon41" (nine a page; see <see cref="CarouselPageFiller"/>) with the lock overlays
+/// "icon39_ads".."icon41_ads" over the last three (<see cref="Locks.AddMenuLocks"/>); page dots below.</item>
 /// <item>y 1470..1640: the two gallery entries, built by the galleries' overlays
 /// ("Button_Static" on the left half, "Button_Geometric" on the right half).</item>
 /// <item>y 1680..1880: the timer button "Button_Timer" with the hint arrow beside it, and the
@@ -69,8 +70,8 @@ public static class MenuScene
         ctx.Root.Place("Background", 0, 0, Scene.CanvasWidth, Scene.CanvasHeight)
             .WithImage(ctx.Sprite("Menu/background"), raycast: false);
 
-        var beams = Title(ctx);
-        var carousel = Carousel(ctx, nav, mainScreen, out var iconImages, out var lockImages);
+        Title(ctx);
+        Carousel(ctx, nav, mainScreen, out var iconImages, out var lockImages);
         var timerIcon = BottomRow(ctx, nav);
         var arrow = HintArrow(ctx);
 
@@ -107,9 +108,9 @@ public static class MenuScene
             a.timer = timerIcon;
         });
 
-        LoadingPictures(ctx);
         ctx.Root.Place("Banner_Ads", 0, 0, Scene.CanvasWidth, 160).AddComponent<Banner_Ads>();
-        _ = beams; _ = carousel;
+        // "My_Loading" and "No_Internet" last of all, above the galleries too.
+        Locks.AddLoadingPictures(ctx);
     }
 
     // ---- title ----------------------------------------------------------------------------------
@@ -194,12 +195,12 @@ public static class MenuScene
                 var icon = group.Child($"icon{k}", x, y, IconSize, IconSize).WithImage(null).WithButton(handlers[k - 1]);
                 icons[k - 1] = icon.GetComponent<Image>()!;
             }
-            for (int k = Math.Max(39, first); k <= last; k++)
-            {
-                var (x, y) = IconSpot(k - first, last - first + 1);
-                locks[k - 39] = MenuLock(group, k, x, y);
-            }
         }
+
+        // The lock overlays of items 39 to 41: children of their icons, so they move and scale
+        // with them; their pictures (the locked looks) are filled by the icon binder.
+        Locks.AddMenuLocks(ctx, icons[38].gameObject, icons[39].gameObject, icons[40].gameObject);
+        for (int k = 39; k <= 41; k++) locks[k - 39] = icons[k - 1].gameObject.FindChild($"icon{k}_ads")!.GetComponent<Image>()!;
 
         // Page dots under the carousel.
         var dots = ctx.Root.Place("Page_Dots", 0, CarouselTop + CarouselHeight + 6, Scene.CanvasWidth, 28);
@@ -224,18 +225,6 @@ public static class MenuScene
         float y = (row - 1) * dy;
         if (rows < 3) y = (row - (rows - 1) / 2f) * dy;
         return (x, y);
-    }
-
-    /// <summary>
-    /// The lock overlay on icon 39, 40 or 41: an image (the locked look, filled by the icon binder)
-    /// with a button, over the icon and beside it (not inside it), so a tap on the lock never
-    /// reaches the icon's own button.
-    /// LOCKS: the tap binding to Video_Ads_39/40/41 comes with the ads developers' lock builder.
-    /// </summary>
-    static Image MenuLock(GameObject group, int item, float x, float y)
-    {
-        var o = group.Child($"icon{item}_ads", x, y, IconSize, IconSize).WithImage(null).WithButton();
-        return o.GetComponent<Image>()!;
     }
 
     // ---- bottom row and hint arrow ------------------------------------------------------------
@@ -269,15 +258,5 @@ public static class MenuScene
         hint.AddComponent<Timer_Strelka>();
         _ = ring;
         return arrow.GetComponent<Image>()!;
-    }
-
-    /// <summary>
-    /// "My_Loading" and "No_Internet", above everything, images off at load.
-    /// LOCKS: replaced by the ads developers' builder when it lands.
-    /// </summary>
-    static void LoadingPictures(SceneContext ctx)
-    {
-        ctx.Root.Place("My_Loading", 390, 810, 300, 300).WithImage(null, Color.Rgb(0, 0, 0, 160), enabled: false);
-        ctx.Root.Place("No_Internet", 190, 810, 700, 300).WithImage(null, Color.Rgb(0, 0, 0, 160), enabled: false);
     }
 }

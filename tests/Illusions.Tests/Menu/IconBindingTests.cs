@@ -120,6 +120,8 @@ public class IconBindingTests
         Assert.Single(counts, "Atlas Count: 76");   // Atlas_All_2
         Assert.Single(counts, "Atlas Count: 34");   // Atlas_All_1
         Assert.DoesNotContain(h.Log.Errors, e => e.Contains("Atlas"));
+        h.StepSeconds(2);
+        Assert.Empty(h.Log.Errors);                 // the whole menu opens and runs without one
 
         var snap = h.Get("Content").GetComponent<SnapScrolling>()!;
         for (int k = 1; k <= 41; k++)
@@ -132,6 +134,9 @@ public class IconBindingTests
         }
         foreach (var (lockName, sprite) in new[] { ("icon39_ads", 39), ("icon40_ads", 41), ("icon41_ads", 43) })
             Assert.Equal($"Atlas_All_2_{sprite}", h.Get(lockName).GetComponent<Image>()!.sprite?.name);
+        for (int k = 1; k <= 18; k++)
+            Assert.Equal($"Atlas_All_2_{43 + k}", h.Get($"Panel_{k}").GetComponent<Image>()!.sprite?.name);   // handed over by the static gallery
+        Assert.Equal("Atlas_All_2_62", h.Get("Panel_18_ads").GetComponent<Image>()!.sprite?.name);
         Assert.Equal("Atlas_All_2_74", h.Get("Strelka_Timer").GetComponent<Image>()!.sprite?.name);
     }
 }
