@@ -1,0 +1,125 @@
+using System.Numerics;
+using System.Text.Json;
+using Illusions.Platform.Hosting;
+using Illusions.Tests.Support;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Illusions.Tests.Reliability;
+
+/// <summary>
+/// The real window driven as a person would, under Xvfb: a click on an illusion icon, Escape back,
+/// each gallery opened with one picture in it and closed again with Escape, then Escape to the
+/// farewell scene and Escape to quit. Where to click is read from the same scenes on the headless
+/// host, walked in step beside the window, so no layout is written here. At every stop the
+/// window is saved (F12) and the picture must not be blank nor the same as the previous stop's;
+/// afterwards the preference file holds what the walk stored.
+/// </summary>
+[Collection(RealWindowCollection.Name)]
+public class DrivenWindowTests(XServer x, ITestOutputHelper output)
+{
+    // wider than 9:16, so the canvas sits between bars and clicks must go through the letterbox
+    const int Width = 400, Height = 640;
+    /// <summary>Longer than the galleries' slides and their 1 s hand-over of the back key.</summary>
+    const double Settle = 1.4;
+
+    sealed class Walk(WindowDriver window, HeadlessHost shadow, ITestOutputHelper output)
+    {
+        public readonly List<(string What, Screenshot Shot)> Stops = new();
+
+        public void Wait(double seconds = Settle)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+            shadow.StepSeconds(seconds);
+        }
+
+        public void ClickOn(string name)
+        {
+            var at = shadow.CanvasCenterOf(shadow.Get(name));
+            output.WriteLine($"click {name} at canvas {at.X:0},{at.Y:0} = window {window.ToWindow(at)}");
+            window.Click(at);
+            shadow.TapAt(at);
+            Wait();
+        }
+
+        public void Back()
+        {
+            window.Key("Escape");
+            shadow.HoldBack(9);
+            Wait();
+        }
+
+        public void Stop(string what)
+        {
+            var (shot, scene) = window.Save(what);
+            output.WriteLine($"stop \"{what}\": scene {scene}, {shot.Path}");
+            Assert.True(scene == shadow.SceneIndex, $"{what}: the window shows scene {scene}, the same walk on the headless host is in scene {shadow.SceneIndex}");
+            shot.AssertDrawn(what);
+            if (Stops.Count > 0) shot.AssertChangedFrom(Stops[^1].Shot, what);
+            Stops.Add((what, shot));
+            // to look at the stops afterwards: ILLUSIONS_KEEP_STOPS=<folder>
+            if (Environment.GetEnvironmentVariable("ILLUSIONS_KEEP_STOPS") is { Length: > 0 } keep)
+            {
+                Directory.CreateDirectory(keep);
+                File.Copy(shot.Path, Path.Combine(keep, $"{Stops.Count:00} {what}.png"), overwrite: true);
+            }
+        }
+
+        public bool Has(string name) => shadow.Find(name) != null;
+        public bool Shown(string name) => shadow.Find(name)?.image?.enabled == true;
+    }
+
+    [SkippableFact]
+    public void A_person_walks_the_menu_an_illusion_and_both_galleries()
+    {
+        x.Require();
+        var why = WindowDriver.WhyNot();
+        Skip.If(why != null, why);
+        using var dir = new TestHost.TempDir();
+        var prefs = dir.File("prefs.json");
+        var shadow = TestHost.Create();
+        using var app = AppProcess.Start(x, dir.Path, ["--prefs", prefs, "--size", $"{Width}x{Height}"]);
+        var window = new WindowDriver(x, app, Width, Height, TimeSpan.FromSeconds(30));
+        var walk = new Walk(window, shadow, output);
+
+        walk.Wait(1.5);
+        walk.Stop("menu");
+        walk.ClickOn("icon1");
+        walk.Stop("illusion 1");
+        Assert.Equal(1, shadow.SceneIndex);
+        walk.Back();
+        walk.Stop("menu after Escape");
+
+        foreach (var (entry, panel, picture) in new[] { ("Button_Static", "Panel_1", "Static_1"), ("Button_Geometric", "2_Panel_1", "2_Static_1") })
+        {
+            Assert.True(walk.Has(entry) && walk.Has(panel), $"the menu has no {entry} with {panel}");
+            walk.ClickOn(entry);
+            walk.Stop($"gallery of {entry}");
+            walk.ClickOn(panel);
+            Assert.True(walk.Shown(picture), $"{panel} did not open {picture} on the headless host");
+            walk.Stop($"{picture} open");
+            walk.Back();
+            Assert.False(walk.Shown(picture), $"Escape did not close {picture} on the headless host");
+            walk.Stop($"gallery of {entry} after Escape");
+            walk.Back();
+            walk.Stop($"menu after closing the gallery of {entry}");
+            Assert.Equal(0, shadow.SceneIndex);
+        }
+
+        walk.Back();
+        walk.Stop("farewell");
+        Assert.Equal(43, shadow.SceneIndex);
+        window.Key("Escape");
+        Assert.Equal(0, app.ExitCode(TimeSpan.FromSeconds(15)));
+
+        output.WriteLine(app.Output);
+        Assert.False(app.ShowedATrace, app.Output);
+        Assert.Empty(app.CaseErrors);
+        using var doc = JsonDocument.Parse(File.ReadAllText(prefs));
+        var keys = doc.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+        Assert.Equal(1, keys["Out_Game"]);   // the farewell was shown
+        Assert.Equal(0, keys["Save_Timer"]); // illusion 1's viewing time, off
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(prefs));
+    }
+}
