@@ -18,11 +18,10 @@ public sealed class AdSettings
 public static class DesktopAds
 {
     /// <summary>
-    /// The service for these settings. The house-ad network plugs in here; until it does, the
-    /// app runs with no ads at all (every load stays not loaded), whatever the settings say.
+    /// The service for these settings: the house-ad network.
     /// </summary>
-    public static IAdService Create(AdSettings settings, ILog log) => new NoAdService();
+    public static IAdService Create(AdSettings settings, ILog log) => new Ads.HouseAdNetwork(settings, log);
 
     /// <summary>Called once the runtime exists (full-screen ads live on its overlay).</summary>
-    public static void Attach(IAdService service, Runtime runtime) { }
+    public static void Attach(IAdService service, Runtime runtime) => (service as Ads.HouseAdNetwork)?.Attach(runtime);
 }
