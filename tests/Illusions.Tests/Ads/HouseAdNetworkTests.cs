@@ -1,0 +1,125 @@
+using System.Numerics;
+using Illusions.App.Ads;
+using Illusions.App.Shell;
+using Illusions.Desktop;
+using Illusions.Desktop.Ads;
+using Illusions.Platform;
+using Illusions.Platform.Hosting;
+using Illusions.Tests.Support;
+using Xunit;
+
+namespace Illusions.Tests.Ads;
+
+/// <summary>The window's house-ad network, driven on the headless host with the real scenes.</summary>
+public class HouseAdNetworkTests
+{
+    static readonly Vector2 CloseButton = new(Scene.CanvasWidth - 100, 100);
+    static readonly Vector2 Middle = new(Scene.CanvasWidth / 2, Scene.CanvasHeight / 2);
+
+    static (HeadlessHost H, HouseAdNetwork Ads) Create(int scene, AdFill fill, IPreferenceStore? prefs = null)
+    {
+        var ads = new HouseAdNetwork(new AdSettings { Fill = fill, LoadDelaySeconds = 1.0 }, new MemoryLog());
+        var h = TestHost.Create(scene, prefs, ads);
+        ads.Attach(h.Runtime);
+        return (h, ads);
+    }
+
+    static bool Active(HeadlessHost h, string overlayObject) => h.Runtime.Overlay.FindChild(overlayObject)?.activeSelf == true;
+
+    [Fact]
+    public void An_interstitial_card_covers_the_menu_after_the_third_return_opens_its_store_page_and_closes()
+    {
+        var (h, ads) = Create(1, AdFill.Fill);
+        Backillusion.advCount = 2;
+        var controller = h.Get(Illusions.Scenes.Common.IllusionFrame.ReturnObject).GetComponent<Backillusion>()!;
+        h.StepSeconds(0.9);
+        Assert.False(controller.adInterstitial!.IsLoaded());
+        h.StepSeconds(0.2);
+        Assert.True(controller.adInterstitial!.IsLoaded());
+
+        h.HoldBack(1);
+        h.Step();
+        Assert.Equal(SceneIndex.Menu, h.SceneIndex);
+        Assert.True(Active(h, "House_Interstitial"));
+        Assert.True(h.Runtime.OverlayModal);
+        double t = h.Runtime.Time.time;
+        h.StepSeconds(1);
+        Assert.Equal(t, h.Runtime.Time.time);
+
+        h.TapAt(Middle);
+        Assert.Equal(StorePages.ColourApp()!.ToString(), Assert.Single(h.Device.Opened));
+        h.TapAt(CloseButton);
+        Assert.False(Active(h, "House_Interstitial"));
+        Assert.False(h.Runtime.OverlayModal);
+        Assert.False(ads.FullScreenShown);
+        Assert.Empty(h.Log.Errors);
+    }
+
+    [Fact]
+    public void The_reel_earns_the_reward_only_when_watched_to_the_end()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var (h, _) = Create(0, AdFill.Fill, prefs);
+        h.Click("icon40_ads");
+        h.StepSeconds(1.2);
+        Assert.True(Active(h, "House_Reel"));
+        h.StepSeconds(2);
+        h.TapAt(CloseButton); // closed early
+        h.Step(2);
+        Assert.False(Active(h, "House_Reel"));
+        Assert.False(prefs.Has(PrefKeys.AdsShutNever40));
+
+        h.Click("icon40_ads");
+        h.StepSeconds(1.2);
+        Assert.True(Active(h, "House_Reel"));
+        h.StepSeconds(HouseAdNetwork.ReelSeconds + 0.2);
+        Assert.True(h.Runtime.Overlay.FindChild("House_Reel/House_Reel_Done")!.image!.enabled);
+        h.TapAt(CloseButton);
+        h.Step(2);
+        Assert.Equal(1, prefs.Read(PrefKeys.AdsShutNever40, 0));
+        Assert.False(h.Get("icon40_ads").image!.enabled);
+        Assert.False(h.Runtime.OverlayModal);
+    }
+
+    [Theory]
+    [InlineData(AdFill.Offline)]
+    [InlineData(AdFill.NoFill)]
+    public void Without_fill_the_lock_shows_no_connection_and_no_ad_ever_covers_the_app(AdFill fill)
+    {
+        var (h, ads) = Create(0, fill);
+        h.Click("icon39_ads");
+        Assert.True(h.Get(RewardedUnlock.LoadingObject).image!.enabled);
+        h.StepSeconds(1.1);
+        Assert.False(h.Get(RewardedUnlock.LoadingObject).image!.enabled);
+        Assert.True(h.Get(RewardedUnlock.NoInternetObject).image!.enabled);
+        h.StepSeconds(2.1);
+        Assert.False(h.Get(RewardedUnlock.NoInternetObject).image!.enabled);
+        Assert.True(h.Get("icon39_ads").button!.enabled);
+        Assert.False(Active(h, "House_Banner"));
+
+        h.Open(1);
+        Backillusion.advCount = 2;
+        h.StepSeconds(2);
+        h.HoldBack(1);
+        h.Step();
+        Assert.Equal(SceneIndex.Menu, h.SceneIndex);
+        Assert.False(ads.FullScreenShown);
+        Assert.False(h.Runtime.OverlayModal);
+    }
+
+    [Fact]
+    public void The_banner_strip_shows_once_loaded_and_goes_with_its_scene()
+    {
+        var (h, _) = Create(2, AdFill.Fill);
+        Assert.False(Active(h, "House_Banner"));
+        h.StepSeconds(1.1);
+        Assert.True(Active(h, "House_Banner"));
+        h.Open(41); // the viewing-time screen has no banner
+        Assert.False(Active(h, "House_Banner"));
+        h.Open(3);
+        h.StepSeconds(1.1);
+        Assert.True(Active(h, "House_Banner"));
+        h.TapAt(new Vector2(540, 75));
+        Assert.Single(h.Device.Opened);
+    }
+}
