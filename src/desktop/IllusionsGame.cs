@@ -15,8 +15,9 @@ namespace Illusions.Desktop;
 
 /// <summary>
 /// The window: one <see cref="Runtime.Step"/> a frame on the real clock (vsync, variable step,
-/// clamped to 0.1 s), then the frame's drawing list. F11 toggles full screen, F12 saves a picture
-/// of the window into the current folder.
+/// clamped to 0.1 s), then the frame's drawing list. The runtime comes from a
+/// <see cref="WarmStart"/> that has run the first frame's step while the window was being made.
+/// F11 toggles full screen, F12 saves a picture of the window into the current folder.
 /// </summary>
 public sealed class IllusionsGame : Game
 {
@@ -32,8 +33,10 @@ public sealed class IllusionsGame : Game
     FramePacer _pacer = new(60);
     readonly Measurements? _measure;
 
+    readonly Task<WarmStart> _warm;
     Runtime _runtime = null!;
     DesktopDevice _device = null!;
+    readonly TextureCache _textures;
     CanvasRenderer _renderer = null!;
 
     bool _firstFrame = true;
@@ -48,9 +51,11 @@ public sealed class IllusionsGame : Game
     /// <summary>True once the window and its graphics device exist (a failure before that means no display).</summary>
     public bool WindowOpened { get; private set; }
 
-    public IllusionsGame(DesktopOptions options, ILog log)
+    public IllusionsGame(DesktopOptions options, ILog log, Task<WarmStart> warm, TextureCache textures)
     {
         _options = options;
+        _warm = warm;
+        _textures = textures;
         _log = log;
         if (options.FrameStats) _stats = new FrameStats();
         if (Measurements.Wanted(options)) _measure = new Measurements(options, Exit);
@@ -91,34 +96,21 @@ public sealed class IllusionsGame : Game
         // MonoGame has opened the window and made the graphics device by now
         WindowOpened = true;
 
-        var prefsPath = _options.PrefsPath ?? FilePreferenceStore.DefaultPath();
-        var prefs = new FilePreferenceStore(prefsPath, _log);
-        var resources = new ResourceStore(ResourceStore.LocateRoot(), _log);
-        if (!Directory.Exists(resources.Root))
-            _log.Error($"The pictures and sounds folder {resources.Root} is missing; scenes are drawn without them");
-        _device = new DesktopDevice(_log);
-        var ads = DesktopAds.Create(_options.Ads, _log);
-        _runtime = new Runtime(new RuntimeServices
-        {
-            Catalog = new SceneCatalog(),
-            Resources = resources,
-            Prefs = prefs,
-            Log = _log,
-            Audio = new DesktopAudio(_log),
-            Device = _device,
-            Ads = ads,
-        });
-        DesktopAds.Attach(ads, _runtime);
-        _runtime.Boot(_options.Scene);
+        base.Initialize(); // calls LoadContent: the renderer is made while the warm start runs on
+        // the first use of the input devices costs a little: have it now, while waiting anyway
+        Keyboard.GetState(); Mouse.GetState(); Microsoft.Xna.Framework.Input.Touch.TouchPanel.GetState();
 
-        base.Initialize(); // calls LoadContent
+        // the runtime, the start scene's first step and its pictures' decoding ran meanwhile
+        var warm = _warm.GetAwaiter().GetResult();
+        _runtime = warm.Runtime;
+        _device = warm.Device;
         Window.ClientSizeChanged += OnClientSizeChanged;
     }
 
     protected override void LoadContent()
     {
         _pacer = new FramePacer(Sdl.RefreshRate());
-        _renderer = new CanvasRenderer(GraphicsDevice, _log, _runtime.Resources);
+        _renderer = new CanvasRenderer(GraphicsDevice, _textures);
     }
 
     void OnClientSizeChanged(object? sender, EventArgs e)
@@ -141,7 +133,7 @@ public sealed class IllusionsGame : Game
         _stats?.BeginFrame();
         _measure?.BeginFrame();
         double real = gameTime.ElapsedGameTime.TotalSeconds;
-        float dt = _firstFrame ? 1f / 60f : (float)Math.Clamp(real, 0.0, MaxFrameSeconds);
+        float dt = (float)Math.Clamp(real, 0.0, MaxFrameSeconds);
         if (!_firstFrame) _sinceFirstFrame += real;
 
         var keys = Keyboard.GetState();
@@ -159,8 +151,10 @@ public sealed class IllusionsGame : Game
         float sx = client.Width > 0 ? pp.BackBufferWidth / (float)client.Width : 1f;
         float sy = client.Height > 0 ? pp.BackBufferHeight / (float)client.Height : 1f;
         _input.Read(_runtime.Input, box, sx, sy);
+        _device.ApplyOnFrameThread();
 
-        _runtime.Step(dt);
+        // the first frame's step ran with the warm start
+        if (!_firstFrame) _runtime.Step(dt);
         _firstFrame = false;
         base.Update(gameTime);
     }

@@ -8,6 +8,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        Rendering.DecoderWarmUp.Start();
         var exit = CommandLine.Parse(args, Console.Out, Console.Error, out var options);
         if (exit is int code) return code;
 
@@ -32,7 +33,10 @@ public static class Program
         IllusionsGame? game = null;
         try
         {
-            game = new IllusionsGame(options!, log);
+            var resources = new ResourceStore(ResourceStore.LocateRoot(), log);
+            var textures = new Rendering.TextureCache(log, resources);
+            var warm = WarmStart.Begin(options!, log, resources, textures);
+            game = new IllusionsGame(options!, log, warm, textures);
             game.Run();
             return 0;
         }

@@ -23,7 +23,7 @@ public sealed class CanvasRenderer : IDisposable
     readonly RasterizerState _scissored;
     public TextureCache Textures { get; }
 
-    public CanvasRenderer(GraphicsDevice device, ILog log, ResourceStore? resources)
+    public CanvasRenderer(GraphicsDevice device, TextureCache textures)
     {
         _device = device;
         _batch = new SpriteBatch(device);
@@ -37,7 +37,8 @@ public sealed class CanvasRenderer : IDisposable
             AddressW = TextureAddressMode.Clamp,
         };
         _scissored = new RasterizerState { CullMode = CullMode.None, ScissorTestEnable = true };
-        Textures = new TextureCache(device, log, resources);
+        Textures = textures;
+        textures.Attach(device);
     }
 
     /// <summary>Draws the list into the current back buffer of the given size.</summary>

@@ -76,106 +76,135 @@ public static class Png
         foreach (var (off, l) in idat) { Buffer.BlockCopy(file, off, compressed, at, l); at += l; }
 
         int stride = width * channels;
-        var raw = new byte[(long)(stride + 1) * height];
+        var rgba = new byte[(long)width * height * 4];
         try
         {
             using var z = new ZLibStream(new MemoryStream(compressed), CompressionMode.Decompress);
-            z.ReadExactly(raw);
+            ReadRows(z, rgba, width, height, stride, channels, colorType, palette, paletteAlpha, tGrey, tR, tG, tB);
         }
         catch (EndOfStreamException) { throw new InvalidDataException("the picture data ends early"); }
-        catch (InvalidDataException e) { throw new InvalidDataException("the picture data is damaged: " + e.Message); }
-
-        Unfilter(raw, stride, height, channels);
-
-        var rgba = new byte[(long)width * height * 4];
-        for (int y = 0; y < height; y++)
+        catch (InvalidDataException e) when (!e.Message.StartsWith("unknown row filter", StringComparison.Ordinal)
+                                              && !e.Message.StartsWith("a pixel names", StringComparison.Ordinal))
         {
-            var src = raw.AsSpan(y * (stride + 1) + 1, stride);
-            var dst = rgba.AsSpan(y * width * 4, width * 4);
-            switch (colorType)
-            {
-                case 6: src.CopyTo(dst); break;
-                case 2:
-                    for (int x = 0, s = 0, d = 0; x < width; x++, s += 3, d += 4)
-                    {
-                        byte r = src[s], g = src[s + 1], b = src[s + 2];
-                        dst[d] = r; dst[d + 1] = g; dst[d + 2] = b;
-                        dst[d + 3] = r == tR && g == tG && b == tB ? (byte)0 : (byte)255;
-                    }
-                    break;
-                case 0:
-                    for (int x = 0, d = 0; x < width; x++, d += 4)
-                    {
-                        byte v = src[x];
-                        dst[d] = dst[d + 1] = dst[d + 2] = v;
-                        dst[d + 3] = v == tGrey ? (byte)0 : (byte)255;
-                    }
-                    break;
-                case 4:
-                    for (int x = 0, s = 0, d = 0; x < width; x++, s += 2, d += 4)
-                    {
-                        dst[d] = dst[d + 1] = dst[d + 2] = src[s];
-                        dst[d + 3] = src[s + 1];
-                    }
-                    break;
-                case 3:
-                    for (int x = 0, d = 0; x < width; x++, d += 4)
-                    {
-                        int i = src[x];
-                        if (i * 3 + 2 >= palette!.Length) throw new InvalidDataException("a pixel names a colour past the palette");
-                        dst[d] = palette[i * 3]; dst[d + 1] = palette[i * 3 + 1]; dst[d + 2] = palette[i * 3 + 2];
-                        dst[d + 3] = paletteAlpha != null && i < paletteAlpha.Length ? paletteAlpha[i] : (byte)255;
-                    }
-                    break;
-            }
+            throw new InvalidDataException("the picture data is damaged: " + e.Message);
         }
         return rgba;
     }
 
+    /// <summary>
+    /// Inflates and unfilters row by row. RGBA rows are unfiltered where they land in the output,
+    /// against the row above them there; other kinds go through two row buffers and are widened
+    /// to RGBA.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static unsafe void Unfilter(byte[] raw, int stride, int height, int bpp)
+    static unsafe void ReadRows(Stream z, byte[] rgba, int width, int height, int stride, int channels, int colorType,
+        byte[]? palette, byte[]? paletteAlpha, int tGrey, int tR, int tG, int tB)
     {
-        fixed (byte* basePtr = raw)
+        Span<byte> filter = stackalloc byte[1];
+        if (colorType == 6)
         {
-            for (int y = 0; y < height; y++)
+            fixed (byte* o = rgba)
             {
-                byte* row = basePtr + (long)y * (stride + 1);
-                byte filter = row[0];
-                byte* cur = row + 1;
-                byte* prev = y > 0 ? cur - (stride + 1) : null;
-                switch (filter)
+                for (int y = 0; y < height; y++)
                 {
-                    case 0: break;
-                    case 1:
-                        for (int i = bpp; i < stride; i++) cur[i] += cur[i - bpp];
-                        break;
-                    case 2:
-                        if (prev != null) for (int i = 0; i < stride; i++) cur[i] += prev[i];
-                        break;
-                    case 3:
-                        if (prev == null) { for (int i = bpp; i < stride; i++) cur[i] += (byte)(cur[i - bpp] >> 1); }
-                        else
-                        {
-                            for (int i = 0; i < bpp; i++) cur[i] += (byte)(prev[i] >> 1);
-                            for (int i = bpp; i < stride; i++) cur[i] += (byte)((cur[i - bpp] + prev[i]) >> 1);
-                        }
-                        break;
-                    case 4:
-                        // on the first row the predictor is the left byte (up and up-left are 0)
-                        if (prev == null) { for (int i = bpp; i < stride; i++) cur[i] += cur[i - bpp]; }
-                        else
-                        {
-                            if (bpp == 4) PaethRgba(cur, prev, stride / 4);
-                            else
-                            {
-                                for (int i = 0; i < bpp; i++) cur[i] += prev[i];
-                                for (int i = bpp; i < stride; i++) cur[i] += Paeth(cur[i - bpp], prev[i], prev[i - bpp]);
-                            }
-                        }
-                        break;
-                    default: throw new InvalidDataException($"unknown row filter {filter}");
+                    z.ReadExactly(filter);
+                    var row = rgba.AsSpan(y * stride, stride);
+                    z.ReadExactly(row);
+                    byte* cur = o + (long)y * stride;
+                    UnfilterRow(filter[0], cur, y > 0 ? cur - stride : null, stride, 4);
                 }
             }
+            return;
+        }
+        var a = new byte[stride];
+        var b = new byte[stride];
+        fixed (byte* pa = a, pb = b)
+        {
+            byte* cur = pa, prev = null, spare = pb;
+            for (int y = 0; y < height; y++)
+            {
+                z.ReadExactly(filter);
+                z.ReadExactly(new Span<byte>(cur, stride));
+                UnfilterRow(filter[0], cur, prev, stride, channels);
+                Widen(new ReadOnlySpan<byte>(cur, stride), rgba.AsSpan(y * width * 4, width * 4), width, colorType, palette, paletteAlpha, tGrey, tR, tG, tB);
+                prev = cur;
+                var t = spare; spare = cur; cur = t;
+            }
+        }
+    }
+
+    static void Widen(ReadOnlySpan<byte> src, Span<byte> dst, int width, int colorType,
+        byte[]? palette, byte[]? paletteAlpha, int tGrey, int tR, int tG, int tB)
+    {
+        switch (colorType)
+        {
+            case 2:
+                for (int x = 0, s = 0, d = 0; x < width; x++, s += 3, d += 4)
+                {
+                    byte r = src[s], g = src[s + 1], b = src[s + 2];
+                    dst[d] = r; dst[d + 1] = g; dst[d + 2] = b;
+                    dst[d + 3] = r == tR && g == tG && b == tB ? (byte)0 : (byte)255;
+                }
+                break;
+            case 0:
+                for (int x = 0, d = 0; x < width; x++, d += 4)
+                {
+                    byte v = src[x];
+                    dst[d] = dst[d + 1] = dst[d + 2] = v;
+                    dst[d + 3] = v == tGrey ? (byte)0 : (byte)255;
+                }
+                break;
+            case 4:
+                for (int x = 0, s = 0, d = 0; x < width; x++, s += 2, d += 4)
+                {
+                    dst[d] = dst[d + 1] = dst[d + 2] = src[s];
+                    dst[d + 3] = src[s + 1];
+                }
+                break;
+            case 3:
+                for (int x = 0, d = 0; x < width; x++, d += 4)
+                {
+                    int i = src[x];
+                    if (i * 3 + 2 >= palette!.Length) throw new InvalidDataException("a pixel names a colour past the palette");
+                    dst[d] = palette[i * 3]; dst[d + 1] = palette[i * 3 + 1]; dst[d + 2] = palette[i * 3 + 2];
+                    dst[d + 3] = paletteAlpha != null && i < paletteAlpha.Length ? paletteAlpha[i] : (byte)255;
+                }
+                break;
+        }
+    }
+
+    /// <summary>Undoes one row's filter in place; <paramref name="prev"/> is null on the first row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static unsafe void UnfilterRow(byte filter, byte* cur, byte* prev, int stride, int bpp)
+    {
+        switch (filter)
+        {
+            case 0: break;
+            case 1:
+                for (int i = bpp; i < stride; i++) cur[i] += cur[i - bpp];
+                break;
+            case 2:
+                if (prev != null) for (int i = 0; i < stride; i++) cur[i] += prev[i];
+                break;
+            case 3:
+                if (prev == null) { for (int i = bpp; i < stride; i++) cur[i] += (byte)(cur[i - bpp] >> 1); }
+                else
+                {
+                    for (int i = 0; i < bpp; i++) cur[i] += (byte)(prev[i] >> 1);
+                    for (int i = bpp; i < stride; i++) cur[i] += (byte)((cur[i - bpp] + prev[i]) >> 1);
+                }
+                break;
+            case 4:
+                // on the first row the predictor is the left byte (up and up-left are 0)
+                if (prev == null) { for (int i = bpp; i < stride; i++) cur[i] += cur[i - bpp]; }
+                else if (bpp == 4) PaethRgba(cur, prev, stride / 4);
+                else
+                {
+                    for (int i = 0; i < bpp; i++) cur[i] += prev[i];
+                    for (int i = bpp; i < stride; i++) cur[i] += Paeth(cur[i - bpp], prev[i], prev[i - bpp]);
+                }
+                break;
+            default: throw new InvalidDataException($"unknown row filter {filter}");
         }
     }
 

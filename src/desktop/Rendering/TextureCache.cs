@@ -5,11 +5,19 @@ using Texture = Illusions.Platform.Texture;
 
 namespace Illusions.Desktop.Rendering;
 
-/// <summary>The GPU pictures cut from one picture file, kept on <see cref="Texture.HostHandle"/>.</summary>
+/// <summary>What the window holds for one picture file, kept on <see cref="Texture.HostHandle"/>.</summary>
 public sealed class GpuPicture
 {
-    /// <summary>One uploaded region of the file (the whole file for a single sprite).</summary>
+    /// <summary>The uploaded regions of the file (the whole file for a single sprite).</summary>
     public readonly List<(int X, int Y, int W, int H, Texture2D Texture)> Regions = new();
+    /// <summary>
+    /// A sheet's decoded pixels (straight alpha), kept while some of its sprites have not been
+    /// drawn yet, so that they can be cut without reading the file again.
+    /// </summary>
+    public byte[]? Pixels;
+    public int Width, Height;
+    /// <summary>How many different regions the file's sheet names (1 for a single sprite).</summary>
+    public int RegionsInFile = 1;
 
     public Texture2D? Find(int x, int y, int w, int h)
     {
@@ -23,27 +31,31 @@ public sealed class GpuPicture
 }
 
 /// <summary>
-/// Decodes pictures the first time they are drawn and uploads every sprite as a texture of its
-/// own with its full mip chain. Each sprite of a sheet is cut out before its mip chain is built,
-/// so a shrunken sprite never picks up the colours of its neighbours in the sheet: its edges clamp
-/// to its own pixels. A sheet is decoded once and all its sprites are cut at that moment.
-/// The files one frame needs for the first time are decoded side by side on the thread pool; the
-/// upload runs on the frame thread. A file that cannot be decoded is marked
-/// <see cref="Texture.Broken"/> (drawn as nothing) with one log line. A steady frame, in which
-/// every sprite already has its texture, allocates nothing here.
+/// Gives every sprite a texture of its own, with its full mip chain, the first time it is drawn.
+/// A sprite of a sheet is cut out before its mip chain is built, so a shrunken sprite never picks
+/// up the colours of its neighbours in the sheet: its edges clamp to its own pixels. Only sprites
+/// that show on the canvas are made; a sheet is read from its file once, and its pixels are kept
+/// until all its sprites have been cut. The files one frame needs for the first time are decoded
+/// side by side on the thread pool, and the decoding can run ahead, on any thread, before the
+/// graphics device exists (<see cref="DecodeAhead"/>); the upload runs on the frame thread. A file
+/// that cannot be decoded is marked <see cref="Texture.Broken"/> (drawn as nothing) with one log
+/// line. A steady frame, in which every sprite already has its texture, allocates nothing here.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    readonly GraphicsDevice _device;
+    GraphicsDevice? _device;
     readonly ILog _log;
     readonly ResourceStore? _resources;
     readonly List<Job> _jobs = new();
     readonly List<Texture2D> _all = new();
 
-    public TextureCache(GraphicsDevice device, ILog log, ResourceStore? resources)
+    public TextureCache(ILog log, ResourceStore? resources)
     {
-        _device = device; _log = log; _resources = resources;
+        _log = log; _resources = resources;
     }
+
+    /// <summary>The device textures are uploaded to (needed from the first <see cref="Prepare"/> on).</summary>
+    public void Attach(GraphicsDevice device) => _device = device;
 
     /// <summary>How many sprite textures have been uploaded so far.</summary>
     public int Uploaded => _all.Count;
@@ -51,9 +63,11 @@ public sealed class TextureCache : IDisposable
     sealed class Job
     {
         public required Texture File;
-        /// <summary>The regions to cut: every sprite of the sheet, or the ones asked for.</summary>
         public readonly List<(int X, int Y, int W, int H)> Regions = new();
+        public int RegionsInFile = 1;
+        public bool Decoded;
         public int Width, Height;
+        public byte[]? Pixels;
         public List<byte[][]>? Levels; // one mip chain per region
         public string? Error;
         public byte[]? Fallback;
@@ -62,16 +76,32 @@ public sealed class TextureCache : IDisposable
     /// <summary>The texture a sprite is drawn with, or null while it has none (or never will).</summary>
     public static Texture2D? For(Sprite sprite) => sprite.HostHandle as Texture2D;
 
-    /// <summary>Makes sure every sprite the list draws has its texture (or its file is marked broken).</summary>
+    /// <summary>
+    /// Decodes what the items will need, without uploading it: for the first frame, while the
+    /// window is still being made. The next <see cref="Prepare"/> uploads it.
+    /// </summary>
+    public void DecodeAhead(ReadOnlySpan<DrawItem> items)
+    {
+        Plan(items);
+        if (_jobs.Count > 0) DecodeAll();
+    }
+
+    /// <summary>Makes sure every sprite the list shows has its texture (or its file is marked broken).</summary>
     public void Prepare(ReadOnlySpan<DrawItem> items)
+    {
+        Plan(items);
+        if (_jobs.Count > 0) RunJobs(items);
+    }
+
+    void Plan(ReadOnlySpan<DrawItem> items)
     {
         for (int i = 0; i < items.Length; i++)
         {
             var sprite = items[i].Sprite;
             if (sprite.HostHandle != null) continue;
-            if (!OnCanvas(items[i])) continue; // not seen: not decoded until it comes into view
             var file = sprite.texture;
             if (file.Broken) continue;
+            if (!OnCanvas(items[i])) continue; // not seen: not made until it comes into view
             if (file.HostHandle is GpuPicture known)
             {
                 var tex = known.Find(sprite.x, sprite.y, sprite.width, sprite.height);
@@ -79,7 +109,6 @@ public sealed class TextureCache : IDisposable
             }
             Ask(file, sprite);
         }
-        if (_jobs.Count > 0) RunJobs(items);
     }
 
     /// <summary>
@@ -117,26 +146,27 @@ public sealed class TextureCache : IDisposable
         if (job == null)
         {
             job = new Job { File = file };
+            if (file.HostHandle is GpuPicture p) job.RegionsInFile = p.RegionsInFile;
+            else if (_resources?.LoadAll(file.ResourcePath) is { } sheet)
+            {
+                var distinct = new HashSet<(int, int, int, int)>();
+                foreach (var s in sheet) if (s.texture == file) distinct.Add((s.x, s.y, s.width, s.height));
+                job.RegionsInFile = Math.Max(1, distinct.Count);
+            }
             _jobs.Add(job);
-            // a sheet seen for the first time: cut all its sprites now, the file is read only once
-            if (file.HostHandle == null && _resources?.LoadAll(file.ResourcePath) is { } sheet)
-                foreach (var s in sheet)
-                    if (s.texture == file) AddRegion(job, s.x, s.y, s.width, s.height);
         }
-        AddRegion(job, sprite.x, sprite.y, sprite.width, sprite.height);
+        if (!job.Regions.Contains((sprite.x, sprite.y, sprite.width, sprite.height)))
+        {
+            // a region asked for again after its texture was made (a new sprite object of the same sheet) needs no new texture
+            job.Regions.Add((sprite.x, sprite.y, sprite.width, sprite.height));
+            job.Decoded = false;
+        }
     }
 
-    static void AddRegion(Job job, int x, int y, int w, int h)
-    {
-        if (!job.Regions.Contains((x, y, w, h))) job.Regions.Add((x, y, w, h));
-    }
-
-    // apart from Prepare so that a steady frame does not even create the closure
+    // apart from Prepare so that a steady frame does not even create the closures
     void RunJobs(ReadOnlySpan<DrawItem> items)
     {
-        if (_jobs.Count == 1) Decode(_jobs[0]);
-        else Parallel.ForEach(_jobs, Decode);
-
+        DecodeAll();
         foreach (var job in _jobs) Upload(job);
         _jobs.Clear();
 
@@ -148,50 +178,69 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    void DecodeAll()
+    {
+        int pending = 0;
+        foreach (var job in _jobs) if (!job.Decoded) pending++;
+        if (pending == 0) return;
+        if (pending == 1) { foreach (var job in _jobs) if (!job.Decoded) Decode(job); }
+        else FanOut.Run(_jobs.Count, i => { if (!_jobs[i].Decoded) Decode(_jobs[i]); });
+    }
+
     static void Decode(Job job)
     {
+        job.Decoded = true;
         try
         {
-            var bytes = File.ReadAllBytes(job.File.FilePath);
-            var rgba = Png.DecodeRgba(bytes, out job.Width, out job.Height);
-            if (rgba == null) job.Fallback = bytes;
-            else Cut(job, rgba);
+            if (job.Pixels == null && job.File.HostHandle is GpuPicture { Pixels: { } kept } p)
+            {
+                job.Pixels = kept; job.Width = p.Width; job.Height = p.Height;
+            }
+            if (job.Pixels == null)
+            {
+                var bytes = File.ReadAllBytes(job.File.FilePath);
+                job.Pixels = Png.DecodeRgba(bytes, out job.Width, out job.Height);
+                if (job.Pixels == null) { job.Fallback = bytes; return; }
+            }
+            Cut(job);
         }
         catch (Exception e)
         {
             // a damaged file must never take the window down: whatever the reader met, the picture is left out
             job.Error = e.Message;
+            job.Levels = null;
         }
     }
 
-    /// <summary>Cuts the job's regions from straight-alpha pixels and builds their mip chains.</summary>
-    static void Cut(Job job, byte[] rgba)
+    /// <summary>Cuts the job's regions from its straight-alpha pixels and builds their mip chains.</summary>
+    static void Cut(Job job)
     {
         int w = job.Width, h = job.Height;
+        var rgba = job.Pixels!;
         foreach (var (x, y, rw, rh) in job.Regions)
             if (x < 0 || y < 0 || rw <= 0 || rh <= 0 || x + rw > w || y + rh > h)
                 throw new InvalidDataException($"a sprite region {rw}x{rh} at {x},{y} lies outside the {w}x{h} picture");
+        // the whole file as the only region can be filtered in place, unless the pixels are kept
+        bool inPlace = job.RegionsInFile <= 1;
         var levels = new byte[job.Regions.Count][][];
-        if (levels.Length == 1) levels[0] = CutOne(rgba, w, h, job.Regions[0]);
-        else Parallel.For(0, levels.Length, i => levels[i] = CutOne(rgba, w, h, job.Regions[i]));
+        if (levels.Length == 1) levels[0] = CutOne(rgba, w, job.Regions[0], inPlace);
+        else FanOut.Run(levels.Length, i => levels[i] = CutOne(rgba, w, job.Regions[i], false));
         job.Levels = new List<byte[][]>(levels);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static byte[][] CutOne(byte[] rgba, int w, int h, (int X, int Y, int W, int H) r)
+    static byte[][] CutOne(byte[] rgba, int w, (int X, int Y, int W, int H) r, bool inPlace)
     {
         var (x, y, rw, rh) = r;
+        byte[] region;
+        if (inPlace && x == 0 && y == 0 && rw == w) region = rgba;
+        else
         {
-            byte[] region;
-            if (x == 0 && y == 0 && rw == w && rh == h) region = rgba;
-            else
-            {
-                region = new byte[rw * rh * 4];
-                for (int row = 0; row < rh; row++)
-                    Buffer.BlockCopy(rgba, ((y + row) * w + x) * 4, region, row * rw * 4, rw * 4);
-            }
-            return MipChain.Build(region, rw, rh);
+            region = new byte[rw * rh * 4];
+            for (int row = 0; row < rh; row++)
+                Buffer.BlockCopy(rgba, ((y + row) * w + x) * 4, region, row * rw * 4, rw * 4);
         }
+        return MipChain.Build(region, rw, rh);
     }
 
     void Upload(Job job)
@@ -207,11 +256,13 @@ public sealed class TextureCache : IDisposable
         var picture = file.HostHandle as GpuPicture ?? new GpuPicture();
         try
         {
+            var device = _device ?? throw new InvalidOperationException("no graphics device yet");
             for (int i = 0; i < job.Regions.Count; i++)
             {
                 var (x, y, w, h) = job.Regions[i];
+                if (picture.Find(x, y, w, h) != null) continue;
                 var levels = job.Levels[i];
-                var tex = new Texture2D(_device, w, h, mipmap: true, SurfaceFormat.Color);
+                var tex = new Texture2D(device, w, h, mipmap: true, SurfaceFormat.Color);
                 int count = Math.Min(tex.LevelCount, levels.Length);
                 for (int level = 0; level < count; level++)
                     tex.SetData(level, null, levels[level], 0, levels[level].Length);
@@ -219,6 +270,10 @@ public sealed class TextureCache : IDisposable
                 _all.Add(tex);
                 picture.Regions.Add((x, y, w, h, tex));
             }
+            picture.RegionsInFile = job.RegionsInFile;
+            picture.Width = job.Width; picture.Height = job.Height;
+            // a sheet keeps its pixels until every sprite has been cut
+            picture.Pixels = picture.Regions.Count < job.RegionsInFile ? job.Pixels : null;
             file.HostHandle = picture;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
@@ -233,12 +288,14 @@ public sealed class TextureCache : IDisposable
     {
         try
         {
+            var device = _device ?? throw new InvalidOperationException("no graphics device yet");
             using var ms = new MemoryStream(job.Fallback!);
-            using var tex = Texture2D.FromStream(_device, ms, static _ => { });
+            using var tex = Texture2D.FromStream(device, ms, static _ => { });
             job.Width = tex.Width; job.Height = tex.Height;
-            var rgba = new byte[tex.Width * tex.Height * 4];
-            tex.GetData(rgba);
-            Cut(job, rgba);
+            job.Pixels = new byte[tex.Width * tex.Height * 4];
+            tex.GetData(job.Pixels);
+            job.Fallback = null;
+            Cut(job);
         }
         catch (Exception e)
         {

@@ -7,16 +7,20 @@ namespace Illusions.Desktop.Services;
 public sealed class DesktopDevice : IDeviceService
 {
     readonly ILog _log;
-    bool _screenKeptOn;
+    bool _screenOnWanted, _screenKeptOn;
 
     public DesktopDevice(ILog log) => _log = log;
 
     /// <summary>Set by <see cref="Quit"/>; the game exits after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
-    public void KeepScreenOn()
+    /// <summary>Noted here (the app may ask before the window exists); applied by <see cref="ApplyOnFrameThread"/>.</summary>
+    public void KeepScreenOn() => _screenOnWanted = true;
+
+    /// <summary>Called by the window every frame: does what must happen on the window's thread.</summary>
+    public void ApplyOnFrameThread()
     {
-        if (_screenKeptOn) return;
+        if (!_screenOnWanted || _screenKeptOn) return;
         _screenKeptOn = true;
         ScreenSaver.Disable();
     }

@@ -1,0 +1,52 @@
+using Illusions.Desktop.Rendering;
+using Illusions.Desktop.Services;
+using Illusions.Platform;
+using Illusions.Scenes;
+
+namespace Illusions.Desktop;
+
+/// <summary>
+/// The part of start-up that needs no window, run on the thread pool while MonoGame opens the
+/// window and makes the graphics device: the preferences, the runtime, the first frame's step
+/// (the start scene built and started) and the decoding of the pictures that frame shows. The
+/// window then only uploads them and draws.
+/// </summary>
+public sealed class WarmStart
+{
+    public required Runtime Runtime { get; init; }
+    public required DesktopDevice Device { get; init; }
+
+    /// <summary>The first frame's step length (the frame clock starts with the window).</summary>
+    public const float FirstStep = 1f / 60f;
+
+    /// <summary>Starts the work; <paramref name="textures"/> receives the first frame's decoded pictures.</summary>
+    public static Task<WarmStart> Begin(DesktopOptions options, ILog log, ResourceStore resources, TextureCache textures) =>
+        Task.Run(() => Make(options, log, resources, textures));
+
+    static WarmStart Make(DesktopOptions options, ILog log, ResourceStore resources, TextureCache textures)
+    {
+        var prefs = new FilePreferenceStore(options.PrefsPath ?? FilePreferenceStore.DefaultPath(), log);
+        if (!Directory.Exists(resources.Root))
+            log.Error($"The pictures and sounds folder {resources.Root} is missing; scenes are drawn without them");
+        var device = new DesktopDevice(log);
+        var ads = DesktopAds.Create(options.Ads, log);
+        var runtime = new Runtime(new RuntimeServices
+        {
+            Catalog = new SceneCatalog(),
+            Resources = resources,
+            Prefs = prefs,
+            Log = log,
+            Audio = new DesktopAudio(log),
+            Device = device,
+            Ads = ads,
+        });
+        DesktopAds.Attach(ads, runtime);
+        runtime.Boot(options.Scene);
+        runtime.Step(FirstStep);
+
+        var list = new DrawList();
+        list.Build(runtime);
+        textures.DecodeAhead(list.Items);
+        return new WarmStart { Runtime = runtime, Device = device };
+    }
+}
