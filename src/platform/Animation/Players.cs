@@ -128,18 +128,27 @@ public static class AnimationJson
     }
 
     /// <summary>Reads a controller: {"kind":"animator-controller","name":..,"clip":{"name":..,"loop":true,"curves":[{"path":"A/B","property":"RotationZ","keys":[[0,0],[1,90]]}]}}.</summary>
+    /// <remarks>
+    /// Read from a <see cref="JsonDocument"/> rather than by the serializer: the serializer's first
+    /// use in a run costs about 80 ms (the menu reads its controllers while it is built at start-up),
+    /// the document reader a few. The rules are the serializer's as configured in
+    /// <see cref="Options"/>: names in any letter case, unknown names ignored, the last of a repeated
+    /// name wins, comments skipped, a property given by name (any case) or by number, and a value of
+    /// the wrong kind makes the whole file unreadable.
+    /// </remarks>
     public static AnimatorController? ParseController(string json, out string? error)
     {
         error = null;
         try
         {
-            var f = JsonSerializer.Deserialize<ControllerFile>(json, Options);
+            using var doc = JsonDocument.Parse(json, DocumentOptions);
+            var f = ReadController(doc.RootElement);
             if (f == null || f.kind != "animator-controller" || f.clip == null) { error = "not an animator controller"; return null; }
             var clip = new AnimationClip(f.clip.name ?? f.name ?? "", f.clip.loop);
             foreach (var cf in f.clip.curves ?? new())
             {
                 var keys = (cf.keys ?? Array.Empty<float[]>())
-                    .Where(k => k.Length >= 2).Select(k => new Keyframe(k[0], k[1])).ToArray();
+                    .Where(k => k != null && k.Length >= 2).Select(k => new Keyframe(k[0], k[1])).ToArray();
                 clip.curves.Add(new Curve(cf.path, cf.property, keys) { Sprites = cf.sprites });
             }
             return new AnimatorController { name = f.name ?? "", clip = clip };
@@ -150,6 +159,122 @@ public static class AnimationJson
             return null;
         }
     }
+
+    static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip };
+
+    static ControllerFile? ReadController(JsonElement e)
+    {
+        if (e.ValueKind == JsonValueKind.Null) return null;
+        Expect(e, JsonValueKind.Object, "$", "an object");
+        var f = new ControllerFile();
+        foreach (var p in e.EnumerateObject())
+        {
+            if (Named(p, "kind")) f.kind = Text(p.Value, "$.kind");
+            else if (Named(p, "name")) f.name = Text(p.Value, "$.name");
+            else if (Named(p, "clip")) f.clip = ReadClip(p.Value);
+        }
+        return f;
+    }
+
+    static ClipFile? ReadClip(JsonElement e)
+    {
+        if (e.ValueKind == JsonValueKind.Null) return null;
+        Expect(e, JsonValueKind.Object, "$.clip", "an object");
+        var c = new ClipFile();
+        foreach (var p in e.EnumerateObject())
+        {
+            if (Named(p, "name")) c.name = Text(p.Value, "$.clip.name");
+            else if (Named(p, "loop"))
+            {
+                if (p.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Wrong("$.clip.loop", "true or false");
+                c.loop = p.Value.GetBoolean();
+            }
+            else if (Named(p, "curves"))
+            {
+                if (p.Value.ValueKind == JsonValueKind.Null) { c.curves = null; continue; }
+                Expect(p.Value, JsonValueKind.Array, "$.clip.curves", "an array");
+                c.curves = new List<CurveFile>(p.Value.GetArrayLength());
+                int i = 0;
+                foreach (var item in p.Value.EnumerateArray()) c.curves.Add(ReadCurve(item, $"$.clip.curves[{i++}]"));
+            }
+        }
+        return c;
+    }
+
+    static CurveFile ReadCurve(JsonElement e, string at)
+    {
+        Expect(e, JsonValueKind.Object, at, "an object");
+        var c = new CurveFile();
+        foreach (var p in e.EnumerateObject())
+        {
+            if (Named(p, "path")) c.path = Text(p.Value, at + ".path")!;
+            else if (Named(p, "property")) c.property = Property(p.Value, at + ".property");
+            else if (Named(p, "keys")) c.keys = Keys(p.Value, at + ".keys");
+            else if (Named(p, "sprites")) c.sprites = Texts(p.Value, at + ".sprites");
+        }
+        return c;
+    }
+
+    static ClipProperty Property(JsonElement e, string at)
+    {
+        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int n)) return (ClipProperty)n;
+        if (e.ValueKind == JsonValueKind.String)
+        {
+            var s = e.GetString()!.Trim();
+            if (s.Length > 0 && char.IsLetter(s[0]) && !s.Contains(',')
+                && Enum.TryParse(s, ignoreCase: true, out ClipProperty v) && Enum.IsDefined(v)) return v;
+        }
+        throw Wrong(at, "a property name");
+    }
+
+    static float[][]? Keys(JsonElement e, string at)
+    {
+        if (e.ValueKind == JsonValueKind.Null) return null;
+        Expect(e, JsonValueKind.Array, at, "an array");
+        var keys = new float[e.GetArrayLength()][];
+        int i = 0;
+        foreach (var k in e.EnumerateArray())
+        {
+            string here = $"{at}[{i}]";
+            if (k.ValueKind == JsonValueKind.Null) { keys[i++] = null!; continue; }
+            Expect(k, JsonValueKind.Array, here, "an array");
+            var pair = new float[k.GetArrayLength()];
+            int j = 0;
+            foreach (var v in k.EnumerateArray())
+            {
+                if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out pair[j])) throw Wrong($"{here}[{j}]", "a number");
+                j++;
+            }
+            keys[i++] = pair;
+        }
+        return keys;
+    }
+
+    static string[]? Texts(JsonElement e, string at)
+    {
+        if (e.ValueKind == JsonValueKind.Null) return null;
+        Expect(e, JsonValueKind.Array, at, "an array");
+        var list = new string[e.GetArrayLength()];
+        int i = 0;
+        foreach (var v in e.EnumerateArray()) { list[i] = Text(v, $"{at}[{i}]")!; i++; }
+        return list;
+    }
+
+    static string? Text(JsonElement e, string at)
+    {
+        if (e.ValueKind == JsonValueKind.Null) return null;
+        if (e.ValueKind != JsonValueKind.String) throw Wrong(at, "a string");
+        return e.GetString();
+    }
+
+    static bool Named(JsonProperty p, string name) => string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase);
+
+    static void Expect(JsonElement e, JsonValueKind kind, string at, string what)
+    {
+        if (e.ValueKind != kind) throw Wrong(at, what);
+    }
+
+    static JsonException Wrong(string at, string what) => new($"The value at {at} is not {what}.");
 
     /// <summary>Writes a controller in the same format (used by the art generator and tests).</summary>
     public static string WriteController(AnimatorController c)
