@@ -75,6 +75,7 @@ public class DrivenWindowTests(XServer x, ITestOutputHelper output)
         x.Require();
         var why = WindowDriver.WhyNot();
         Skip.If(why != null, why);
+        Skip.IfNot(x.Own, $"the display {x.Display} is shared with other windows, which could take the keys and clicks");
         using var dir = new TestHost.TempDir();
         var prefs = dir.File("prefs.json");
         var shadow = TestHost.Create();

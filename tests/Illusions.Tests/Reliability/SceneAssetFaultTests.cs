@@ -157,6 +157,7 @@ public class WindowAssetFaultTests(XServer x, ITestOutputHelper output)
         x.Require();
         var why = WindowDriver.WhyNot();
         Skip.If(why != null, why);
+        Skip.IfNot(x.Own, $"the display {x.Display} is shared with other windows, which could take the keys and clicks");
         using var copy = new ResourceCopy();
         copy.Truncate("Menu/background.png", (int)(copy.Length("Menu/background.png") / 2));
         copy.Delete("Sounds/click.wav");
