@@ -17,25 +17,25 @@ public sealed class ScintillatingGridArt : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single($"Illusions/{Index}/grid", IllusionPanelArt.Area, IllusionPanelArt.Area, Draw);
-        IllusionPanelArt.Title(o, Index, "Scintillating grid", SKColors.White);
-        IllusionPanelArt.Lines(o, Index,
+        IllusionPlate.Layer(o, Index, "grid", Draw);
+        IllusionPlate.Title(o, Index, "Scintillating grid", SKColors.White);
+        IllusionPlate.Lines(o, Index,
             "Let your eyes wander over the grid: dark dots flash in the white discs.",
             "Every disc is white; away from where you look, the eye dims them against the black.",
             SKColors.White, new SKColor(190, 190, 190));
     }
 
     public static void RegisterIcon() =>
-        IllusionIcons.Draw[Index] = (c, size) => IllusionPanelArt.Icon(c, size, Background, Draw, 1.7f);
+        IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, Draw, 1.7f);
 
     public static void Draw(SKCanvas c)
     {
-        const float size = IllusionPanelArt.Area;
+        const float size = IllusionPlate.Area;
         float first = (size - (Bars - 1) * Pitch) / 2;
         float from = first - Pitch / 2, to = size - from;
-        using var grey = IllusionPanelArt.Fill(new SKColor(120, 120, 120));
-        using var white = IllusionPanelArt.Fill(SKColors.White);
-        using var black = IllusionPanelArt.Fill(Background);
+        using var grey = IllusionPlate.Fill(new SKColor(120, 120, 120));
+        using var white = IllusionPlate.Fill(SKColors.White);
+        using var black = IllusionPlate.Fill(Background);
         c.DrawRect(0, 0, size, size, black);
         for (int i = 0; i < Bars; i++)
         {

@@ -17,24 +17,24 @@ public sealed class HermannGridArt : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single($"Illusions/{Index}/grid", IllusionPanelArt.Area, IllusionPanelArt.Area, Draw);
-        IllusionPanelArt.Title(o, Index, "Hermann grid", SKColors.Black);
-        IllusionPanelArt.Lines(o, Index,
+        IllusionPlate.Layer(o, Index, "grid", Draw);
+        IllusionPlate.Title(o, Index, "Hermann grid", SKColors.Black);
+        IllusionPlate.Lines(o, Index,
             "Grey smudges appear where the white streets cross.",
             "Look straight at one and it is gone: the streets are white all over.",
             SKColors.Black, new SKColor(70, 70, 70));
     }
 
     public static void RegisterIcon() =>
-        IllusionIcons.Draw[Index] = (c, size) => IllusionPanelArt.Icon(c, size, Background, Draw, 1.5f);
+        IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, Draw, 1.5f);
 
     public static void Draw(SKCanvas c)
     {
-        const float size = IllusionPanelArt.Area;
+        const float size = IllusionPlate.Area;
         float span = Squares * Side + (Squares - 1) * Street;
         float first = (size - span) / 2;
-        using var white = IllusionPanelArt.Fill(Background);
-        using var black = IllusionPanelArt.Fill(SKColors.Black);
+        using var white = IllusionPlate.Fill(Background);
+        using var black = IllusionPlate.Fill(SKColors.Black);
         c.DrawRect(0, 0, size, size, white);
         for (int i = 0; i < Squares; i++)
             for (int j = 0; j < Squares; j++)

@@ -25,25 +25,25 @@ public sealed class PeripheralDriftArt : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single($"Illusions/{Index}/rings", IllusionPanelArt.Area, IllusionPanelArt.Area, Draw);
-        IllusionPanelArt.Title(o, Index, "Peripheral drift", SKColors.White);
-        IllusionPanelArt.Lines(o, Index,
+        IllusionPlate.Layer(o, Index, "rings", Draw);
+        IllusionPlate.Title(o, Index, "Peripheral drift", SKColors.White);
+        IllusionPlate.Lines(o, Index,
             "Look at the dot, then let your eyes jump around the picture.",
             "The rings seem to turn against each other. Nothing moves: the grey steps fool motion cells.",
             SKColors.White, new SKColor(235, 235, 235));
     }
 
     public static void RegisterIcon() =>
-        IllusionIcons.Draw[Index] = (c, size) => IllusionPanelArt.Icon(c, size, Background, Draw);
+        IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, Draw);
 
     public static void Draw(SKCanvas c)
     {
-        const float size = IllusionPanelArt.Area, mid = size / 2;
+        const float size = IllusionPlate.Area, mid = size / 2;
         // Rings widen in proportion to their radius, so every ring looks alike to the eye.
         int count = (int)MathF.Round(MathF.Log(Outer / Inner) / MathF.Log(Growth));
         float growth = MathF.Pow(Outer / Inner, 1f / count);
         var radii = Enumerable.Range(0, count + 1).Select(i => Inner * MathF.Pow(growth, i)).ToList();
-        var paints = Steps.Select(IllusionPanelArt.Fill).ToArray();
+        var paints = Steps.Select(IllusionPlate.Fill).ToArray();
         for (int ring = 0; ring + 1 < radii.Count; ring++)
         {
             float r0 = radii[ring], r1 = radii[ring + 1];
@@ -65,8 +65,8 @@ public sealed class PeripheralDriftArt : IArtSet
                 }
             }
         }
-        using var dot = IllusionPanelArt.Fill(new SKColor(220, 30, 30));
-        using var disc = IllusionPanelArt.Fill(Background);
+        using var dot = IllusionPlate.Fill(new SKColor(220, 30, 30));
+        using var disc = IllusionPlate.Fill(Background);
         c.DrawCircle(mid, mid, Inner, disc);
         c.DrawCircle(mid, mid, 9, dot);
         foreach (var p in paints) p.Dispose();

@@ -22,20 +22,20 @@ public sealed class SpiralAftereffectArt : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single($"Illusions/{Index}/disc", Disc, Disc, c => DrawDisc(c, Disc));
-        o.Single($"Illusions/{Index}/still", Still, Still, c => DrawStill(c, Still));
-        IllusionPanelArt.Title(o, Index, "Spiral aftereffect", SKColors.White);
-        IllusionPanelArt.Lines(o, Index,
+        IllusionPlate.Sprite(o, Index, "disc", Disc, Disc, c => DrawDisc(c, Disc));
+        IllusionPlate.Sprite(o, Index, "still", Still, Still, c => DrawStill(c, Still));
+        IllusionPlate.Title(o, Index, "Spiral aftereffect", SKColors.White);
+        IllusionPlate.Lines(o, Index,
             "Stare at the red dot of the turning spiral for 20 seconds, then at the dot below.",
             "After its outward flow the still squares seem to shrink: the cells that saw the motion are tired.",
             SKColors.White, new SKColor(200, 206, 220));
     }
 
     public static void RegisterIcon() =>
-        IllusionIcons.Draw[Index] = (c, size) => IllusionPanelArt.Icon(c, size, Background, area =>
+        IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, area =>
         {
             // The disc fills the icon; the area square is 1040 wide, so draw the disc at that size.
-            DrawDisc(area, IllusionPanelArt.Area);
+            DrawDisc(area, IllusionPlate.Area);
         }, 0.94f);
 
     /// <summary>
@@ -66,10 +66,10 @@ public sealed class SpiralAftereffectArt : IArtSet
             }
         using (var image = SKImage.FromBitmap(bmp))
             c.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-        using var rim = IllusionPanelArt.Stroke(new SKColor(120, 120, 130), 4 * scale);
+        using var rim = IllusionPlate.Stroke(new SKColor(120, 120, 130), 4 * scale);
         c.DrawCircle(mid, mid, rOut - 2 * scale, rim);
-        using var hub = IllusionPanelArt.Fill(SKColors.White);
-        using var dot = IllusionPanelArt.Fill(new SKColor(230, 30, 30));
+        using var hub = IllusionPlate.Fill(SKColors.White);
+        using var dot = IllusionPlate.Fill(new SKColor(230, 30, 30));
         c.DrawCircle(mid, mid, 22 * scale, hub);
         c.DrawCircle(mid, mid, 12 * scale, dot);
     }
@@ -87,12 +87,12 @@ public sealed class SpiralAftereffectArt : IArtSet
         for (int i = 0; i < cells; i++)
             for (int j = 0; j < cells; j++)
             {
-                using var p = IllusionPanelArt.Fill(tones[(i + j) % 2 == 0 ? ((i / 3 + j / 3) % 2 == 0 ? 0 : 2) : ((i + 2 * j) % 3 == 0 ? 3 : 1)]);
+                using var p = IllusionPlate.Fill(tones[(i + j) % 2 == 0 ? ((i / 3 + j / 3) % 2 == 0 ? 0 : 2) : ((i + 2 * j) % 3 == 0 ? 3 : 1)]);
                 c.DrawRect(i * cell, j * cell, cell + 0.5f, cell + 0.5f, p);
             }
         c.Restore();
-        using var hub = IllusionPanelArt.Fill(SKColors.White);
-        using var dot = IllusionPanelArt.Fill(new SKColor(230, 30, 30));
+        using var hub = IllusionPlate.Fill(SKColors.White);
+        using var dot = IllusionPlate.Fill(new SKColor(230, 30, 30));
         c.DrawCircle(size / 2f, size / 2f, 14, hub);
         c.DrawCircle(size / 2f, size / 2f, 8, dot);
     }

@@ -22,17 +22,17 @@ public sealed class LilacChaserArt : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single($"Illusions/{Index}/disc", DiscSprite, DiscSprite, c => DrawDisc(c, DiscSprite / 2f, DiscSprite / 2f));
-        o.Single($"Illusions/{Index}/cross", CrossSprite, CrossSprite, c => DrawCross(c, CrossSprite / 2f, CrossSprite / 2f));
-        IllusionPanelArt.Title(o, Index, "Lilac chaser", new SKColor(30, 30, 36));
-        IllusionPanelArt.Lines(o, Index,
+        IllusionPlate.Sprite(o, Index, "disc", DiscSprite, DiscSprite, c => DrawDisc(c, DiscSprite / 2f, DiscSprite / 2f));
+        IllusionPlate.Sprite(o, Index, "cross", CrossSprite, CrossSprite, c => DrawCross(c, CrossSprite / 2f, CrossSprite / 2f));
+        IllusionPlate.Title(o, Index, "Lilac chaser", new SKColor(30, 30, 36));
+        IllusionPlate.Lines(o, Index,
             "Stare at the cross for 30 seconds.",
             "A green disc runs round the gap and the lilac discs fade away. The green is an afterimage.",
             new SKColor(30, 30, 36), new SKColor(60, 60, 66));
     }
 
     public static void RegisterIcon() =>
-        IllusionIcons.Draw[Index] = (c, size) => IllusionPanelArt.Icon(c, size, Background, area => Draw(area, 3), 1.1f);
+        IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, area => Draw(area, 3), 1.1f);
 
     /// <summary>Position of disc k (0 at the top, clockwise) relative to the area's centre.</summary>
     public static SKPoint DiscOffset(int k)
@@ -44,7 +44,7 @@ public sealed class LilacChaserArt : IArtSet
     /// <summary>The whole ring in the 1040 square, with disc "missing" left out.</summary>
     public static void Draw(SKCanvas c, int missing)
     {
-        float mid = IllusionPanelArt.Area / 2f;
+        float mid = IllusionPlate.Area / 2f;
         for (int k = 0; k < Count; k++)
         {
             if (k == missing) continue;
@@ -56,14 +56,14 @@ public sealed class LilacChaserArt : IArtSet
 
     static void DrawDisc(SKCanvas c, float x, float y)
     {
-        using var p = IllusionPanelArt.Fill(Lilac);
+        using var p = IllusionPlate.Fill(Lilac);
         p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Softness);
         c.DrawCircle(x, y, DiscRadius, p);
     }
 
     static void DrawCross(SKCanvas c, float x, float y)
     {
-        using var p = IllusionPanelArt.Stroke(SKColors.Black, 5);
+        using var p = IllusionPlate.Stroke(SKColors.Black, 5);
         p.StrokeCap = SKStrokeCap.Butt;
         c.DrawLine(x - 20, y, x + 20, y, p);
         c.DrawLine(x, y - 20, x, y + 20, p);

@@ -21,17 +21,17 @@ public sealed class MotionInducedBlindnessArt : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single($"Illusions/{Index}/crosses", IllusionPanelArt.Area, IllusionPanelArt.Area, DrawCrosses);
-        o.Single($"Illusions/{Index}/dots", IllusionPanelArt.Area, IllusionPanelArt.Area, DrawDots);
-        IllusionPanelArt.Title(o, Index, "Motion-induced blindness", SKColors.White);
-        IllusionPanelArt.Lines(o, Index,
+        IllusionPlate.Layer(o, Index, "crosses", DrawCrosses);
+        IllusionPlate.Layer(o, Index, "dots", DrawDots);
+        IllusionPlate.Title(o, Index, "Motion-induced blindness", SKColors.White);
+        IllusionPlate.Lines(o, Index,
             "Keep your eyes on the white dot.",
             "The yellow dots vanish and return, yet never change: the moving crosses hide them.",
             SKColors.White, new SKColor(190, 190, 200));
     }
 
     public static void RegisterIcon() =>
-        IllusionIcons.Draw[Index] = (c, size) => IllusionPanelArt.Icon(c, size, Background, area =>
+        IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, area =>
         {
             DrawCrosses(area);
             DrawDots(area);
@@ -40,8 +40,8 @@ public sealed class MotionInducedBlindnessArt : IArtSet
     /// <summary>The turning layer: a square lattice of crosses cut to a disc, so it can turn freely.</summary>
     public static void DrawCrosses(SKCanvas c)
     {
-        float mid = IllusionPanelArt.Area / 2f;
-        using var p = IllusionPanelArt.Stroke(Blue, Thickness);
+        float mid = IllusionPlate.Area / 2f;
+        using var p = IllusionPlate.Stroke(Blue, Thickness);
         p.StrokeCap = SKStrokeCap.Butt;
         int n = (int)(FieldRadius / Spacing) + 1;
         for (int i = -n; i <= n; i++)
@@ -57,11 +57,11 @@ public sealed class MotionInducedBlindnessArt : IArtSet
     /// <summary>The still layer above: three yellow dots and the white fixation point.</summary>
     public static void DrawDots(SKCanvas c)
     {
-        float mid = IllusionPanelArt.Area / 2f;
-        using var yellow = IllusionPanelArt.Fill(Yellow);
+        float mid = IllusionPlate.Area / 2f;
+        using var yellow = IllusionPlate.Fill(Yellow);
         foreach (var d in Dots) c.DrawCircle(mid + d.X, mid + d.Y, 13, yellow);
-        using var black = IllusionPanelArt.Fill(SKColors.Black);
-        using var white = IllusionPanelArt.Fill(SKColors.White);
+        using var black = IllusionPlate.Fill(SKColors.Black);
+        using var white = IllusionPlate.Fill(SKColors.White);
         c.DrawCircle(mid, mid, 16, black);
         c.DrawCircle(mid, mid, 9, white);
     }

@@ -13,7 +13,7 @@ public sealed class SteppingFeetArt : IArtSet
     public const int Index = 8;
     public static readonly SKColor Background = new(128, 128, 128);
     public const int Stripe = 40;
-    public const int StripesWidth = IllusionPanelArt.Area, StripesHeight = 760;
+    public const int StripesWidth = IllusionPlate.Area, StripesHeight = 760;
     public const int BarLength = 2 * Stripe, BarHeight = 36;
     /// <summary>Canvas heights of the bars' centres; the stripe field is centred at y 860.</summary>
     public const float BlueY = 800, YellowY = 920;
@@ -24,24 +24,24 @@ public sealed class SteppingFeetArt : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single($"Illusions/{Index}/stripes", StripesWidth, StripesHeight, DrawStripes);
-        o.Single($"Illusions/{Index}/blue", BarLength, BarHeight, c => DrawBar(c, Blue, 0, 0));
-        o.Single($"Illusions/{Index}/yellow", BarLength, BarHeight, c => DrawBar(c, Yellow, 0, 0));
-        IllusionPanelArt.Title(o, Index, "Stepping feet", SKColors.White);
-        IllusionPanelArt.Lines(o, Index,
+        IllusionPlate.Sprite(o, Index, "stripes", StripesWidth, StripesHeight, DrawStripes);
+        IllusionPlate.Sprite(o, Index, "blue", BarLength, BarHeight, c => DrawBar(c, Blue, 0, 0));
+        IllusionPlate.Sprite(o, Index, "yellow", BarLength, BarHeight, c => DrawBar(c, Yellow, 0, 0));
+        IllusionPlate.Title(o, Index, "Stepping feet", SKColors.White);
+        IllusionPlate.Lines(o, Index,
             "Look at the red dot and watch the bars from the side of your eye.",
             "They seem to step in turn, yet both glide at one steady speed: low contrast edges look slow.",
             SKColors.White, new SKColor(235, 235, 235));
     }
 
     public static void RegisterIcon() =>
-        IllusionIcons.Draw[Index] = (c, size) => IllusionPanelArt.Icon(c, size, Background, area =>
+        IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, area =>
         {
             area.Save();
-            area.Translate(0, (IllusionPanelArt.Area - StripesHeight) / 2f);
+            area.Translate(0, (IllusionPlate.Area - StripesHeight) / 2f);
             DrawStripes(area);
             area.Restore();
-            float mid = IllusionPanelArt.Area / 2f, top = mid - 860;
+            float mid = IllusionPlate.Area / 2f, top = mid - 860;
             DrawBar(area, Blue, mid - 3 * Stripe - BarLength / 2f, top + BlueY - BarHeight / 2f);
             DrawBar(area, Yellow, mid - 3 * Stripe - BarLength / 2f, top + YellowY - BarHeight / 2f);
         }, 2.2f);
@@ -49,18 +49,18 @@ public sealed class SteppingFeetArt : IArtSet
     /// <summary>Vertical black and white stripes with a small red fixation dot at the centre.</summary>
     public static void DrawStripes(SKCanvas c)
     {
-        using var white = IllusionPanelArt.Fill(SKColors.White);
-        using var black = IllusionPanelArt.Fill(SKColors.Black);
+        using var white = IllusionPlate.Fill(SKColors.White);
+        using var black = IllusionPlate.Fill(SKColors.Black);
         c.DrawRect(0, 0, StripesWidth, StripesHeight, white);
         for (int x = 0; x < StripesWidth; x += 2 * Stripe) c.DrawRect(x, 0, Stripe, StripesHeight, black);
-        using var dot = IllusionPanelArt.Fill(new SKColor(230, 30, 30));
+        using var dot = IllusionPlate.Fill(new SKColor(230, 30, 30));
         float dotY = StripesHeight / 2f + (BlueY + YellowY) / 2 - 860;
         c.DrawCircle(StripesWidth / 2f, dotY, 9, dot);
     }
 
     static void DrawBar(SKCanvas c, SKColor color, float x, float y)
     {
-        using var p = IllusionPanelArt.Fill(color);
+        using var p = IllusionPlate.Fill(color);
         c.DrawRect(x, y, BarLength, BarHeight, p);
     }
 }

@@ -18,28 +18,28 @@ public sealed class BenhamsDiscArt : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single($"Illusions/{Index}/disc", Disc, Disc, c => DrawDisc(c, Disc / 2f, Disc / 2f, 1));
-        IllusionPanelArt.Title(o, Index, "Benham's disc", SKColors.White);
-        IllusionPanelArt.Lines(o, Index,
+        IllusionPlate.Sprite(o, Index, "disc", Disc, Disc, c => DrawDisc(c, Disc / 2f, Disc / 2f, 1));
+        IllusionPlate.Title(o, Index, "Benham's disc", SKColors.White);
+        IllusionPlate.Lines(o, Index,
             "Tap the disc to spin it and watch for faint colours.",
             "It is only black and white: the eye's colour cells answer the flicker at different speeds. Tap again to stop.",
             SKColors.White, new SKColor(225, 225, 230));
     }
 
     public static void RegisterIcon() =>
-        IllusionIcons.Draw[Index] = (c, size) => IllusionPanelArt.Icon(c, size, Background,
-            area => DrawDisc(area, IllusionPanelArt.Area / 2f, IllusionPanelArt.Area / 2f, IllusionPanelArt.Area / (float)Disc), 0.95f);
+        IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background,
+            area => DrawDisc(area, IllusionPlate.Area / 2f, IllusionPlate.Area / 2f, IllusionPlate.Area / (float)Disc), 0.95f);
 
     /// <summary>The disc centred at (x, y), scaled by k from its size on the canvas.</summary>
     public static void DrawDisc(SKCanvas c, float x, float y, float k)
     {
         float r = Radius * k;
         var box = new SKRect(x - r, y - r, x + r, y + r);
-        using var white = IllusionPanelArt.Fill(SKColors.White);
-        using var black = IllusionPanelArt.Fill(SKColors.Black);
+        using var white = IllusionPlate.Fill(SKColors.White);
+        using var black = IllusionPlate.Fill(SKColors.Black);
         c.DrawOval(box, white);
         c.DrawArc(box, 0, 180, true, black); // lower half black (angles run clockwise from +x)
-        using var arc = IllusionPanelArt.Stroke(SKColors.Black, r * 0.032f);
+        using var arc = IllusionPlate.Stroke(SKColors.Black, r * 0.032f);
         arc.StrokeCap = SKStrokeCap.Butt;
         for (int g = 0; g < 4; g++)
         {
@@ -50,7 +50,7 @@ public sealed class BenhamsDiscArt : IArtSet
                 c.DrawArc(new SKRect(x - rr, y - rr, x + rr, y + rr), start, 45, false, arc);
             }
         }
-        using var rim = IllusionPanelArt.Stroke(new SKColor(40, 40, 44), 3 * k);
+        using var rim = IllusionPlate.Stroke(new SKColor(40, 40, 44), 3 * k);
         c.DrawCircle(x, y, r, rim);
     }
 }

@@ -21,21 +21,21 @@ public sealed class FraserSpiralArt : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single($"Illusions/{Index}/spiral", IllusionPanelArt.Area, IllusionPanelArt.Area, c => Draw(c, 3));
-        IllusionPanelArt.Title(o, Index, "Fraser spiral", SKColors.White);
-        IllusionPanelArt.Lines(o, Index,
+        IllusionPlate.Layer(o, Index, "spiral", c => Draw(c, 3));
+        IllusionPlate.Title(o, Index, "Fraser spiral", SKColors.White);
+        IllusionPlate.Lines(o, Index,
             "The cords seem to wind inwards.",
             "Trace one with your finger: every cord is a circle. The slanted strands twist its direction.",
             SKColors.White, new SKColor(205, 215, 225));
     }
 
     public static void RegisterIcon() =>
-        IllusionIcons.Draw[Index] = (c, size) => IllusionPanelArt.Icon(c, size, Background, area => Draw(area, 1), 1.0f);
+        IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, area => Draw(area, 1), 1.0f);
 
     /// <summary>The ground and the circles in the 1040 square; samples^2 samples per ground pixel.</summary>
     public static void Draw(SKCanvas c, int samples)
     {
-        const int size = IllusionPanelArt.Area;
+        const int size = IllusionPlate.Area;
         float mid = size / 2f;
         using (var ground = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul)))
         {
@@ -52,8 +52,8 @@ public sealed class FraserSpiralArt : IArtSet
             using var image = SKImage.FromBitmap(ground);
             c.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         }
-        using var black = IllusionPanelArt.Fill(SKColors.Black);
-        using var white = IllusionPanelArt.Fill(SKColors.White);
+        using var black = IllusionPlate.Fill(SKColors.Black);
+        using var white = IllusionPlate.Fill(SKColors.White);
         for (int i = 0; i < Circles; i++)
         {
             float radius = First + i * Spacing;

@@ -16,21 +16,21 @@ public sealed class OuchiArt : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single($"Illusions/{Index}/bricks", IllusionPanelArt.Area, IllusionPanelArt.Area, Draw);
-        IllusionPanelArt.Title(o, Index, "Ouchi illusion", SKColors.Black);
-        IllusionPanelArt.Lines(o, Index,
+        IllusionPlate.Layer(o, Index, "bricks", Draw);
+        IllusionPlate.Title(o, Index, "Ouchi illusion", SKColors.Black);
+        IllusionPlate.Lines(o, Index,
             "Move your eyes around the picture: the disc seems to float and slide.",
             "Nothing moves: the eye misjudges the motion of bricks lying one way against the other.",
             SKColors.Black, new SKColor(70, 70, 70));
     }
 
     public static void RegisterIcon() =>
-        IllusionIcons.Draw[Index] = (c, size) => IllusionPanelArt.Icon(c, size, Background, Draw, 1.45f);
+        IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, Draw, 1.45f);
 
     public static void Draw(SKCanvas c)
     {
-        const float size = IllusionPanelArt.Area, mid = size / 2;
-        using var white = IllusionPanelArt.Fill(SKColors.White);
+        const float size = IllusionPlate.Area, mid = size / 2;
+        using var white = IllusionPlate.Fill(SKColors.White);
         c.DrawRect(0, 0, size, size, white);
         Bricks(c, Long, Short, size);
         using var disc = new SKPath();
@@ -45,7 +45,7 @@ public sealed class OuchiArt : IArtSet
     /// <summary>A chequer of w x h bricks, aligned so that a brick corner sits at the centre.</summary>
     static void Bricks(SKCanvas c, float w, float h, float size)
     {
-        using var black = IllusionPanelArt.Fill(SKColors.Black);
+        using var black = IllusionPlate.Fill(SKColors.Black);
         float mid = size / 2;
         int nx = (int)MathF.Ceiling(mid / w) + 1, ny = (int)MathF.Ceiling(mid / h) + 1;
         for (int i = -nx; i < nx; i++)

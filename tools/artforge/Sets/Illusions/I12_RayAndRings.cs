@@ -18,9 +18,9 @@ public sealed class RayAndRingsArt : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single($"Illusions/{Index}/rays", IllusionPanelArt.Area, IllusionPanelArt.Area, c => Draw(c, 90));
-        IllusionPanelArt.Title(o, Index, "Ray and rings", SKColors.Black);
-        IllusionPanelArt.Lines(o, Index,
+        IllusionPlate.Layer(o, Index, "rays", c => Draw(c, 90));
+        IllusionPlate.Title(o, Index, "Ray and rings", SKColors.Black);
+        IllusionPlate.Lines(o, Index,
             "Look at the rings: they seem to stream and glitter.",
             "They are flat colour. Tiny movements of your eyes over the fine rays make the motion.",
             SKColors.Black, new SKColor(70, 70, 70));
@@ -28,14 +28,14 @@ public sealed class RayAndRingsArt : IArtSet
 
     // At menu size ninety ray pairs would blur to grey: the icon draws fewer, wider rays.
     public static void RegisterIcon() =>
-        IllusionIcons.Draw[Index] = (c, size) => IllusionPanelArt.Icon(c, size, Background, area => Draw(area, 40));
+        IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, area => Draw(area, 40));
 
     /// <summary>The 1040 square: pairs black rays on white out to the edge, then the rings and the hub.</summary>
     public static void Draw(SKCanvas c, int pairs)
     {
-        const float size = IllusionPanelArt.Area, mid = size / 2;
-        using var white = IllusionPanelArt.Fill(SKColors.White);
-        using var black = IllusionPanelArt.Fill(SKColors.Black);
+        const float size = IllusionPlate.Area, mid = size / 2;
+        using var white = IllusionPlate.Fill(SKColors.White);
+        using var black = IllusionPlate.Fill(SKColors.Black);
         c.DrawRect(0, 0, size, size, white);
         float reach = size; // past the corners
         float step = 360f / pairs;
@@ -49,15 +49,15 @@ public sealed class RayAndRingsArt : IArtSet
             wedge.Close();
             c.DrawPath(wedge, black);
         }
-        using var ring = IllusionPanelArt.Stroke(RingColor, RingWidth);
-        using var edge = IllusionPanelArt.Stroke(new SKColor(40, 20, 70), 3);
+        using var ring = IllusionPlate.Stroke(RingColor, RingWidth);
+        using var edge = IllusionPlate.Stroke(new SKColor(40, 20, 70), 3);
         foreach (var r in Rings)
         {
             c.DrawCircle(mid, mid, r, ring);
             c.DrawCircle(mid, mid, r - RingWidth / 2, edge);
             c.DrawCircle(mid, mid, r + RingWidth / 2, edge);
         }
-        using var hub = IllusionPanelArt.Fill(RingColor);
+        using var hub = IllusionPlate.Fill(RingColor);
         c.DrawCircle(mid, mid, Hub, hub);
         c.DrawCircle(mid, mid, Hub, edge);
     }

@@ -21,19 +21,19 @@ public sealed class BreathingSquareArt : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single($"Illusions/{Index}/square", SquareSprite, SquareSprite, c => DrawSquare(c, SquareSprite / 2f, SquareSprite / 2f));
-        o.Single($"Illusions/{Index}/covers", IllusionPanelArt.Area, IllusionPanelArt.Area, DrawCovers);
-        IllusionPanelArt.Title(o, Index, "Breathing square", new SKColor(30, 30, 40));
-        IllusionPanelArt.Lines(o, Index,
+        IllusionPlate.Sprite(o, Index, "square", SquareSprite, SquareSprite, c => DrawSquare(c, SquareSprite / 2f, SquareSprite / 2f));
+        IllusionPlate.Layer(o, Index, "covers", DrawCovers);
+        IllusionPlate.Title(o, Index, "Breathing square", new SKColor(30, 30, 40));
+        IllusionPlate.Lines(o, Index,
             "The square seems to swell and shrink.",
             "Its size never changes: the covers hide its corners and its edges come and go.",
             new SKColor(30, 30, 40), new SKColor(70, 70, 80));
     }
 
     public static void RegisterIcon() =>
-        IllusionIcons.Draw[Index] = (c, size) => IllusionPanelArt.Icon(c, size, Background, area =>
+        IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, area =>
         {
-            float mid = IllusionPanelArt.Area / 2f;
+            float mid = IllusionPlate.Area / 2f;
             area.Save();
             area.RotateDegrees(20, mid, mid);
             DrawSquare(area, mid, mid);
@@ -43,15 +43,15 @@ public sealed class BreathingSquareArt : IArtSet
 
     static void DrawSquare(SKCanvas c, float x, float y)
     {
-        using var p = IllusionPanelArt.Fill(Blue);
+        using var p = IllusionPlate.Fill(Blue);
         c.DrawRect(x - Half, y - Half, 2 * Half, 2 * Half, p);
     }
 
     /// <summary>Four squares, one in each quarter, leaving a cross-shaped window on the centre.</summary>
     public static void DrawCovers(SKCanvas c)
     {
-        float mid = IllusionPanelArt.Area / 2f, near = Window / 2;
-        using var p = IllusionPanelArt.Fill(Yellow);
+        float mid = IllusionPlate.Area / 2f, near = Window / 2;
+        using var p = IllusionPlate.Fill(Yellow);
         foreach (var (sx, sy) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
         {
             float x0 = sx < 0 ? mid - near - Cover : mid + near;

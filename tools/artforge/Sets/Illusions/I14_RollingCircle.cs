@@ -24,29 +24,32 @@ public sealed class Illusion14 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        PlateArt.Title(o, Index, "Rolling circle of dots", SKColors.White);
-        PlateArt.Lines(o, Index,
+        IllusionPlate.Title(o, Index, "Rolling circle of dots", SKColors.White);
+        IllusionPlate.Lines(o, Index,
             "Follow one dot: it only slides to and fro on its own straight line.",
             "Now look at all eight at once: together they roll round as a circle.",
             SKColors.White, new SKColor(170, 185, 215));
-        o.Single($"Illusions/{Index}/guides", PlateArt.Area, PlateArt.Area, Guides);
+        IllusionPlate.Layer(o, Index, "guides", Guides);
         for (int k = 0; k < Dots; k++)
         {
             int kk = k;
-            o.Single($"Illusions/{Index}/dot_{k}", DotSprite, DotSprite, c => Dot(c, DotSprite / 2f, DotSprite / 2f, kk));
+            IllusionPlate.Sprite(o, Index, $"dot_{k}", DotSprite, DotSprite, c => Dot(c, DotSprite / 2f, DotSprite / 2f, kk));
         }
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        PlateArt.Icon(c, size, Background, PlateArt.Area, 0.92f, k =>
+        IllusionPlate.Icon(c, size, Background, IconPicture, 0.92f);
+
+    /// <summary>The guides with the eight dots where they are a tenth of a cycle in.</summary>
+    static void IconPicture(SKCanvas c)
+    {
+        Guides(c);
+        for (int i = 0; i < Dots; i++)
         {
-            Guides(k);
-            for (int i = 0; i < Dots; i++)
-            {
-                var p = DotOffset(i, 0.1f);
-                Dot(k, PlateArt.Area / 2f + p.X, PlateArt.Area / 2f + p.Y, i);
-            }
-        });
+            var p = DotOffset(i, 0.1f);
+            Dot(c, IllusionPlate.Area / 2f + p.X, IllusionPlate.Area / 2f + p.Y, i);
+        }
+    }
 
     /// <summary>Where dot k sits, relative to the centre, at phase t (0..1 of one cycle).</summary>
     public static SKPoint DotOffset(int k, float t)
@@ -60,10 +63,10 @@ public sealed class Illusion14 : IArtSet
 
     static void Guides(SKCanvas c)
     {
-        float cx = PlateArt.Area / 2f, cy = PlateArt.Area / 2f;
-        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = new SKColor(70, 86, 120) };
+        float cx = IllusionPlate.Area / 2f, cy = IllusionPlate.Area / 2f;
+        using var rim = IllusionPlate.Stroke(new SKColor(70, 86, 120), 6);
         c.DrawCircle(cx, cy, Amplitude + DotRadius + 12, rim);
-        using var track = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = new SKColor(48, 60, 92), StrokeCap = SKStrokeCap.Round };
+        using var track = IllusionPlate.Stroke(new SKColor(48, 60, 92), 4, SKStrokeCap.Round);
         for (int k = 0; k < Dots; k++)
         {
             double a = k * Math.PI / Dots;
@@ -79,70 +82,5 @@ public sealed class Illusion14 : IArtSet
             new[] { SKColors.White.WithAlpha(255), col, col.WithAlpha(255) }, new[] { 0f, 0.45f, 1f }, SKShaderTileMode.Clamp);
         using var p = new SKPaint { IsAntialias = true, Shader = shade };
         c.DrawCircle(x, y, DotRadius, p);
-    }
-}
-
-/// <summary>
-/// The parts every illusion scene from 14 to 27 shares: the title strip, the two lines under the
-/// illusion, and the rounded menu icon made from the illusion's own drawing.
-/// Canvas: 1080 x 1920; title at y 170..330, illusion area 1040 x 1040 centred on (540, 860),
-/// lines at y 1400..1640.
-/// </summary>
-internal static class PlateArt
-{
-    public const int Area = 1040;
-    public const float AreaCentreX = 540, AreaCentreY = 860;
-    public const float TitleCentreY = 250, LinesCentreY = 1520;
-
-    public static void Title(ArtOutput o, int index, string text, SKColor colour) =>
-        o.Single($"Illusions/{index}/title", 1000, 160, c =>
-        {
-            float size = 84;
-            while (Text.Measure(text, size, bold: true) > 960 && size > 40) size -= 2;
-            Text.Line(c, text, 500, 80 + size * 0.36f, size, colour, bold: true);
-        });
-
-    /// <summary>What to do (first, larger) and what is happening (second), centred in 1000 x 240.</summary>
-    public static void Lines(ArtOutput o, int index, string todo, string why, SKColor todoColour, SKColor whyColour) =>
-        o.Single($"Illusions/{index}/lines", 1000, 240, c =>
-        {
-            float a = 40, b = 34, gap = 14;
-            List<string> l1, l2;
-            float total;
-            // Shrink both lines together until they fit the strip.
-            while (true)
-            {
-                l1 = Text.Wrap(todo, 960, a, bold: true);
-                l2 = Text.Wrap(why, 960, b);
-                total = l1.Count * a * 1.25f + gap + l2.Count * b * 1.25f;
-                if (total <= 232 || b <= 24) break;
-                a -= 2; b -= 2;
-            }
-            float y = (240 - total) / 2 + a * 0.95f;
-            foreach (var l in l1) { Text.Line(c, l, 500, y, a, todoColour, bold: true); y += a * 1.25f; }
-            y += gap - a * 0.25f + b * 0.25f;
-            foreach (var l in l2) { Text.Line(c, l, 500, y, b, whyColour); y += b * 1.25f; }
-        });
-
-    /// <summary>
-    /// Draws an illusion picture that is <paramref name="contentSize"/> pixels square into a rounded
-    /// icon of size x size, filled with the scene's background and scaled by <paramref name="fill"/>.
-    /// </summary>
-    public static void Icon(SKCanvas c, int size, SKColor background, float contentSize, float fill, Action<SKCanvas> draw)
-    {
-        c.Save();
-        using (var clip = new SKPath())
-        {
-            clip.AddRoundRect(new SKRect(0, 0, size, size), size * 0.12f, size * 0.12f);
-            c.ClipPath(clip, antialias: true);
-        }
-        using (var bg = new SKPaint { Color = background })
-            c.DrawRect(0, 0, size, size, bg);
-        float s = size * fill / contentSize;
-        c.Translate(size / 2f, size / 2f);
-        c.Scale(s);
-        c.Translate(-contentSize / 2f, -contentSize / 2f);
-        draw(c);
-        c.Restore();
     }
 }

@@ -24,28 +24,31 @@ public sealed class Illusion15 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        PlateArt.Title(o, Index, "Barber pole", SKColors.White);
-        PlateArt.Lines(o, Index,
+        IllusionPlate.Title(o, Index, "Barber pole", SKColors.White);
+        IllusionPlate.Lines(o, Index,
             "Watch the stripes climb up the pole.",
             "They only slide sideways; the long edges of the window make the motion look upward.",
             SKColors.White, new SKColor(190, 196, 210));
-        o.Single($"Illusions/{Index}/stripes", BandW, WindowH, c => Stripes(c, 0));
-        o.Single($"Illusions/{Index}/shade", WindowW, WindowH, Shade);
-        o.Single($"Illusions/{Index}/frame", PlateArt.Area, PlateArt.Area, Frame);
+        IllusionPlate.Sprite(o, Index, "stripes", BandW, WindowH, c => Stripes(c, 0));
+        IllusionPlate.Sprite(o, Index, "shade", WindowW, WindowH, Shade);
+        IllusionPlate.Layer(o, Index, "frame", Frame);
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        PlateArt.Icon(c, size, Background, PlateArt.Area, 1.0f, k =>
-        {
-            float x0 = (PlateArt.Area - WindowW) / 2f, y0 = (PlateArt.Area - WindowH) / 2f;
-            k.Save();
-            k.ClipRect(new SKRect(x0, y0, x0 + WindowW, y0 + WindowH));
-            k.Translate(x0, y0);
-            Stripes(k, 0);
-            Shade(k);
-            k.Restore();
-            Frame(k);
-        });
+        IllusionPlate.Icon(c, size, Background, IconPicture);
+
+    /// <summary>The pole as the scene shows it: the stripes and shade in the window, under the frame.</summary>
+    static void IconPicture(SKCanvas c)
+    {
+        float x0 = (IllusionPlate.Area - WindowW) / 2f, y0 = (IllusionPlate.Area - WindowH) / 2f;
+        c.Save();
+        c.ClipRect(new SKRect(x0, y0, x0 + WindowW, y0 + WindowH));
+        c.Translate(x0, y0);
+        Stripes(c, 0);
+        Shade(c);
+        c.Restore();
+        Frame(c);
+    }
 
     /// <summary>Stripes running from top left to bottom right ("\"), so a shift to the right lifts them.</summary>
     static void Stripes(SKCanvas c, float shift)
@@ -84,13 +87,13 @@ public sealed class Illusion15 : IArtSet
 
     static void Frame(SKCanvas c)
     {
-        float x0 = (PlateArt.Area - WindowW) / 2f, y0 = (PlateArt.Area - WindowH) / 2f;
+        float x0 = (IllusionPlate.Area - WindowW) / 2f, y0 = (IllusionPlate.Area - WindowH) / 2f;
         var window = new SKRect(x0, y0, x0 + WindowW, y0 + WindowH);
         using (var bg = new SKPaint { Color = Background })
         using (var outer = new SKPath())
         {
             outer.FillType = SKPathFillType.EvenOdd;
-            outer.AddRect(new SKRect(0, 0, PlateArt.Area, PlateArt.Area));
+            outer.AddRect(new SKRect(0, 0, IllusionPlate.Area, IllusionPlate.Area));
             outer.AddRect(window);
             c.DrawPath(outer, bg);
         }
@@ -108,7 +111,7 @@ public sealed class Illusion15 : IArtSet
             knob.AddRoundRect(new SKRect(x0 + 80, y0 + WindowH + 32, x0 + WindowW - 80, y0 + WindowH + 66), 14, 14);
             MetalPath(c, knob, x0 + 80, x0 + WindowW - 80);
         }
-        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = new SKColor(20, 22, 28) };
+        using var rim = IllusionPlate.Stroke(new SKColor(20, 22, 28), 4);
         c.DrawRect(window, rim);
     }
 

@@ -18,32 +18,32 @@ public sealed class Illusion16 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        PlateArt.Title(o, Index, "Kanizsa triangle", Ink);
-        PlateArt.Lines(o, Index,
+        IllusionPlate.Title(o, Index, "Kanizsa triangle", Ink);
+        IllusionPlate.Lines(o, Index,
             "Do you see a white triangle lying on top?",
             "It is not drawn: no edge is there. The notches and the broken outline make the brain fill it in.",
             Ink, new SKColor(80, 80, 90));
-        o.Single($"Illusions/{Index}/figure", PlateArt.Area, PlateArt.Area, Figure);
+        IllusionPlate.Layer(o, Index, "figure", Figure);
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        PlateArt.Icon(c, size, Background, PlateArt.Area, 0.98f, Figure);
+        IllusionPlate.Icon(c, size, Background, Figure, 0.98f);
 
     static SKPoint Vertex(float cx, float cy, float r, double deg) =>
         new(cx + r * (float)Math.Cos(deg * Math.PI / 180), cy + r * (float)Math.Sin(deg * Math.PI / 180));
 
     static void Figure(SKCanvas c)
     {
-        float cx = PlateArt.Area / 2f, cy = PlateArt.Area / 2f + 40;
+        float cx = IllusionPlate.Area / 2f, cy = IllusionPlate.Area / 2f + 40;
         const float r = 380, disc = 124;
         var up = new[] { Vertex(cx, cy, r, -90), Vertex(cx, cy, r, 30), Vertex(cx, cy, r, 150) };
         var down = new[] { Vertex(cx, cy, r, 90), Vertex(cx, cy, r, 210), Vertex(cx, cy, r, 330) };
 
-        using var ink = new SKPaint { IsAntialias = true, Color = Ink };
-        using var line = new SKPaint { IsAntialias = true, Color = Ink, Style = SKPaintStyle.Stroke, StrokeWidth = 9, StrokeJoin = SKStrokeJoin.Miter };
+        using var ink = IllusionPlate.Fill(Ink);
+        using var line = IllusionPlate.Stroke(Ink, 9);
         using (var outline = Poly(down)) c.DrawPath(outline, line);
         foreach (var v in up) c.DrawCircle(v, disc, ink);
-        using var page = new SKPaint { IsAntialias = true, Color = Background };
+        using var page = IllusionPlate.Fill(Background);
         using (var cover = Poly(up)) c.DrawPath(cover, page);
     }
 

@@ -18,26 +18,26 @@ public sealed class Illusion17 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        PlateArt.Title(o, Index, "Illusory discs", Ink);
-        PlateArt.Lines(o, Index,
+        IllusionPlate.Title(o, Index, "Illusory discs", Ink);
+        IllusionPlate.Lines(o, Index,
             "Look at the gaps where the lines stop: bright white discs.",
             "The discs are the same white as the page. Line ends along a circle make the brain draw a brighter shape.",
             Ink, new SKColor(80, 80, 90));
-        o.Single($"Illusions/{Index}/figure", PlateArt.Area, PlateArt.Area, Figure);
+        IllusionPlate.Layer(o, Index, "figure", Figure);
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        PlateArt.Icon(c, size, Background, PlateArt.Area, 1.0f, Figure);
+        IllusionPlate.Icon(c, size, Background, Figure);
 
     static void Figure(SKCanvas c)
     {
         const int spokes = 28;
         const float pitch = 340, gap = 50, reach = 164;
-        using var line = new SKPaint { IsAntialias = true, Color = Ink, Style = SKPaintStyle.Stroke, StrokeWidth = 6, StrokeCap = SKStrokeCap.Butt };
+        using var line = IllusionPlate.Stroke(Ink, 6);
         for (int row = 0; row < 3; row++)
         for (int col = 0; col < 3; col++)
         {
-            float cx = PlateArt.Area / 2f + (col - 1) * pitch, cy = PlateArt.Area / 2f + (row - 1) * pitch;
+            float cx = IllusionPlate.Area / 2f + (col - 1) * pitch, cy = IllusionPlate.Area / 2f + (row - 1) * pitch;
             double turn = ((row + col) % 2) * Math.PI / spokes;
             for (int s = 0; s < spokes; s++)
             {

@@ -18,26 +18,26 @@ public sealed class Illusion18 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        PlateArt.Title(o, Index, "Neon spreading", Ink);
-        PlateArt.Lines(o, Index,
+        IllusionPlate.Title(o, Index, "Neon spreading", Ink);
+        IllusionPlate.Lines(o, Index,
             "See the pink glow that fills the circle?",
             "Only the lines turn red; the paper between them is white everywhere. The colour spreads in your eye.",
             Ink, new SKColor(80, 80, 90));
-        o.Single($"Illusions/{Index}/figure", PlateArt.Area, PlateArt.Area, Figure);
+        IllusionPlate.Layer(o, Index, "figure", Figure);
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        PlateArt.Icon(c, size, Background, PlateArt.Area, 1.5f, Figure);
+        IllusionPlate.Icon(c, size, Background, Figure, 1.5f);
 
     static void Figure(SKCanvas c)
     {
         const float pitch = 60, width = 5, radius = 290;
-        float cx = PlateArt.Area / 2f, cy = PlateArt.Area / 2f;
+        float cx = IllusionPlate.Area / 2f, cy = IllusionPlate.Area / 2f;
         int n = (int)(490 / pitch);
         float lo = cx - n * pitch, hi = cx + n * pitch;
         void Lattice(SKColor colour, float w)
         {
-            using var p = new SKPaint { IsAntialias = true, Color = colour, Style = SKPaintStyle.Stroke, StrokeWidth = w, StrokeCap = SKStrokeCap.Butt };
+            using var p = IllusionPlate.Stroke(colour, w);
             for (int i = -n; i <= n; i++)
             {
                 float v = cx + i * pitch;

@@ -17,28 +17,28 @@ public sealed class Illusion19 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        PlateArt.Title(o, Index, "Simultaneous contrast", SKColors.White);
-        PlateArt.Lines(o, Index,
+        IllusionPlate.Title(o, Index, "Simultaneous contrast", SKColors.White);
+        IllusionPlate.Lines(o, Index,
             "Which square is lighter?",
             "Neither: they are the same grey. A dark surround makes a grey look lighter, a light surround makes it darker.",
             SKColors.White, new SKColor(190, 190, 196));
-        o.Single($"Illusions/{Index}/figure", PlateArt.Area, PlateArt.Area, Figure);
+        IllusionPlate.Layer(o, Index, "figure", Figure);
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        PlateArt.Icon(c, size, Background, PlateArt.Area, 1.0f, Figure);
+        IllusionPlate.Icon(c, size, Background, Figure);
 
     static void Figure(SKCanvas c)
     {
-        var ground = new SKRect(0, 120, PlateArt.Area, PlateArt.Area - 120);
+        var ground = new SKRect(0, 120, IllusionPlate.Area, IllusionPlate.Area - 120);
         using (var g = SKShader.CreateLinearGradient(new SKPoint(ground.Left, 0), new SKPoint(ground.Right, 0),
                    new[] { new SKColor(12, 12, 12), new SKColor(244, 244, 244) }, SKShaderTileMode.Clamp))
         using (var p = new SKPaint { IsAntialias = true, Shader = g })
             c.DrawRoundRect(ground, 24, 24, p);
-        using var sq = new SKPaint { IsAntialias = true, Color = Grey };
+        using var sq = IllusionPlate.Fill(Grey);
         const float side = 210;
-        float cy = PlateArt.Area / 2f;
-        foreach (float cx in new[] { 250f, PlateArt.Area - 250f })
+        float cy = IllusionPlate.Area / 2f;
+        foreach (float cx in new[] { 250f, IllusionPlate.Area - 250f })
             c.DrawRect(cx - side / 2, cy - side / 2, side, side, sq);
     }
 }

@@ -18,23 +18,23 @@ public sealed class Illusion20 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        PlateArt.Title(o, Index, "Shaded cube", SKColors.White);
-        PlateArt.Lines(o, Index,
+        IllusionPlate.Title(o, Index, "Shaded cube", SKColors.White);
+        IllusionPlate.Lines(o, Index,
             "Compare tile A on top with tile B in the shade.",
             "They are the same grey. The brain takes the shadow into account and sees A as dark paint, B as light.",
             SKColors.White, new SKColor(196, 198, 204));
-        o.Single($"Illusions/{Index}/figure", PlateArt.Area, PlateArt.Area, c => Figure(c, labels: true));
+        IllusionPlate.Layer(o, Index, "figure", c => Figure(c, labels: true));
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        PlateArt.Icon(c, size, Background, PlateArt.Area, 1.25f, k => Figure(k, labels: false));
+        IllusionPlate.Icon(c, size, Background, k => Figure(k, labels: false), 1.25f);
 
     // Paint of the 3 x 3 tiles of every face (0..1), row by row; the centre is the marked tile.
     static readonly float[] Paint = { 0.92f, 0.74f, 0.96f, 0.70f, -1f, 0.78f, 0.98f, 0.72f, 0.90f };
 
     static void Figure(SKCanvas c, bool labels)
     {
-        float cx = PlateArt.Area / 2f, cy = PlateArt.Area / 2f + 20;
+        float cx = IllusionPlate.Area / 2f, cy = IllusionPlate.Area / 2f + 20;
         const float edge = 360;
         // Isometric axes: x to the lower right, y to the lower left, z up.
         var ex = new SKPoint(edge * 0.866f, edge * 0.5f);
@@ -73,7 +73,7 @@ public sealed class Illusion20 : IArtSet
     /// <summary>One face: 3 x 3 tiles on the parallelogram origin + u*s + v*t, lit by light (0..255).</summary>
     static void Face(SKCanvas c, SKPoint origin, SKPoint u, SKPoint v, float light, out SKPoint centre)
     {
-        using var grout = new SKPaint { IsAntialias = true, Color = new SKColor((byte)(light * 0.22f), (byte)(light * 0.22f), (byte)(light * 0.22f)) };
+        using var grout = IllusionPlate.Fill(new SKColor((byte)(light * 0.22f), (byte)(light * 0.22f), (byte)(light * 0.22f)));
         using (var face = Quad(origin, u, v, 0, 0, 1, 1)) c.DrawPath(face, grout);
         const float g = 0.018f;
         for (int r = 0; r < 3; r++)
@@ -81,7 +81,7 @@ public sealed class Illusion20 : IArtSet
         {
             float paint = Paint[r * 3 + k];
             byte grey = paint < 0 ? Marked : (byte)Math.Clamp(light * paint, 0, 255);
-            using var p = new SKPaint { IsAntialias = true, Color = new SKColor(grey, grey, grey) };
+            using var p = IllusionPlate.Fill(new SKColor(grey, grey, grey));
             using var tile = Quad(origin, u, v, k / 3f + g, r / 3f + g, (k + 1) / 3f - g, (r + 1) / 3f - g);
             c.DrawPath(tile, p);
         }
@@ -105,13 +105,13 @@ public sealed class Illusion20 : IArtSet
 
     static void Label(SKCanvas c, string text, SKPoint tile, SKPoint at)
     {
-        using var line = new SKPaint { IsAntialias = true, Color = new SKColor(255, 214, 64), Style = SKPaintStyle.Stroke, StrokeWidth = 5, StrokeCap = SKStrokeCap.Round };
+        using var line = IllusionPlate.Stroke(new SKColor(255, 214, 64), 5, SKStrokeCap.Round);
         var dir = new SKPoint(tile.X - at.X, tile.Y - at.Y);
         float len = (float)Math.Sqrt(dir.X * dir.X + dir.Y * dir.Y);
         var end = new SKPoint(tile.X - dir.X / len * 22, tile.Y - dir.Y / len * 22);
         var start = new SKPoint(at.X + dir.X / len * 44, at.Y + dir.Y / len * 44);
         c.DrawLine(start, end, line);
-        using var ring = new SKPaint { IsAntialias = true, Color = new SKColor(255, 214, 64) };
+        using var ring = IllusionPlate.Fill(new SKColor(255, 214, 64));
         c.DrawCircle(at, 40, ring);
         Text.Line(c, text, at.X, at.Y + 17, 48, new SKColor(30, 30, 34), bold: true);
     }

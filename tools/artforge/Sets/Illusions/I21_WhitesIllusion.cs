@@ -18,22 +18,22 @@ public sealed class Illusion21 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        PlateArt.Title(o, Index, "White's illusion", SKColors.White);
-        PlateArt.Lines(o, Index,
+        IllusionPlate.Title(o, Index, "White's illusion", SKColors.White);
+        IllusionPlate.Lines(o, Index,
             "Compare the grey bars on the left with those on the right.",
             "All the grey bars are the same. Those lying on black stripes look lighter than those lying on white.",
             SKColors.White, new SKColor(200, 202, 208));
-        o.Single($"Illusions/{Index}/figure", PlateArt.Area, PlateArt.Area, Figure);
+        IllusionPlate.Layer(o, Index, "figure", Figure);
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        PlateArt.Icon(c, size, Background, PlateArt.Area, 1.08f, Figure);
+        IllusionPlate.Icon(c, size, Background, Figure, 1.08f);
 
     static void Figure(SKCanvas c)
     {
         const int stripes = 22;
-        const float stripe = 40, x0 = 40, x1 = PlateArt.Area - 40;
-        float y0 = (PlateArt.Area - stripes * stripe) / 2f;
+        const float stripe = 40, x0 = 40, x1 = IllusionPlate.Area - 40;
+        float y0 = (IllusionPlate.Area - stripes * stripe) / 2f;
         using var black = new SKPaint { Color = new SKColor(8, 8, 8) };
         using var white = new SKPaint { Color = new SKColor(248, 248, 248) };
         using var grey = new SKPaint { Color = Grey };
@@ -41,7 +41,7 @@ public sealed class Illusion21 : IArtSet
             c.DrawRect(x0, y0 + i * stripe, x1 - x0, stripe, i % 2 == 0 ? black : white);
         // Bars: six stripes high in the middle; left column on black stripes, right on white.
         const float barW = 150;
-        float leftX = 205, rightX = PlateArt.Area - 205 - barW;
+        float leftX = 205, rightX = IllusionPlate.Area - 205 - barW;
         for (int i = 5; i < stripes - 5; i++)
         {
             bool isBlack = i % 2 == 0;

@@ -18,27 +18,27 @@ public sealed class Illusion22 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        PlateArt.Title(o, Index, "Mach bands", SKColors.White);
-        PlateArt.Lines(o, Index,
+        IllusionPlate.Title(o, Index, "Mach bands", SKColors.White);
+        IllusionPlate.Lines(o, Index,
             "At each edge: a light stripe on one side, a dark one on the other.",
             "Each step is one flat grey, as the graph shows: your eye sharpens edges.",
             SKColors.White, new SKColor(190, 192, 198));
-        o.Single($"Illusions/{Index}/figure", PlateArt.Area, PlateArt.Area, c => Figure(c, graph: true));
+        IllusionPlate.Layer(o, Index, "figure", c => Figure(c, graph: true));
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        PlateArt.Icon(c, size, Background, PlateArt.Area, 1.12f, k =>
+        IllusionPlate.Icon(c, size, Background, k =>
         {
-            k.Translate(0, PlateArt.Area / 2f - 410); // the staircase alone, centred
+            k.Translate(0, IllusionPlate.Area / 2f - 410); // the staircase alone, centred
             Figure(k, graph: false);
-        });
+        }, 1.12f);
 
     static byte Level(int i) => (byte)(46 + i * (230 - 46) / (Steps - 1));
 
     static void Figure(SKCanvas c, bool graph)
     {
         const float w = 108, top = 60, h = 700;
-        float x0 = (PlateArt.Area - Steps * w) / 2f;
+        float x0 = (IllusionPlate.Area - Steps * w) / 2f;
         for (int i = 0; i < Steps; i++)
         {
             byte g = Level(i);
@@ -48,9 +48,9 @@ public sealed class Illusion22 : IArtSet
         if (!graph) return;
         // The true profile: a staircase line over a faint baseline.
         const float gy = 820, gh = 150;
-        using var axis = new SKPaint { IsAntialias = true, Color = new SKColor(110, 112, 120), Style = SKPaintStyle.Stroke, StrokeWidth = 3 };
+        using var axis = IllusionPlate.Stroke(new SKColor(110, 112, 120), 3);
         c.DrawLine(x0, gy + gh, x0 + Steps * w, gy + gh, axis);
-        using var line = new SKPaint { IsAntialias = true, Color = new SKColor(255, 214, 64), Style = SKPaintStyle.Stroke, StrokeWidth = 5, StrokeJoin = SKStrokeJoin.Miter };
+        using var line = IllusionPlate.Stroke(new SKColor(255, 214, 64), 5);
         using var path = new SKPath();
         for (int i = 0; i < Steps; i++)
         {

@@ -20,26 +20,26 @@ public sealed class Illusion23 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        PlateArt.Title(o, Index, "Cornsweet edge", SKColors.White);
-        PlateArt.Lines(o, Index,
+        IllusionPlate.Title(o, Index, "Cornsweet edge", SKColors.White);
+        IllusionPlate.Lines(o, Index,
             "The top panel's left half looks lighter than its right half.",
             "Both halves are the same grey; only the strip at the edge differs. Below, the edge is covered.",
             SKColors.White, new SKColor(190, 192, 198));
-        o.Single($"Illusions/{Index}/figure", PlateArt.Area, PlateArt.Area, c => Figure(c, both: true));
+        IllusionPlate.Layer(o, Index, "figure", c => Figure(c, both: true));
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        PlateArt.Icon(c, size, Background, PlateArt.Area, 1.0f, k => Figure(k, both: false));
+        IllusionPlate.Icon(c, size, Background, k => Figure(k, both: false));
 
     static void Figure(SKCanvas c, bool both)
     {
-        const float x0 = 40, w = PlateArt.Area - 80;
+        const float x0 = 40, w = IllusionPlate.Area - 80;
         if (both)
         {
             Panel(c, new SKRect(x0, 40, x0 + w, 500));
             Panel(c, new SKRect(x0, 560, x0 + w, 1000));
-            using var bar = new SKPaint { IsAntialias = true, Color = new SKColor(24, 24, 28) };
-            float mid = PlateArt.Area / 2f;
+            using var bar = IllusionPlate.Fill(new SKColor(24, 24, 28));
+            float mid = IllusionPlate.Area / 2f;
             c.DrawRoundRect(new SKRect(mid - Ramp - 20, 540, mid + Ramp + 20, 1020), 12, 12, bar);
         }
         else

@@ -18,16 +18,16 @@ public sealed class Illusion24 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        PlateArt.Title(o, Index, "Troxler fading", Ink);
-        PlateArt.Lines(o, Index,
+        IllusionPlate.Title(o, Index, "Troxler fading", Ink);
+        IllusionPlate.Lines(o, Index,
             "Stare at the cross and keep your eyes quite still.",
             "After a few seconds the coloured blobs fade into the grey. Move your eyes and they come back.",
             Ink, new SKColor(60, 60, 66));
-        o.Single($"Illusions/{Index}/figure", PlateArt.Area, PlateArt.Area, Figure);
+        IllusionPlate.Layer(o, Index, "figure", Figure);
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        PlateArt.Icon(c, size, Background, PlateArt.Area, 1.0f, Figure);
+        IllusionPlate.Icon(c, size, Background, Figure);
 
     static readonly SKColor[] Blobs =
     {
@@ -37,7 +37,7 @@ public sealed class Illusion24 : IArtSet
 
     static void Figure(SKCanvas c)
     {
-        float cx = PlateArt.Area / 2f, cy = PlateArt.Area / 2f;
+        float cx = IllusionPlate.Area / 2f, cy = IllusionPlate.Area / 2f;
         const float ring = 290, reach = 280;
         // Opaque ground in the scene's own grey, so the faint fringes of the blobs are stored exactly.
         c.DrawColor(Background);
@@ -61,7 +61,7 @@ public sealed class Illusion24 : IArtSet
             using var p = new SKPaint { IsAntialias = true, Shader = g };
             c.DrawCircle(centre, reach, p);
         }
-        using var cross = new SKPaint { IsAntialias = true, Color = Ink, StrokeWidth = 6, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
+        using var cross = IllusionPlate.Stroke(Ink, 6, SKStrokeCap.Round);
         c.DrawLine(cx - 16, cy, cx + 16, cy, cross);
         c.DrawLine(cx, cy - 16, cx, cy + 16, cross);
     }

@@ -22,31 +22,31 @@ public sealed class Illusion25 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        PlateArt.Title(o, Index, "Negative afterimage", SKColors.White);
-        PlateArt.Lines(o, Index,
+        IllusionPlate.Title(o, Index, "Negative afterimage", SKColors.White);
+        IllusionPlate.Lines(o, Index,
             "Stare at the black dot for 20 seconds; keep looking when the picture turns grey.",
             "The colour cells you tired now answer less, so the grey shows the picture's true colours.",
             SKColors.White, new SKColor(196, 198, 204));
-        o.Single($"Illusions/{Index}/negative", PictureSize, PictureSize, Negative);
-        o.Single($"Illusions/{Index}/card", PictureSize, PictureSize, c =>
+        IllusionPlate.Sprite(o, Index, "negative", PictureSize, PictureSize, Negative);
+        IllusionPlate.Sprite(o, Index, "card", PictureSize, PictureSize, c =>
         {
-            using var p = new SKPaint { IsAntialias = true, Color = Card };
+            using var p = IllusionPlate.Fill(Card);
             c.DrawRoundRect(new SKRect(0, 0, PictureSize, PictureSize), 20, 20, p);
             Dot(c);
         });
-        o.Single($"Illusions/{Index}/hint_stare", 1000, 70, c =>
+        IllusionPlate.Sprite(o, Index, "hint_stare", 1000, 70, c =>
             Text.Line(c, "Keep your eyes on the dot...", 500, 48, 38, new SKColor(255, 214, 64), bold: true));
-        o.Single($"Illusions/{Index}/hint_look", 1000, 70, c =>
+        IllusionPlate.Sprite(o, Index, "hint_look", 1000, 70, c =>
             Text.Line(c, "Now: do you see the true colours?", 500, 48, 38, new SKColor(255, 214, 64), bold: true));
-        o.Single($"Illusions/{Index}/bar", BarW, BarH, c =>
+        IllusionPlate.Sprite(o, Index, "bar", BarW, BarH, c =>
         {
-            using var p = new SKPaint { IsAntialias = true, Color = new SKColor(255, 214, 64) };
+            using var p = IllusionPlate.Fill(new SKColor(255, 214, 64));
             c.DrawRoundRect(new SKRect(0, 0, BarW, BarH), BarH / 2f, BarH / 2f, p);
         });
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        PlateArt.Icon(c, size, Background, PictureSize, 1.0f, Negative);
+        IllusionPlate.Icon(c, size, Background, Negative, 1f, content: PictureSize);
 
     static void Negative(SKCanvas c)
     {
@@ -126,7 +126,7 @@ public sealed class Illusion25 : IArtSet
 
     static void Dot(SKCanvas c)
     {
-        using var p = new SKPaint { IsAntialias = true, Color = new SKColor(10, 10, 10) };
+        using var p = IllusionPlate.Fill(new SKColor(10, 10, 10));
         c.DrawCircle(PictureSize / 2f, PictureSize / 2f, 9, p);
     }
 }

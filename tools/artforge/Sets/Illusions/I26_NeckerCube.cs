@@ -17,31 +17,31 @@ public sealed class Illusion26 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        PlateArt.Title(o, Index, "Necker cube", Ink);
-        PlateArt.Lines(o, Index,
+        IllusionPlate.Title(o, Index, "Necker cube", Ink);
+        IllusionPlate.Lines(o, Index,
             "Look at one red dot, then at the other.",
             "The front face jumps to the back: the same twelve lines fit two cubes, and the brain keeps switching.",
             Ink, new SKColor(80, 80, 90));
-        o.Single($"Illusions/{Index}/figure", PlateArt.Area, PlateArt.Area, Figure);
+        IllusionPlate.Layer(o, Index, "figure", Figure);
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        PlateArt.Icon(c, size, Background, PlateArt.Area, 1.2f, Figure);
+        IllusionPlate.Icon(c, size, Background, Figure, 1.2f);
 
     static void Figure(SKCanvas c)
     {
         const float side = 460, dx = 210, dy = -190;
-        float x0 = PlateArt.Area / 2f - (side + dx) / 2f, y0 = PlateArt.Area / 2f - (side + dy) / 2f;
+        float x0 = IllusionPlate.Area / 2f - (side + dx) / 2f, y0 = IllusionPlate.Area / 2f - (side + dy) / 2f;
         var front = new SKRect(x0, y0, x0 + side, y0 + side);
         var back = new SKRect(x0 + dx, y0 + dy, x0 + dx + side, y0 + dy + side);
-        using var p = new SKPaint { IsAntialias = true, Color = Ink, Style = SKPaintStyle.Stroke, StrokeWidth = 9, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        using var p = IllusionPlate.Stroke(Ink, 9, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawRect(front, p);
         c.DrawRect(back, p);
         c.DrawLine(front.Left, front.Top, back.Left, back.Top, p);
         c.DrawLine(front.Right, front.Top, back.Right, back.Top, p);
         c.DrawLine(front.Left, front.Bottom, back.Left, back.Bottom, p);
         c.DrawLine(front.Right, front.Bottom, back.Right, back.Bottom, p);
-        using var dot = new SKPaint { IsAntialias = true, Color = new SKColor(220, 40, 50) };
+        using var dot = IllusionPlate.Fill(new SKColor(220, 40, 50));
         // The two inner corners: whichever one is looked at tends to come to the front.
         c.DrawCircle(front.Right, front.Top, 15, dot);
         c.DrawCircle(back.Left, back.Bottom, 15, dot);

@@ -18,16 +18,16 @@ public sealed class Illusion27 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        PlateArt.Title(o, Index, "Impossible triangle", Ink);
-        PlateArt.Lines(o, Index,
+        IllusionPlate.Title(o, Index, "Impossible triangle", Ink);
+        IllusionPlate.Lines(o, Index,
             "Follow the bars round: each corner is a right angle.",
             "Every corner makes sense on its own, but together they cannot close in space.",
             Ink, new SKColor(80, 78, 84));
-        o.Single($"Illusions/{Index}/figure", PlateArt.Area, PlateArt.Area, Figure);
+        IllusionPlate.Layer(o, Index, "figure", Figure);
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        PlateArt.Icon(c, size, Background, PlateArt.Area, 1.05f, Figure);
+        IllusionPlate.Icon(c, size, Background, Figure, 1.05f);
 
     static readonly SKColor Top = new(236, 186, 84), SideX = new(200, 92, 52), SideY = new(96, 44, 40);
 
@@ -48,7 +48,7 @@ public sealed class Illusion27 : IArtSet
         // Centre of the outline: the mean of the three corners of the path.
         var centre = Mul(Add(Add(P(0.5f, 0.5f, 0.5f), P(l - 0.5f, 0.5f, 0.5f)), P(l - 0.5f, l - 0.5f, 0.5f)), 1f / 3f);
         c.Save();
-        c.Translate(PlateArt.Area / 2f, PlateArt.Area / 2f + 85);
+        c.Translate(IllusionPlate.Area / 2f, IllusionPlate.Area / 2f + 85);
         c.RotateDegrees(30);
         c.Scale(unit);
         c.Translate(-centre.X, -centre.Y);

@@ -10,7 +10,7 @@ namespace Artforge.Sets.Illusions;
 public sealed class Illusion28 : IArtSet
 {
     public string Name => "Illusion28";
-    const string Root = "Illusions/28/";
+    public const int Index = 28;
     const string Title = "Impossible trident";
     const string Do = "Follow each prong from end to end.";
     const string Why = "Three round prongs at one end, two square bars at the other: each end is a real object, the whole is not.";
@@ -19,35 +19,15 @@ public sealed class Illusion28 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single(Root + "title", 1000, 160, c => DrawTitle(c));
-        o.Single(Root + "lines", 1000, 240, c => DrawLines(c));
-        o.Single(Root + "figure", 1040, 1040, c => Draw(c, 1040));
+        IllusionPlate.Title(o, Index, Title, Ink);
+        IllusionPlate.Lines(o, Index, Do, Why, Ink);
+        IllusionPlate.Layer(o, Index, "figure", c => Draw(c, IllusionPlate.Area));
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[28] = (c, size) =>
-    {
-        c.Save();
-        c.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, size, size), size * 0.12f), antialias: true);
-        c.Clear(Background);
-        // The icon zooms in on the figure so its lines stay readable at menu size.
-        float s = size / 900f;
-        c.Scale(s);
-        c.Translate(-80, -70);
-        Draw(c, 1040);
-        c.Restore();
-    };
-
-    static void DrawTitle(SKCanvas c)
-    {
-        float size = MathF.Min(84f, 84f * 960f / Text.Measure(Title, 84f, bold: true));
-        Text.Line(c, Title, 500, 110, size, Ink, bold: true);
-    }
-
-    static void DrawLines(SKCanvas c)
-    {
-        float y = Text.Wrapped(c, Do, 500, 46, 960, 38, Ink, bold: true, lineSpacing: 1.25f);
-        Text.Wrapped(c, Why, 500, y + 8, 960, 34, Ink, lineSpacing: 1.25f);
-    }
+    // The icon zooms in on the figure (a 900 px square a little right of the middle) so its lines
+    // stay readable at menu size.
+    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+        IllusionPlate.Icon(c, size, Background, k => Draw(k, IllusionPlate.Area), IllusionPlate.Showing(900), centre: new SKPoint(530, 520));
 
     /// <summary>Draws the figure into a size x size square (designed at 1040).</summary>
     public static void Draw(SKCanvas c, float size)
@@ -96,12 +76,8 @@ public sealed class Illusion28 : IArtSet
             Face(new SKRect(xb, L(2), xr, L(4)), frontFace);    // front of the bracket's back
         }
 
-        using var ink = new SKPaint
-        {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = Ink,
-            StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
-        };
-        using var endFill = new SKPaint { IsAntialias = true, Color = new SKColor(0xFA, 0xF8, 0xF3) };
+        using var ink = IllusionPlate.Stroke(Ink, 6, SKStrokeCap.Round, SKStrokeJoin.Round);
+        using var endFill = IllusionPlate.Fill(new SKColor(0xFA, 0xF8, 0xF3));
         for (int p = 0; p < 3; p++)
         {
             var oval = new SKRect(xl - rx, L(2 * p), xl + rx, L(2 * p + 1));

@@ -10,7 +10,7 @@ namespace Artforge.Sets.Illusions;
 public sealed class Illusion29 : IArtSet
 {
     public string Name => "Illusion29";
-    const string Root = "Illusions/29/";
+    public const int Index = 29;
     const string Title = "Face or vase";
     const string Do = "Look at the middle: a vase, or two faces?";
     const string Why = "The shared edge outlines either shape; you see one of them as the figure at a time, never both.";
@@ -21,33 +21,13 @@ public sealed class Illusion29 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single(Root + "title", 1000, 160, DrawTitle);
-        o.Single(Root + "lines", 1000, 240, DrawLines);
-        o.Single(Root + "figure", 1040, 1040, c => Draw(c, 1040));
+        IllusionPlate.Title(o, Index, Title, Ink);
+        IllusionPlate.Lines(o, Index, Do, Why, Ink);
+        IllusionPlate.Layer(o, Index, "figure", c => Draw(c, IllusionPlate.Area));
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[29] = (c, size) =>
-    {
-        c.Save();
-        c.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, size, size), size * 0.12f), antialias: true);
-        c.Clear(FaceColor);
-        c.Scale(size / 1000f);
-        c.Translate(-20, -20);
-        Draw(c, 1040);
-        c.Restore();
-    };
-
-    static void DrawTitle(SKCanvas c)
-    {
-        float size = MathF.Min(84f, 84f * 960f / Text.Measure(Title, 84f, bold: true));
-        Text.Line(c, Title, 500, 110, size, Ink, bold: true);
-    }
-
-    static void DrawLines(SKCanvas c)
-    {
-        float y = Text.Wrapped(c, Do, 500, 46, 960, 38, Ink, bold: true, lineSpacing: 1.25f);
-        Text.Wrapped(c, Why, 500, y + 8, 960, 34, Ink, lineSpacing: 1.25f);
-    }
+    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+        IllusionPlate.Icon(c, size, FaceColor, k => Draw(k, IllusionPlate.Area), IllusionPlate.Showing(1000));
 
     // The face's profile from the crown (t = 0) to the neck (t = 1): how far it reaches towards
     // the middle, 0 = at the widest part of the vase, 1 = at its narrowest.
@@ -66,7 +46,7 @@ public sealed class Illusion29 : IArtSet
         c.Save();
         c.Scale(size / 1040f);
         var frame = new SKRect(80, 20, 960, 1020);
-        using (var dark = new SKPaint { IsAntialias = true, Color = FaceColor })
+        using (var dark = IllusionPlate.Fill(FaceColor))
             c.DrawRoundRect(frame, 24, 24, dark);
 
         const float cx = 520, wMax = 335, wMin = 34;
@@ -80,7 +60,7 @@ public sealed class Illusion29 : IArtSet
         vase.Close();
         c.Save();
         c.ClipRoundRect(new SKRoundRect(frame, 24), antialias: true);
-        using (var light = new SKPaint { IsAntialias = true, Color = VaseColor })
+        using (var light = IllusionPlate.Fill(VaseColor))
             c.DrawPath(vase, light);
         c.Restore();
         c.Restore();

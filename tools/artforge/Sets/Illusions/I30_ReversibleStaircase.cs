@@ -10,7 +10,7 @@ namespace Artforge.Sets.Illusions;
 public sealed class Illusion30 : IArtSet
 {
     public string Name => "Illusion30";
-    const string Root = "Illusions/30/";
+    public const int Index = 30;
     const string Title = "Reversible staircase";
     const string Do = "Keep looking at the stairs.";
     const string Why = "Now you look down on the steps, now up at their underside: the drawing holds no cue that settles which.";
@@ -19,33 +19,13 @@ public sealed class Illusion30 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single(Root + "title", 1000, 160, DrawTitle);
-        o.Single(Root + "lines", 1000, 240, DrawLines);
-        o.Single(Root + "figure", 1040, 1040, c => Draw(c, 1040));
+        IllusionPlate.Title(o, Index, Title, Ink);
+        IllusionPlate.Lines(o, Index, Do, Why, Ink);
+        IllusionPlate.Layer(o, Index, "figure", c => Draw(c, IllusionPlate.Area));
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[30] = (c, size) =>
-    {
-        c.Save();
-        c.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, size, size), size * 0.12f), antialias: true);
-        c.Clear(Background);
-        c.Scale(size / 960f);
-        c.Translate(-40, -40);
-        Draw(c, 1040);
-        c.Restore();
-    };
-
-    static void DrawTitle(SKCanvas c)
-    {
-        float size = MathF.Min(84f, 84f * 960f / Text.Measure(Title, 84f, bold: true));
-        Text.Line(c, Title, 500, 110, size, Ink, bold: true);
-    }
-
-    static void DrawLines(SKCanvas c)
-    {
-        float y = Text.Wrapped(c, Do, 500, 46, 960, 38, Ink, bold: true, lineSpacing: 1.25f);
-        Text.Wrapped(c, Why, 500, y + 8, 960, 34, Ink, lineSpacing: 1.25f);
-    }
+    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+        IllusionPlate.Icon(c, size, Background, k => Draw(k, IllusionPlate.Area), IllusionPlate.Showing(960));
 
     /// <summary>Draws the staircase into a size x size square (designed at 1040).</summary>
     public static void Draw(SKCanvas c, float size)
@@ -78,11 +58,7 @@ public sealed class Illusion30 : IArtSet
         c.Translate(520 - (minX + maxX) / 2, 520 - (minY + maxY) / 2);
 
         using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
-        using var ink = new SKPaint
-        {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = Ink,
-            StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round,
-        };
+        using var ink = IllusionPlate.Stroke(Ink, 5, SKStrokeCap.Round, SKStrokeJoin.Round);
         var tread = new SKColor(0xC8, 0xD5, 0xE2);
         var riserColor = new SKColor(0x8E, 0xA4, 0xBA);
         var wall = new SKColor(0xE3, 0xD9, 0xC6);

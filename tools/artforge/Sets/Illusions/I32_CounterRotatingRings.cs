@@ -11,7 +11,7 @@ namespace Artforge.Sets.Illusions;
 public sealed class Illusion32 : IArtSet
 {
     public string Name => "Illusion32";
-    const string Root = "Illusions/32/";
+    public const int Index = 32;
     const string Title = "Counter-rotating rings";
     const string Do = "Look at the dot and move your head towards the screen and back again.";
     const string Why = "The rings seem to turn against each other: the dark and light sides of the squares skew the motion you see.";
@@ -20,33 +20,13 @@ public sealed class Illusion32 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single(Root + "title", 1000, 160, DrawTitle);
-        o.Single(Root + "lines", 1000, 240, DrawLines);
-        o.Single(Root + "rings", 1040, 1040, c => Draw(c, 1040));
+        IllusionPlate.Title(o, Index, Title, Ink);
+        IllusionPlate.Lines(o, Index, Do, Why, Ink);
+        IllusionPlate.Layer(o, Index, "rings", c => Draw(c, IllusionPlate.Area));
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[32] = (c, size) =>
-    {
-        c.Save();
-        c.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, size, size), size * 0.12f), antialias: true);
-        c.Clear(Background);
-        c.Scale(size / 830f);
-        c.Translate(-105, -105);
-        Draw(c, 1040);
-        c.Restore();
-    };
-
-    static void DrawTitle(SKCanvas c)
-    {
-        float size = MathF.Min(84f, 84f * 960f / Text.Measure(Title, 84f, bold: true));
-        Text.Line(c, Title, 500, 110, size, Ink, bold: true);
-    }
-
-    static void DrawLines(SKCanvas c)
-    {
-        float y = Text.Wrapped(c, Do, 500, 46, 960, 38, Ink, bold: true, lineSpacing: 1.25f);
-        Text.Wrapped(c, Why, 500, y + 8, 960, 34, Ink, lineSpacing: 1.25f);
-    }
+    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+        IllusionPlate.Icon(c, size, Background, k => Draw(k, IllusionPlate.Area), IllusionPlate.Showing(830));
 
     /// <summary>Draws both rings and the fixation dot into a size x size square (designed at 1040).</summary>
     public static void Draw(SKCanvas c, float size)
@@ -55,7 +35,7 @@ public sealed class Illusion32 : IArtSet
         c.Scale(size / 1040f);
         Ring(c, radius: 235, count: 30, mirrored: false);
         Ring(c, radius: 385, count: 48, mirrored: true);
-        using var dot = new SKPaint { IsAntialias = true, Color = Ink };
+        using var dot = IllusionPlate.Fill(Ink);
         c.DrawCircle(520, 520, 9, dot);
         c.Restore();
     }

@@ -10,7 +10,7 @@ namespace Artforge.Sets.Illusions;
 public sealed class Illusion33 : IArtSet
 {
     public string Name => "Illusion33";
-    const string Root = "Illusions/33/";
+    public const int Index = 33;
     const string Title = "Hidden circles";
     const string Do = "Squint, or step back: sixteen circles appear.";
     const string Why = "The bold edges of the bricks mask the faint rings; blurring your view loses the bricks and keeps the rings.";
@@ -19,19 +19,17 @@ public sealed class Illusion33 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single(Root + "title", 1000, 160, DrawTitle);
-        o.Single(Root + "lines", 1000, 240, DrawLines);
-        o.Single(Root + "pattern", 1040, 1040, c => Draw(c, 1040));
+        IllusionPlate.Title(o, Index, Title, Ink);
+        IllusionPlate.Lines(o, Index, Do, Why, Ink);
+        IllusionPlate.Layer(o, Index, "pattern", c => Draw(c, IllusionPlate.Area));
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[33] = (c, size) =>
+    // The icon shows four of the circles; its right half is blurred, the way squinting shows it.
+    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+        IllusionPlate.Icon(c, size, SKColors.White, IconPicture, IllusionPlate.Showing(500));
+
+    static void IconPicture(SKCanvas c)
     {
-        c.Save();
-        c.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, size, size), size * 0.12f), antialias: true);
-        c.Clear(SKColors.White);
-        // Four of the circles; the right half is shown blurred, the way squinting shows it.
-        c.Scale(size / 500f);
-        c.Translate(-270, -270);
         Draw(c, 1040);
         using (var blur = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(9, 9) })
         {
@@ -44,19 +42,6 @@ public sealed class Illusion33 : IArtSet
         }
         using (var seam = new SKPaint { Color = new SKColor(0xFF, 0x8C, 0x1A), StrokeWidth = 6 })
             c.DrawLine(520, 0, 520, 1040, seam);
-        c.Restore();
-    };
-
-    static void DrawTitle(SKCanvas c)
-    {
-        float size = MathF.Min(84f, 84f * 960f / Text.Measure(Title, 84f, bold: true));
-        Text.Line(c, Title, 500, 110, size, Ink, bold: true);
-    }
-
-    static void DrawLines(SKCanvas c)
-    {
-        float y = Text.Wrapped(c, Do, 500, 46, 960, 38, Ink, bold: true, lineSpacing: 1.25f);
-        Text.Wrapped(c, Why, 500, y + 8, 960, 34, Ink, lineSpacing: 1.25f);
     }
 
     const float Spacing = 240, RingRadius = 78, RingWidth = 17;
@@ -87,7 +72,7 @@ public sealed class Illusion33 : IArtSet
         c.Save();
         c.ClipRect(field);
         const float cellW = 34, cellH = 17, brickH = 10;
-        using var black = new SKPaint { IsAntialias = true, Color = new SKColor(0x12, 0x12, 0x12) };
+        using var black = IllusionPlate.Fill(new SKColor(0x12, 0x12, 0x12));
         for (int row = -1; row * cellH < 1040 + cellH; row++)
         {
             float y = 20 + row * cellH;

@@ -10,7 +10,7 @@ namespace Artforge.Sets.Illusions;
 public sealed class Illusion34 : IArtSet
 {
     public string Name => "Illusion34";
-    const string Root = "Illusions/34/";
+    public const int Index = 34;
     const string Title = "Coloured stripes";
     const string Do = "Compare the red stripes in the two discs.";
     const string Why = "They are one red. Among yellow stripes it looks orange, among blue stripes purple.";
@@ -22,34 +22,15 @@ public sealed class Illusion34 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single(Root + "title", 1000, 160, DrawTitle);
-        o.Single(Root + "lines", 1000, 240, DrawLines);
-        o.Single(Root + "stripes", 1040, 1040, c => Draw(c, 1040));
+        IllusionPlate.Title(o, Index, Title, Ink);
+        IllusionPlate.Lines(o, Index, Do, Why, Ink);
+        IllusionPlate.Layer(o, Index, "stripes", c => Draw(c, IllusionPlate.Area));
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[34] = (c, size) =>
-    {
-        c.Save();
-        c.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, size, size), size * 0.12f), antialias: true);
-        c.Clear(Yellow);
-        c.Scale(size / 940f);
-        c.Translate(-50, -50);
+    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         // Stripes no finer than four icon pixels, so the small picture does not shimmer.
-        Draw(c, 1040, stripe: MathF.Max(12f, 4f * 940f / size));
-        c.Restore();
-    };
-
-    static void DrawTitle(SKCanvas c)
-    {
-        float size = MathF.Min(84f, 84f * 960f / Text.Measure(Title, 84f, bold: true));
-        Text.Line(c, Title, 500, 110, size, Ink, bold: true);
-    }
-
-    static void DrawLines(SKCanvas c)
-    {
-        float y = Text.Wrapped(c, Do, 500, 46, 960, 38, Ink, bold: true, lineSpacing: 1.25f);
-        Text.Wrapped(c, Why, 500, y + 8, 960, 34, Ink, lineSpacing: 1.25f);
-    }
+        IllusionPlate.Icon(c, size, Yellow, k => Draw(k, IllusionPlate.Area, stripe: MathF.Max(12f, 4f * 940f / size)),
+            IllusionPlate.Showing(940));
 
     /// <summary>Draws the striped field into a size x size square (designed at 1040).</summary>
     public static void Draw(SKCanvas c, float size, float stripe = 12)

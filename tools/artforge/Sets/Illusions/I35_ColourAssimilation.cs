@@ -10,7 +10,7 @@ namespace Artforge.Sets.Illusions;
 public sealed class Illusion35 : IArtSet
 {
     public string Name => "Illusion35";
-    const string Root = "Illusions/35/";
+    public const int Index = 35;
     const string Title = "Colour assimilation";
     const string Do = "Compare the red of the two panels.";
     const string Why = "It is the same red. Between thin white lines it looks lighter, between thin black lines darker.";
@@ -20,34 +20,15 @@ public sealed class Illusion35 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single(Root + "title", 1000, 160, DrawTitle);
-        o.Single(Root + "lines", 1000, 240, DrawLines);
-        o.Single(Root + "panels", 1040, 1040, c => Draw(c, 1040));
+        IllusionPlate.Title(o, Index, Title, Ink);
+        IllusionPlate.Lines(o, Index, Do, Why, Ink);
+        IllusionPlate.Layer(o, Index, "panels", c => Draw(c, IllusionPlate.Area));
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[35] = (c, size) =>
-    {
-        c.Save();
-        c.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, size, size), size * 0.12f), antialias: true);
-        c.Clear(Background);
-        c.Scale(size / 1000f);
-        c.Translate(-20, -20);
+    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         // Lines no thinner than two icon pixels.
-        Draw(c, 1040, MathF.Max(1f, 400f / size));
-        c.Restore();
-    };
-
-    static void DrawTitle(SKCanvas c)
-    {
-        float size = MathF.Min(84f, 84f * 960f / Text.Measure(Title, 84f, bold: true));
-        Text.Line(c, Title, 500, 110, size, Ink, bold: true);
-    }
-
-    static void DrawLines(SKCanvas c)
-    {
-        float y = Text.Wrapped(c, Do, 500, 46, 960, 38, Ink, bold: true, lineSpacing: 1.25f);
-        Text.Wrapped(c, Why, 500, y + 8, 960, 34, Ink, lineSpacing: 1.25f);
-    }
+        IllusionPlate.Icon(c, size, Background, k => Draw(k, IllusionPlate.Area, MathF.Max(1f, 400f / size)),
+            IllusionPlate.Showing(1000));
 
     /// <summary>Draws both panels into a size x size square (designed at 1040).</summary>
     public static void Draw(SKCanvas c, float size, float coarse = 1)
@@ -61,11 +42,11 @@ public sealed class Illusion35 : IArtSet
 
     static void Panel(SKCanvas c, SKRect r, SKColor lineColor, float coarse)
     {
-        using var red = new SKPaint { IsAntialias = true, Color = Red };
+        using var red = IllusionPlate.Fill(Red);
         c.DrawRoundRect(r, 18, 18, red);
         c.Save();
         c.ClipRoundRect(new SKRoundRect(r, 18), antialias: true);
-        using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5 * coarse, Color = lineColor };
+        using var line = IllusionPlate.Stroke(lineColor, 5 * coarse);
         float spacing = 22 * coarse, amplitude = 9 * coarse, wavelength = 92 * coarse;
         for (float y0 = r.Top - amplitude; y0 < r.Bottom + amplitude; y0 += spacing)
         {

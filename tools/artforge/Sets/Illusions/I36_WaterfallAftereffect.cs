@@ -12,7 +12,7 @@ namespace Artforge.Sets.Illusions;
 public sealed class Illusion36 : IArtSet
 {
     public string Name => "Illusion36";
-    const string Root = "Illusions/36/";
+    public const int Index = 36;
     const string Title = "Waterfall aftereffect";
     const string Do = "Stare at the upper cross for 30 seconds, then look at the lower cross.";
     const string Why = "The still stripes seem to drift up: the cells that sense downward motion are tired for a while.";
@@ -27,23 +27,21 @@ public sealed class Illusion36 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single(Root + "title", 1000, 160, DrawTitle);
-        o.Single(Root + "lines", 1000, 240, DrawLines);
+        IllusionPlate.Title(o, Index, Title, Ink);
+        IllusionPlate.Lines(o, Index, Do, Why, Ink);
         // The moving layer: the upper window's width, its height plus one period.
-        o.Single(Root + "stripes", Upper.Width, Upper.Height + Period, c => Stripes(c, Upper.Width, Upper.Height + Period));
-        o.Single(Root + "frame", 1040, 1040, c => Frame(c, withUpperStripes: false));
+        IllusionPlate.Sprite(o, Index, "stripes", Upper.Width, Upper.Height + Period, c => Stripes(c, Upper.Width, Upper.Height + Period));
+        IllusionPlate.Layer(o, Index, "frame", c => Frame(c, withUpperStripes: false));
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[36] = (c, size) =>
+    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+        IllusionPlate.Icon(c, size, Background, IconPicture, IllusionPlate.Showing(920));
+
+    static void IconPicture(SKCanvas c)
     {
-        c.Save();
-        c.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, size, size), size * 0.12f), antialias: true);
-        c.Clear(Background);
-        c.Scale(size / 920f);
-        c.Translate(-60, -60);
         Frame(c, withUpperStripes: true);
         // Arrows on the upper window tell the icon's viewer which way it streams.
-        using var arrow = new SKPaint { IsAntialias = true, Color = new SKColor(0xFF, 0xC8, 0x3C) };
+        using var arrow = IllusionPlate.Fill(new SKColor(0xFF, 0xC8, 0x3C));
         foreach (float x in new[] { 240f, 800f })
         {
             using var path = new SKPath();
@@ -51,19 +49,6 @@ public sealed class Illusion36 : IArtSet
             c.DrawRect(x - 11, 220, 22, 82, arrow);
             c.DrawPath(path, arrow);
         }
-        c.Restore();
-    };
-
-    static void DrawTitle(SKCanvas c)
-    {
-        float size = MathF.Min(84f, 84f * 960f / Text.Measure(Title, 84f, bold: true));
-        Text.Line(c, Title, 500, 110, size, Ink, bold: true);
-    }
-
-    static void DrawLines(SKCanvas c)
-    {
-        float y = Text.Wrapped(c, Do, 500, 46, 960, 38, Ink, bold: true, lineSpacing: 1.25f);
-        Text.Wrapped(c, Why, 500, y + 8, 960, 34, Ink, lineSpacing: 1.25f);
     }
 
     /// <summary>Horizontal stripes with a sine profile, dark at y = 0 (and every period).</summary>
@@ -93,7 +78,7 @@ public sealed class Illusion36 : IArtSet
     static void Frame(SKCanvas c, bool withUpperStripes)
     {
         const float corner = 22;
-        using var bg = new SKPaint { IsAntialias = true, Color = Background };
+        using var bg = IllusionPlate.Fill(Background);
         using var hole = new SKPath { FillType = SKPathFillType.EvenOdd };
         hole.AddRect(new SKRect(0, 0, 1040, 1040));
         hole.AddRoundRect(new SKRoundRect(ToRect(Upper), corner));
@@ -112,7 +97,7 @@ public sealed class Illusion36 : IArtSet
         Stripes(c, Lower.Width, Lower.Height);
         c.Restore();
 
-        using var border = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = new SKColor(0x8A, 0x96, 0xA8) };
+        using var border = IllusionPlate.Stroke(new SKColor(0x8A, 0x96, 0xA8), 6);
         c.DrawRoundRect(new SKRoundRect(Inflate(ToRect(Upper), 3), corner + 3), border);
         c.DrawRoundRect(new SKRoundRect(Inflate(ToRect(Lower), 3), corner + 3), border);
         Cross(c, Upper.MidX, Upper.MidY);

@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 public sealed class Illusion37 : IArtSet
 {
     public string Name => "Illusion37";
-    const string Root = "Illusions/37/";
+    public const int Index = 37;
     const string Title = "Colour phi";
     const string Do = "Look at the small cross below the dots.";
     const string Why = "Two still dots light in turn, yet you see one dot that jumps across and changes colour on the way.";
@@ -24,20 +24,18 @@ public sealed class Illusion37 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single(Root + "title", 1000, 160, DrawTitle);
-        o.Single(Root + "lines", 1000, 240, DrawLines);
-        o.Single(Root + "red", DiscSprite, DiscSprite, c => Disc(c, DiscSprite / 2f, DiscSprite / 2f, Red));
-        o.Single(Root + "green", DiscSprite, DiscSprite, c => Disc(c, DiscSprite / 2f, DiscSprite / 2f, Green));
-        o.Single(Root + "cross", 60, 60, c => Cross(c, 30, 30));
+        IllusionPlate.Title(o, Index, Title, Ink);
+        IllusionPlate.Lines(o, Index, Do, Why, Ink);
+        IllusionPlate.Sprite(o, Index, "red", DiscSprite, DiscSprite, c => Disc(c, DiscSprite / 2f, DiscSprite / 2f, Red));
+        IllusionPlate.Sprite(o, Index, "green", DiscSprite, DiscSprite, c => Disc(c, DiscSprite / 2f, DiscSprite / 2f, Green));
+        IllusionPlate.Sprite(o, Index, "cross", 60, 60, c => Cross(c, 30, 30));
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[37] = (c, size) =>
+    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+        IllusionPlate.Icon(c, size, Background, IconPicture, IllusionPlate.Showing(480));
+
+    static void IconPicture(SKCanvas c)
     {
-        c.Save();
-        c.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, size, size), size * 0.12f), antialias: true);
-        c.Clear(Background);
-        c.Scale(size / 480f);
-        c.Translate(-280, -280);
         // The path the dot seems to take, fading from red to green.
         using var trail = new SKPaint { IsAntialias = true, StrokeWidth = 30, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
         trail.Shader = SKShader.CreateLinearGradient(new SKPoint(LeftX, 0), new SKPoint(RightX, 0),
@@ -46,19 +44,6 @@ public sealed class Illusion37 : IArtSet
         Disc(c, LeftX, DiscY, Red);
         Disc(c, RightX, DiscY, Green);
         Cross(c, 520, CrossY);
-        c.Restore();
-    };
-
-    static void DrawTitle(SKCanvas c)
-    {
-        float size = MathF.Min(84f, 84f * 960f / Text.Measure(Title, 84f, bold: true));
-        Text.Line(c, Title, 500, 110, size, Ink, bold: true);
-    }
-
-    static void DrawLines(SKCanvas c)
-    {
-        float y = Text.Wrapped(c, Do, 500, 46, 960, 38, Ink, bold: true, lineSpacing: 1.25f);
-        Text.Wrapped(c, Why, 500, y + 8, 960, 34, Ink, lineSpacing: 1.25f);
     }
 
     static void Disc(SKCanvas c, float x, float y, SKColor color)

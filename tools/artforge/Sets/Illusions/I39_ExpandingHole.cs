@@ -10,7 +10,7 @@ namespace Artforge.Sets.Illusions;
 public sealed class Illusion39 : IArtSet
 {
     public string Name => "Illusion39";
-    const string Root = "Illusions/39/";
+    public const int Index = 39;
     const string Title = "Expanding hole";
     const string Do = "Look at the middle of the dark hole.";
     const string Why = "It seems to grow, as if you were heading into it. Nothing moves; your pupils even widen for the dark.";
@@ -20,33 +20,13 @@ public sealed class Illusion39 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single(Root + "title", 1000, 160, DrawTitle);
-        o.Single(Root + "lines", 1000, 240, DrawLines);
-        o.Single(Root + "hole", 1040, 1040, c => Draw(c, 1040));
+        IllusionPlate.Title(o, Index, Title, Ink);
+        IllusionPlate.Lines(o, Index, Do, Why, Ink);
+        IllusionPlate.Layer(o, Index, "hole", c => Draw(c, IllusionPlate.Area));
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[39] = (c, size) =>
-    {
-        c.Save();
-        c.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, size, size), size * 0.12f), antialias: true);
-        c.Clear(Paper);
-        c.Scale(size / 900f);
-        c.Translate(-70, -70);
-        Draw(c, 1040);
-        c.Restore();
-    };
-
-    static void DrawTitle(SKCanvas c)
-    {
-        float size = MathF.Min(84f, 84f * 960f / Text.Measure(Title, 84f, bold: true));
-        Text.Line(c, Title, 500, 110, size, Ink, bold: true);
-    }
-
-    static void DrawLines(SKCanvas c)
-    {
-        float y = Text.Wrapped(c, Do, 500, 46, 960, 38, Ink, bold: true, lineSpacing: 1.25f);
-        Text.Wrapped(c, Why, 500, y + 8, 960, 34, Ink, lineSpacing: 1.25f);
-    }
+    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+        IllusionPlate.Icon(c, size, Paper, k => Draw(k, IllusionPlate.Area), IllusionPlate.Showing(900));
 
     /// <summary>Draws the field into a size x size square (designed at 1040).</summary>
     public static void Draw(SKCanvas c, float size)
@@ -54,14 +34,14 @@ public sealed class Illusion39 : IArtSet
         c.Save();
         c.Scale(size / 1040f);
         var field = new SKRect(20, 20, 1020, 1020);
-        using (var paper = new SKPaint { IsAntialias = true, Color = Paper })
+        using (var paper = IllusionPlate.Fill(Paper))
             c.DrawRoundRect(field, 26, 26, paper);
         c.Save();
         c.ClipRoundRect(new SKRoundRect(field, 26), antialias: true);
 
         const float cx = 520, cy = 520, reach = 470, spacing = 44;
         var rng = new Random(3904);
-        using var dot = new SKPaint { IsAntialias = true, Color = new SKColor(0x0A, 0x0A, 0x0C) };
+        using var dot = IllusionPlate.Fill(new SKColor(0x0A, 0x0A, 0x0C));
         // A hexagonal lattice, each dot nudged a little so the field has no straight rows.
         for (int row = -14; row <= 14; row++)
         for (int col = -14; col <= 14; col++)

@@ -10,7 +10,9 @@ namespace Artforge.Sets.Illusions;
 public sealed class Illusion45 : IArtSet
 {
     public string Name => "Illusion45";
-    const string Root = "Illusions/45/";
+    public const int Index = 45;
+    /// <summary>Menu item number (the menu counts 40; the build index is 45).</summary>
+    public const int Item = 40;
     const string Title = "Kinetic depth sphere";
     const string Do = "Watch the dots.";
     const string Why = "They only slide from side to side on a flat screen, yet you see a turning ball; its direction can flip.";
@@ -26,37 +28,17 @@ public sealed class Illusion45 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single(Root + "title", 1000, 160, DrawTitle);
-        o.Single(Root + "lines", 1000, 240, DrawLines);
-        o.Single(Root + "dot", DotSprite, DotSprite, c => Dot(c, DotSprite / 2f, DotSprite / 2f));
+        IllusionPlate.Title(o, Index, Title, Ink);
+        IllusionPlate.Lines(o, Index, Do, Why, Ink);
+        IllusionPlate.Sprite(o, Index, "dot", DotSprite, DotSprite, c => Dot(c, DotSprite / 2f, DotSprite / 2f));
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[40] = (c, size) =>
-    {
-        c.Save();
-        c.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, size, size), size * 0.12f), antialias: true);
-        c.Clear(Background);
-        c.Scale(size / 1000f);
-        c.Translate(-20, -20);
-        DrawStill(c, 1040, dotScale: 1.8f);
-        c.Restore();
-    };
-
-    static void DrawTitle(SKCanvas c)
-    {
-        float size = MathF.Min(84f, 84f * 960f / Text.Measure(Title, 84f, bold: true));
-        Text.Line(c, Title, 500, 110, size, Ink, bold: true);
-    }
-
-    static void DrawLines(SKCanvas c)
-    {
-        float y = Text.Wrapped(c, Do, 500, 46, 960, 38, Ink, bold: true, lineSpacing: 1.25f);
-        Text.Wrapped(c, Why, 500, y + 8, 960, 34, Ink, lineSpacing: 1.25f);
-    }
+    public static void RegisterIcon() => IllusionIcons.Draw[Item] = (c, size) =>
+        IllusionPlate.Icon(c, size, Background, k => DrawStill(k, IllusionPlate.Area, dotScale: 1.8f), IllusionPlate.Showing(1000));
 
     static void Dot(SKCanvas c, float x, float y, float scale = 1)
     {
-        using var p = new SKPaint { IsAntialias = true, Color = DotColor };
+        using var p = IllusionPlate.Fill(DotColor);
         c.DrawCircle(x, y, DotRadius * scale, p);
     }
 

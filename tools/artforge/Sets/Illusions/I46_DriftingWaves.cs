@@ -11,7 +11,9 @@ namespace Artforge.Sets.Illusions;
 public sealed class Illusion46 : IArtSet
 {
     public string Name => "Illusion46";
-    const string Root = "Illusions/46/";
+    public const int Index = 46;
+    /// <summary>Menu item number (the menu counts 41; the build index is 46).</summary>
+    public const int Item = 41;
     const string Title = "Drifting waves";
     const string Do = "Let your gaze wander over the waves.";
     const string Why = "The bands seem to creep along though nothing moves: the steps from dark to light drive the motion sense.";
@@ -24,33 +26,13 @@ public sealed class Illusion46 : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single(Root + "title", 1000, 160, DrawTitle);
-        o.Single(Root + "lines", 1000, 240, DrawLines);
-        o.Single(Root + "waves", 1040, 1040, c => Draw(c, 1040));
+        IllusionPlate.Title(o, Index, Title, Ink);
+        IllusionPlate.Lines(o, Index, Do, Why, Ink);
+        IllusionPlate.Layer(o, Index, "waves", c => Draw(c, IllusionPlate.Area));
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[41] = (c, size) =>
-    {
-        c.Save();
-        c.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, size, size), size * 0.12f), antialias: true);
-        c.Clear(Background);
-        c.Scale(size / 700f);
-        c.Translate(-170, -170);
-        Draw(c, 1040);
-        c.Restore();
-    };
-
-    static void DrawTitle(SKCanvas c)
-    {
-        float size = MathF.Min(84f, 84f * 960f / Text.Measure(Title, 84f, bold: true));
-        Text.Line(c, Title, 500, 110, size, Ink, bold: true);
-    }
-
-    static void DrawLines(SKCanvas c)
-    {
-        float y = Text.Wrapped(c, Do, 500, 46, 960, 38, Ink, bold: true, lineSpacing: 1.25f);
-        Text.Wrapped(c, Why, 500, y + 8, 960, 34, Ink, lineSpacing: 1.25f);
-    }
+    public static void RegisterIcon() => IllusionIcons.Draw[Item] = (c, size) =>
+        IllusionPlate.Icon(c, size, Background, k => Draw(k, IllusionPlate.Area), IllusionPlate.Showing(700));
 
     /// <summary>Draws the bands into a size x size square (designed at 1040).</summary>
     public static void Draw(SKCanvas c, float size)
@@ -102,7 +84,7 @@ public sealed class Illusion46 : IArtSet
             c.Restore();
         }
         // Thin dark seams between the bands.
-        using var seam = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = Black };
+        using var seam = IllusionPlate.Stroke(Black, 4);
         for (int k = 1; k < 10; k++)
         {
             using var line = new SKPath();
