@@ -15,14 +15,10 @@ public static class Scene05
 
     public static void Build(SceneContext ctx)
     {
-        ctx.Background = Color.Hex("#1e222c");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/5/title", 40, 170);
-        var disc = SceneKit.Picture(ctx, art, "Disc", "Illusions/5/disc", 540 - 320, 670 - 320);
+        var layout = IllusionLayout.Begin(ctx, 5, "#1e222c");
+        var disc = layout.Picture("Disc", "disc", 540 - 320, 670 - 320);
         disc.AddComponent<Rotator>(r => r.speed = SpiralSpeed);
-        SceneKit.Picture(ctx, art, "Still", "Illusions/5/still", 540 - 180, 1190 - 180);
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/5/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
+        layout.Picture("Still", "still", 540 - 180, 1190 - 180);
+        layout.Finish();
     }
 }

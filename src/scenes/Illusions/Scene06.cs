@@ -16,12 +16,9 @@ public static class Scene06
 
     public static void Build(SceneContext ctx)
     {
-        ctx.Background = Color.Hex("#b2b2b2");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/6/title", 40, 170);
-        var ring = art.Place("Ring", 20, 340, 1040, 1040);
-        var sprite = ctx.Sprite("Illusions/6/disc");
+        var layout = IllusionLayout.Begin(ctx, 6, "#b2b2b2");
+        var ring = layout.Area("Ring");
+        var sprite = layout.Sprite("disc");
         for (int k = 0; k < Discs; k++)
         {
             float a = k * 2 * MathF.PI / Discs;
@@ -29,9 +26,8 @@ public static class Scene06
         }
         ring.WithClips(Chase());
         ring.AddComponent<AnimeController>();
-        SceneKit.Picture(ctx, art, "Cross", "Illusions/6/cross", 540 - 32, 860 - 32);
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/6/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
+        layout.Picture("Cross", "cross", 540 - 32, 860 - 32);
+        layout.Finish();
     }
 
     /// <summary>Disc k is off from k x Step to (k + 1) x Step of a loop of Discs x Step seconds.</summary>

@@ -15,14 +15,10 @@ public static class Scene07
 
     public static void Build(SceneContext ctx)
     {
-        ctx.Background = Color.Hex("#000000");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/7/title", 40, 170);
-        var crosses = SceneKit.Picture(ctx, art, "Crosses", "Illusions/7/crosses", 20, 340);
+        var layout = IllusionLayout.Begin(ctx, 7, "#000000");
+        var crosses = layout.AreaPicture("Crosses", "crosses");
         crosses.AddComponent<Rotator>(r => r.speed = CrossSpeed);
-        SceneKit.Picture(ctx, art, "Dots", "Illusions/7/dots", 20, 340);
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/7/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
+        layout.AreaPicture("Dots", "dots");
+        layout.Finish();
     }
 }

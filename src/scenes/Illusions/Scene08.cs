@@ -16,20 +16,16 @@ public static class Scene08
 
     public static void Build(SceneContext ctx)
     {
-        ctx.Background = Color.Hex("#808080");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/8/title", 40, 170);
-        SceneKit.Picture(ctx, art, "Stripes", "Illusions/8/stripes", 20, 860 - 380);
-        var feet = art.Fill("Feet");
-        feet.Place("Blue", 80 - BarW / 2, 800 - BarH / 2, BarW, BarH).WithImage(ctx.Sprite("Illusions/8/blue"), raycast: false);
-        feet.Place("Yellow", 80 - BarW / 2, 920 - BarH / 2, BarW, BarH).WithImage(ctx.Sprite("Illusions/8/yellow"), raycast: false);
+        var layout = IllusionLayout.Begin(ctx, 8, "#808080");
+        layout.Picture("Stripes", "stripes", 20, 860 - 380);
+        var feet = layout.Art.Fill("Feet");
+        feet.Place("Blue", 80 - BarW / 2, 800 - BarH / 2, BarW, BarH).WithImage(layout.Sprite("blue"), raycast: false);
+        feet.Place("Yellow", 80 - BarW / 2, 920 - BarH / 2, BarW, BarH).WithImage(layout.Sprite("yellow"), raycast: false);
         var glide = new AnimationClip("joystick", loop: true)
             .Key("Blue", ClipProperty.PositionX, (0f, From), (Leg, To), (2 * Leg, From))
             .Key("Yellow", ClipProperty.PositionX, (0f, From), (Leg, To), (2 * Leg, From));
         feet.WithClips(glide);
         feet.AddComponent<AnimeController>();
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/8/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
+        layout.Finish();
     }
 }

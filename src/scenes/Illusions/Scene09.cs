@@ -15,15 +15,11 @@ public static class Scene09
 
     public static void Build(SceneContext ctx)
     {
-        ctx.Background = Color.Hex("#606268");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/9/title", 40, 170);
-        var disc = SceneKit.Picture(ctx, art, "Disc", "Illusions/9/disc", 540 - 300, 860 - 300);
+        var layout = IllusionLayout.Begin(ctx, 9, "#606268");
+        var disc = layout.Picture("Disc", "disc", 540 - 300, 860 - 300);
         disc.image!.raycastTarget = true;
         var rotator = disc.AddComponent<Rotator>(r => r.speed = 0f);
         disc.WithButton(() => rotator.speed = rotator.speed == 0f ? SpinSpeed : 0f);
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/9/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
+        layout.Finish();
     }
 }

@@ -15,14 +15,10 @@ public static class Scene13
 
     public static void Build(SceneContext ctx)
     {
-        ctx.Background = Color.Hex("#e8e8ec");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/13/title", 40, 170);
-        var square = SceneKit.Picture(ctx, art, "Square", "Illusions/13/square", 540 - 254, 860 - 254);
+        var layout = IllusionLayout.Begin(ctx, 13, "#e8e8ec");
+        var square = layout.Picture("Square", "square", 540 - 254, 860 - 254);
         square.AddComponent<Rotator>(r => r.speed = TurnSpeed);
-        SceneKit.Picture(ctx, art, "Covers", "Illusions/13/covers", 20, 340);
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/13/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
+        layout.AreaPicture("Covers", "covers");
+        layout.Finish();
     }
 }

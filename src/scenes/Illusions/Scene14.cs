@@ -22,22 +22,18 @@ public static class Scene14
 
     public static void Build(SceneContext ctx)
     {
-        ctx.Background = Color.Hex("#0e1426");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/14/title", 40, 170);
-        SceneKit.Picture(ctx, art, "Guides", "Illusions/14/guides", 20, 340);
+        var layout = IllusionLayout.Begin(ctx, 14, "#0e1426");
+        layout.AreaPicture("Guides", "guides");
         // The dots' frame: centred on the illusion area (canvas 540, 860).
-        var dots = art.Child("Dots", 0, -100, 1040, 1040);
+        var dots = layout.Area("Dots");
         for (int k = 0; k < DotCount; k++)
         {
             var start = Offset(k, 0);
-            dots.Child($"Dot_{k}", start.x, start.y, 84, 84).WithImage(ctx.Sprite($"Illusions/14/dot_{k}"), raycast: false);
+            dots.Child($"Dot_{k}", start.x, start.y, 84, 84).WithImage(layout.Sprite($"dot_{k}"), raycast: false);
         }
         dots.WithClips(Roll());
         dots.AddComponent<AnimeController>();
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/14/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
+        layout.Finish();
     }
 
     /// <summary>Dot k's offset from the centre at phase t (0..1 of a period).</summary>

@@ -19,18 +19,14 @@ public static class Scene15
 
     public static void Build(SceneContext ctx)
     {
-        ctx.Background = Color.Hex("#242a38");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/15/title", 40, 170);
-        var pole = art.Child("Pole", 0, -100, 1040, 1040);
-        pole.Child("Stripes", -StripePeriod / 2, 0, 436, 900).WithImage(ctx.Sprite("Illusions/15/stripes"), raycast: false);
-        pole.Child("Shade", 0, 0, 260, 900).WithImage(ctx.Sprite("Illusions/15/shade"), raycast: false);
-        pole.Child("Frame", 0, 0, 1040, 1040).WithImage(ctx.Sprite("Illusions/15/frame"), raycast: false);
+        var layout = IllusionLayout.Begin(ctx, 15, "#242a38");
+        var pole = layout.Area("Pole");
+        pole.Child("Stripes", -StripePeriod / 2, 0, 436, 900).WithImage(layout.Sprite("stripes"), raycast: false);
+        pole.Child("Shade", 0, 0, 260, 900).WithImage(layout.Sprite("shade"), raycast: false);
+        pole.Child("Frame", 0, 0, 1040, 1040).WithImage(layout.Sprite("frame"), raycast: false);
         pole.WithClips(new AnimationClip("joystick", loop: true)
             .Key("Stripes", ClipProperty.PositionX, (0f, -StripePeriod / 2), (SlideTime, StripePeriod / 2)));
         pole.AddComponent<AnimeController>();
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/15/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
+        layout.Finish();
     }
 }

@@ -18,19 +18,16 @@ public static class Scene25
 
     public static void Build(SceneContext ctx)
     {
-        ctx.Background = Color.Hex("#282a30");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/25/title", 40, 170);
-        var group = art.Fill("Afterimage");
-        SceneKit.Picture(ctx, group, "Card", "Illusions/25/card", 130, 440);
-        SceneKit.Picture(ctx, group, "Negative", "Illusions/25/negative", 130, 440);
+        var layout = IllusionLayout.Begin(ctx, 25, "#282a30");
+        var group = layout.Art.Fill("Afterimage");
+        layout.Picture("Card", "card", 130, 440, parent: group);
+        layout.Picture("Negative", "negative", 130, 440, parent: group);
         // The bar shrinks towards its left end: pivot on the left edge.
-        var bar = SceneKit.Picture(ctx, group, "Bar", "Illusions/25/bar", 130, 1265);
+        var bar = layout.Picture("Bar", "bar", 130, 1265, parent: group);
         bar.transform.pivot = new System.Numerics.Vector2(0, 0.5f);
         bar.transform.localPosition -= new System.Numerics.Vector3(bar.transform.sizeDelta.X / 2, 0, 0);
-        SceneKit.Picture(ctx, group, "Hint_Stare", "Illusions/25/hint_stare", 40, 1290);
-        SceneKit.Picture(ctx, group, "Hint_Look", "Illusions/25/hint_look", 40, 1290);
+        layout.Picture("Hint_Stare", "hint_stare", 40, 1290, parent: group);
+        layout.Picture("Hint_Look", "hint_look", 40, 1290, parent: group);
         group.WithClips(new AnimationClip("joystick", loop: true)
             .Key("Negative", ClipProperty.ImageEnabled, (0f, 1f), (StareTime, 0f), (Cycle, 0f))
             .Key("Hint_Stare", ClipProperty.ImageEnabled, (0f, 1f), (StareTime, 0f), (Cycle, 0f))
@@ -38,7 +35,6 @@ public static class Scene25
             .Key("Bar", ClipProperty.ImageEnabled, (0f, 1f), (StareTime, 0f), (Cycle, 0f))
             .Key("Bar", ClipProperty.ScaleX, (0f, 1f), (StareTime, 0f), (Cycle, 0f)));
         group.AddComponent<AnimeController>();
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/25/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
+        layout.Finish();
     }
 }

@@ -8,14 +8,5 @@ namespace Illusions.Scenes.Items;
 /// </summary>
 public static class Scene29
 {
-    public static void Build(SceneContext ctx)
-    {
-        ctx.Background = Color.Hex("#d9dee6");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/29/title", 40, 170);
-        SceneKit.Picture(ctx, art, "Figure", "Illusions/29/figure", 20, 340);
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/29/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
-    }
+    public static void Build(SceneContext ctx) => IllusionLayout.Still(ctx, 29, "#d9dee6", "Figure", "figure");
 }

@@ -8,14 +8,5 @@ namespace Illusions.Scenes.Items;
 /// </summary>
 public static class Scene30
 {
-    public static void Build(SceneContext ctx)
-    {
-        ctx.Background = Color.Hex("#f3f0e8");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/30/title", 40, 170);
-        SceneKit.Picture(ctx, art, "Figure", "Illusions/30/figure", 20, 340);
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/30/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
-    }
+    public static void Build(SceneContext ctx) => IllusionLayout.Still(ctx, 30, "#f3f0e8", "Figure", "figure");
 }

@@ -8,14 +8,5 @@ namespace Illusions.Scenes.Items;
 /// </summary>
 public static class Scene32
 {
-    public static void Build(SceneContext ctx)
-    {
-        ctx.Background = Color.Hex("#808080");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/32/title", 40, 170);
-        SceneKit.Picture(ctx, art, "Rings", "Illusions/32/rings", 20, 340);
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/32/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
-    }
+    public static void Build(SceneContext ctx) => IllusionLayout.Still(ctx, 32, "#808080", "Rings", "rings");
 }

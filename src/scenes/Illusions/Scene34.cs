@@ -8,14 +8,5 @@ namespace Illusions.Scenes.Items;
 /// </summary>
 public static class Scene34
 {
-    public static void Build(SceneContext ctx)
-    {
-        ctx.Background = Color.Hex("#eeece6");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/34/title", 40, 170);
-        SceneKit.Picture(ctx, art, "Stripes", "Illusions/34/stripes", 20, 340);
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/34/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
-    }
+    public static void Build(SceneContext ctx) => IllusionLayout.Still(ctx, 34, "#eeece6", "Stripes", "stripes");
 }

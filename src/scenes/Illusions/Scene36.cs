@@ -22,19 +22,15 @@ public static class Scene36
 
     public static void Build(SceneContext ctx)
     {
-        ctx.Background = Color.Hex("#262c36");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/36/title", 40, 170);
+        var layout = IllusionLayout.Begin(ctx, 36, "#262c36");
         // The area: 1040 x 1040 centred at canvas (540, 860). The upper window spans area y 80..540;
         // the 532 px layer starts with its top one period above the window.
-        var fall = art.Child("Waterfall", 0, -100, 1040, 1040);
-        fall.Child("Stripes", 0, StartY, 760, 532).WithImage(ctx.Sprite("Illusions/36/stripes"), raycast: false);
-        fall.Child("Frame", 0, 0, 1040, 1040).WithImage(ctx.Sprite("Illusions/36/frame"), raycast: false);
+        var fall = layout.Area("Waterfall");
+        fall.Child("Stripes", 0, StartY, 760, 532).WithImage(layout.Sprite("stripes"), raycast: false);
+        fall.Child("Frame", 0, 0, 1040, 1040).WithImage(layout.Sprite("frame"), raycast: false);
         fall.WithClips(new AnimationClip("joystick", loop: true)
             .Key("Stripes", ClipProperty.PositionY, (0f, StartY), (SlideTime, StartY + Period)));
         fall.AddComponent<AnimeController>();
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/36/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
+        layout.Finish();
     }
 }

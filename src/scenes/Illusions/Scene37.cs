@@ -16,20 +16,16 @@ public static class Scene37
 
     public static void Build(SceneContext ctx)
     {
-        ctx.Background = Color.Hex("#242428");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/37/title", 40, 170);
+        var layout = IllusionLayout.Begin(ctx, 37, "#242428");
         // The area: 1040 x 1040 centred at canvas (540, 860); the discs sit at area y 500, the cross 100 px below.
-        var phi = art.Child("Phi", 0, -100, 1040, 1040);
-        phi.Child("Red", -120, -20, 110, 110).WithImage(ctx.Sprite("Illusions/37/red"), raycast: false);
-        phi.Child("Green", 120, -20, 110, 110).WithImage(ctx.Sprite("Illusions/37/green"), raycast: false, enabled: false);
-        phi.Child("Cross", 0, 80, 60, 60).WithImage(ctx.Sprite("Illusions/37/cross"), raycast: false);
+        var phi = layout.Area("Phi");
+        phi.Child("Red", -120, -20, 110, 110).WithImage(layout.Sprite("red"), raycast: false);
+        phi.Child("Green", 120, -20, 110, 110).WithImage(layout.Sprite("green"), raycast: false, enabled: false);
+        phi.Child("Cross", 0, 80, 60, 60).WithImage(layout.Sprite("cross"), raycast: false);
         phi.WithClips(new AnimationClip("joystick", loop: true)
             .Key("Red", ClipProperty.ImageEnabled, (0f, 1f), (On, 0f), (Cycle, 0f))
             .Key("Green", ClipProperty.ImageEnabled, (0f, 0f), (On + Gap, 1f), (2 * On + Gap, 0f), (Cycle, 0f)));
         phi.AddComponent<AnimeController>();
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/37/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
+        layout.Finish();
     }
 }

@@ -8,14 +8,5 @@ namespace Illusions.Scenes.Items;
 /// </summary>
 public static class Scene39
 {
-    public static void Build(SceneContext ctx)
-    {
-        ctx.Background = Color.Hex("#e9ebef");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/39/title", 40, 170);
-        SceneKit.Picture(ctx, art, "Hole", "Illusions/39/hole", 20, 340);
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/39/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
-    }
+    public static void Build(SceneContext ctx) => IllusionLayout.Still(ctx, 39, "#e9ebef", "Hole", "hole");
 }

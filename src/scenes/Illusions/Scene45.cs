@@ -22,13 +22,10 @@ public static class Scene45
 
     public static void Build(SceneContext ctx)
     {
-        ctx.Background = Color.Hex("#12161e");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/45/title", 40, 170);
+        var layout = IllusionLayout.Begin(ctx, 45, "#12161e");
         // Centred on the illusion area (canvas 540, 860).
-        var sphere = art.Child("Sphere", 0, -100, 1040, 1040);
-        var dot = ctx.Sprite("Illusions/45/dot");
+        var sphere = layout.Area("Sphere");
+        var dot = layout.Sprite("dot");
         var clip = new AnimationClip("joystick", loop: true);
         for (int k = 0; k < Points; k++)
         {
@@ -45,8 +42,7 @@ public static class Scene45
         }
         sphere.WithClips(clip);
         sphere.AddComponent<AnimeController>();
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/45/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
+        layout.Finish();
     }
 
     /// <summary>Point k: its height (-1 at the bottom .. 1 at the top) and its angle round the axis.</summary>

@@ -8,14 +8,5 @@ namespace Illusions.Scenes.Items;
 /// </summary>
 public static class Scene46
 {
-    public static void Build(SceneContext ctx)
-    {
-        ctx.Background = Color.Hex("#e6e4de");
-        SceneKit.MainCamera(ctx);
-        var art = ctx.Root.Fill("Illusion");
-        SceneKit.Picture(ctx, art, "Illusion_Title", "Illusions/46/title", 40, 170);
-        SceneKit.Picture(ctx, art, "Waves", "Illusions/46/waves", 20, 340);
-        SceneKit.Picture(ctx, art, "Illusion_Lines", "Illusions/46/lines", 40, 1400);
-        IllusionFrame.Add(ctx);
-    }
+    public static void Build(SceneContext ctx) => IllusionLayout.Still(ctx, 46, "#e6e4de", "Waves", "waves");
 }

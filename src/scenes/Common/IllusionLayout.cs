@@ -1,0 +1,85 @@
+using Illusions.Platform;
+
+namespace Illusions.Scenes.Common;
+
+/// <summary>
+/// The layout all illusion scenes share on the 1080 x 1920 canvas. Below the banner band: the
+/// title sprite at (40, 170), the illusion area (a 1040 px square at (20, 340), centred on
+/// (540, 860)) and the lines sprite at (40, 1400); the shared frame (<see cref="IllusionFrame"/>)
+/// comes last, so its menu button lies on top. The pictures hang below one full-canvas object
+/// "Illusion", and are the item's own sprites "Illusions/&lt;index&gt;/&lt;name&gt;".
+/// <code>
+/// var layout = IllusionLayout.Begin(ctx, 5, "#1e222c");   // background, camera, "Illusion", title
+/// layout.Picture("Disc", "disc", 540 - 320, 670 - 320);   // the illusion's own layers
+/// layout.Finish();                                        // lines, then the shared frame
+/// </code>
+/// </summary>
+public sealed class IllusionLayout
+{
+    public const string ArtObject = "Illusion", TitleObject = "Illusion_Title", LinesObject = "Illusion_Lines";
+    public const float TitleLeft = 40, TitleTop = 170;
+    public const float AreaLeft = 20, AreaTop = 340, AreaSize = 1040;
+    public const float AreaCentreX = AreaLeft + AreaSize / 2, AreaCentreY = AreaTop + AreaSize / 2;
+    public const float LinesLeft = 40, LinesTop = 1400;
+
+    readonly SceneContext _ctx;
+
+    /// <summary>The scene's build index: its sprites live under "Illusions/&lt;index&gt;/".</summary>
+    public int Index { get; }
+
+    /// <summary>"Illusion": the full-canvas object that holds every picture of the scene.</summary>
+    public GameObject Art { get; }
+
+    IllusionLayout(SceneContext ctx, int index, GameObject art)
+    {
+        _ctx = ctx;
+        Index = index;
+        Art = art;
+    }
+
+    /// <summary>The scene's background colour, its camera, the "Illusion" object and the title.</summary>
+    public static IllusionLayout Begin(SceneContext ctx, int index, string backgroundHex)
+    {
+        ctx.Background = Color.Hex(backgroundHex);
+        SceneKit.MainCamera(ctx);
+        var layout = new IllusionLayout(ctx, index, ctx.Root.Fill(ArtObject));
+        layout.Picture(TitleObject, "title", TitleLeft, TitleTop);
+        return layout;
+    }
+
+    /// <summary>The whole of a still scene whose illusion is one picture filling the area.</summary>
+    public static void Still(SceneContext ctx, int index, string backgroundHex, string name, string sprite)
+    {
+        var layout = Begin(ctx, index, backgroundHex);
+        layout.AreaPicture(name, sprite);
+        layout.Finish();
+    }
+
+    /// <summary>Resource path of one of the scene's own sprites.</summary>
+    public string SpritePath(string sprite) => $"Illusions/{Index}/{sprite}";
+
+    /// <summary>One of the scene's own sprites (null, with one error line, if it is missing).</summary>
+    public Sprite? Sprite(string sprite) => _ctx.Sprite(SpritePath(sprite));
+
+    /// <summary>One of the scene's pictures at its own size, by its top-left corner on the canvas.</summary>
+    public GameObject Picture(string name, string sprite, float left, float top, GameObject? parent = null) =>
+        SceneKit.Picture(_ctx, parent ?? Art, name, SpritePath(sprite), left, top);
+
+    /// <summary>A picture that covers the whole illusion area.</summary>
+    public GameObject AreaPicture(string name, string sprite, GameObject? parent = null) =>
+        Picture(name, sprite, AreaLeft, AreaTop, parent);
+
+    /// <summary>
+    /// An empty object covering the illusion area, for layers a clip or a rotator moves: its
+    /// children are placed relative to the area's centre (canvas (540, 860)).
+    /// </summary>
+    public GameObject Area(string name) =>
+        Art.Child(name, AreaCentreX - Scene.CanvasWidth / 2, AreaCentreY - Scene.CanvasHeight / 2, AreaSize, AreaSize);
+
+    /// <summary>The lines under the illusion, then the shared frame (menu button, return, timer, banner).</summary>
+    public void Finish()
+    {
+        Picture(LinesObject, "lines", LinesLeft, LinesTop);
+        IllusionFrame.Add(_ctx);
+    }
+}
