@@ -155,11 +155,11 @@ public sealed class TextureCache : IDisposable
             }
             _jobs.Add(job);
         }
+        // several sprite objects may name one region: it is cut once
         if (!job.Regions.Contains((sprite.x, sprite.y, sprite.width, sprite.height)))
         {
-            // a region asked for again after its texture was made (a new sprite object of the same sheet) needs no new texture
             job.Regions.Add((sprite.x, sprite.y, sprite.width, sprite.height));
-            job.Decoded = false;
+            job.Decoded = false; // decoded ahead without this region: cut again (from the kept pixels)
         }
     }
 
@@ -220,8 +220,10 @@ public sealed class TextureCache : IDisposable
         foreach (var (x, y, rw, rh) in job.Regions)
             if (x < 0 || y < 0 || rw <= 0 || rh <= 0 || x + rw > w || y + rh > h)
                 throw new InvalidDataException($"a sprite region {rw}x{rh} at {x},{y} lies outside the {w}x{h} picture");
-        // the whole file as the only region can be filtered in place, unless the pixels are kept
-        bool inPlace = job.RegionsInFile <= 1;
+        // the whole file as the only region can be filtered in place, unless the pixels are kept;
+        // then they are used up, and another cut reads the file again
+        bool inPlace = job.RegionsInFile <= 1 && job.Regions.Count == 1;
+        if (inPlace) job.Pixels = null;
         var levels = new byte[job.Regions.Count][][];
         if (levels.Length == 1) levels[0] = CutOne(rgba, w, job.Regions[0], inPlace);
         else FanOut.Run(levels.Length, i => levels[i] = CutOne(rgba, w, job.Regions[i], false));
