@@ -73,7 +73,7 @@ public sealed class OrbisonPlate : GeoPlate
     public override string Question => "Are the sides of the red square straight?";
     public override string Caption => "The square's sides are straight and its corners square.";
 
-    public override double Period => 12;
+    public override double Period => 24;
     const float Half = 150, Radius = 330, Mid = 430;
 
     static void Square(SKCanvas c, float cx, float cy, SKColor colour, float w)
@@ -99,8 +99,9 @@ public sealed class OrbisonPlate : GeoPlate
             }
         }));
         sprites.Add(new LayerSprite("square", 2 * (int)Half + 20, 2 * (int)Half + 20, c => Square(c, 0, 0, Red, 7)));
-        // Half a turn per loop: the fans look the same after 180 degrees, so the loop joins seamlessly.
-        objects.Add(new LayerObject("fan", "fan", t => new Pose(420, Mid, (float)(180 * t / 12))));
+        // One full turn per loop, 15 degrees a second; the left and right sides and then the top
+        // and bottom are crossed in turn, twice a loop.
+        objects.Add(new LayerObject("fan", "fan", t => new Pose(420, Mid, (float)(360 * t / 24))));
         objects.Add(new LayerObject("square", "square", _ => new Pose(420, Mid)));
     }
 

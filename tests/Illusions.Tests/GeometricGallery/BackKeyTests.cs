@@ -1,0 +1,126 @@
+using Illusions.App.Shell;
+using Xunit;
+
+namespace Illusions.Tests.GeometricGallery;
+
+/// <summary>Who owns the back key while the geometric gallery is used, and what a press closes.</summary>
+public class BackKeyTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(13)]
+    [InlineData(18)]
+    public void A_close_hides_the_illusion_with_its_construction_and_puts_the_layers_back_to_rest(int k)
+    {
+        var g = new GeometricRig();
+        g.OpenGallery();
+        bool animated = GeometricRig.Animated.Contains(k);
+        var rest = animated ? g.Layers(k).Select(GeometricRig.Pose).ToArray() : Array.Empty<(float, float, float, float, float)>();
+
+        g.Tap(k);
+        g.H.StepSeconds(2.6);                              // the layers are on their way
+        g.TapPicture();                                    // the construction is shown
+        Assert.NotEmpty(g.ShownConstructions);
+        g.H.PressBack();
+
+        Assert.Empty(g.ShownPictures);                     // pictures, badge and prompt
+        Assert.Empty(g.ShownConstructions);
+        Assert.Empty(g.LiveConstructionButtons);
+        Assert.False(g.Image("2_Showing_1_Back") || g.Button("2_Showing_1_Back"));
+        Assert.All(g.Buttons, on => Assert.True(on));     // every panel and the extra button, 18 included
+        Assert.Equal("---", g.Owners);
+        if (animated)
+        {
+            Assert.Equal("Back_Back", g.Controller);
+            Assert.True(g.Animator.enabled);
+            Assert.False(g.H.Get("2_Anim_" + k).activeSelf);
+            Assert.Equal(rest, g.Layers(k).Select(GeometricRig.Pose).ToArray());
+        }
+
+        g.H.StepSeconds(1.05);
+        Assert.Equal("-K-", g.Owners);
+        g.Tap(k == 1 ? 2 : 1);                             // the next illusion starts with its construction hidden
+        Assert.Empty(g.ShownConstructions);
+        Assert.Empty(g.H.Log.Errors);
+    }
+
+    [Fact]
+    public void The_key_passes_from_the_main_screen_to_the_grid_to_the_illusion_and_back_with_the_waits()
+    {
+        var g = new GeometricRig();
+        Assert.Equal("O--", g.Owners);
+
+        g.H.Tap("Button_Geometric");
+        Assert.Equal("Panel", g.Clip);
+        Assert.Equal("-K-", g.Owners);
+        g.H.StepSeconds(0.5);
+        Assert.Equal(0, g.H.Get("2_Gallery").transform.localPosition.X);
+
+        g.Tap(3);
+        Assert.Equal("--B", g.Owners);
+
+        g.H.HoldBack(6);                                  // one press of several frames closes one illusion
+        Assert.Equal(1, g.Closes);
+        Assert.Equal("---", g.Owners);
+        g.H.StepSeconds(0.5);
+        g.H.PressBack();                                  // ignored during the wait
+        Assert.Equal(1, g.Closes);
+        Assert.Equal("---", g.Owners);
+        g.H.StepSeconds(0.5);
+        Assert.Equal("-K-", g.Owners);
+
+        g.H.PressBack();                                  // the grid closes
+        Assert.Equal("Panel_Reversed_2", g.Clip);
+        Assert.Equal("---", g.Owners);
+        g.H.StepSeconds(0.6);
+        g.H.PressBack();                                  // ignored again
+        Assert.Equal(0, g.H.SceneIndex);
+        Assert.Equal("---", g.Owners);
+        g.H.StepSeconds(0.5);
+        Assert.Equal("O--", g.Owners);
+        Assert.Equal(Illusions.Platform.Scene.CanvasWidth, g.H.Get("2_Gallery").transform.localPosition.X);
+        Assert.All(g.Buttons, on => Assert.True(on));     // the panels stay as they were
+        Assert.Equal(1, g.Closes);
+        Assert.Empty(g.H.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(0.5, "-K-", 0)]                           // the illusion only
+    [InlineData(1.4, "O--", 0)]                           // then the gallery, once the grid has the key
+    [InlineData(2.4, "---", SceneIndex.Farewell)]         // then the main screen's first press ever
+    public void A_held_key_goes_on_to_the_next_owner_once_its_wait_is_over(double seconds, string ownersAfter, int scene)
+    {
+        var g = new GeometricRig();
+        g.OpenGallery();
+        g.Tap(3);
+        g.H.HoldBack((int)Math.Ceiling(seconds / g.H.FrameSeconds));
+        g.H.StepSeconds(1.1);
+
+        Assert.Equal(1, g.Closes);                        // counted once however long it is held
+        Assert.Equal(scene, g.H.SceneIndex);
+        if (scene == 0) Assert.Equal(ownersAfter, g.Owners);
+    }
+
+    [Fact]
+    public void A_panel_tapped_during_the_hand_over_leaves_both_handlers_on_and_the_next_press_closes_both()
+    {
+        var g = new GeometricRig();
+        g.OpenGallery();
+        g.Tap(3);
+        g.H.PressBack();
+        g.H.StepSeconds(0.3);
+        g.Tap(4);                                         // the panels are live again at once
+        Assert.Equal("--B", g.Owners);
+        g.H.StepSeconds(0.8);                             // the first close's wait ends under the open illusion
+        Assert.Equal("-KB", g.Owners);
+
+        g.H.PressBack();
+        Assert.Empty(g.ShownPictures);
+        Assert.Equal("Panel_Reversed_2", g.Clip);
+        Assert.Equal(2, g.Closes);
+        Assert.Equal("---", g.Owners);
+        g.H.StepSeconds(1.1);
+        Assert.Equal("OK-", g.Owners);                    // both waits hand the key on
+    }
+}
