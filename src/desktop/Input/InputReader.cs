@@ -42,6 +42,11 @@ public sealed class InputReader
         // touch positions come in back-buffer pixels already; the mouse's in window coordinates
         float px = mouse.X * pixelsPerPointX, py = mouse.Y * pixelsPerPointY;
         bool down = mouse.LeftButton == ButtonState.Pressed;
+        if (Services.Sdl.MouseState(out int sx, out int sy, out bool sdown))
+        {
+            // SDL's own window state follows a drag with the button held, where the global one may not
+            px = sx * pixelsPerPointX; py = sy * pixelsPerPointY; down = sdown;
+        }
         var touches = TouchPanel.GetState();
         for (int i = 0; i < touches.Count; i++)
         {

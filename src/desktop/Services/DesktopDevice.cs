@@ -73,6 +73,23 @@ public static class Sdl
         finally { Marshal.FreeCoTaskMem(n); Marshal.FreeCoTaskMem(v); }
     }
 
+    /// <summary>
+    /// The mouse as SDL's window events left it: position in window coordinates and the left
+    /// button. Unlike MonoGame's Mouse.GetState (which reads the global pointer), it keeps moving
+    /// while a button is held on X servers that do not update the global pointer during the grab.
+    /// </summary>
+    public static unsafe bool MouseState(out int x, out int y, out bool leftDown)
+    {
+        x = y = 0; leftDown = false;
+        var fn = _getMouse != IntPtr.Zero ? _getMouse : (_getMouse = Export("SDL_GetMouseState"));
+        if (fn == IntPtr.Zero) return false;
+        int mx, my;
+        uint buttons = ((delegate* unmanaged[Cdecl]<int*, int*, uint>)fn)(&mx, &my);
+        x = mx; y = my; leftDown = (buttons & 1u) != 0;
+        return true;
+    }
+    static IntPtr _getMouse;
+
     [StructLayout(LayoutKind.Sequential)]
     struct DisplayMode { public uint Format; public int W, H, RefreshRate; public IntPtr DriverData; }
 
