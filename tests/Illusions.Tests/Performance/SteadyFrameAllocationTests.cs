@@ -1,3 +1,6 @@
+using Illusions.App.Shell;
+using Illusions.Platform;
+using Illusions.Platform.Hosting;
 using Illusions.Scenes;
 using Illusions.Tests.Support;
 using Xunit;
@@ -7,7 +10,9 @@ namespace Illusions.Tests.Performance;
 
 /// <summary>
 /// A counter, not a timing: the managed bytes a steady frame allocates (steps and the drawing
-/// list), per scene, over 600 frames after a warm-up (180 for the two scenes that leave by themselves). Garbage per frame is what makes a game stutter.
+/// list), per scene, over 600 frames after a warm-up (180 for the two scenes that leave by
+/// themselves), and in the menu with each gallery picture open. Garbage per frame is what makes a
+/// game stutter.
 /// </summary>
 public class SteadyFrameAllocationTests(ITestOutputHelper output)
 {
@@ -40,5 +45,68 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
         }
         foreach (var line in report) output.WriteLine(line);
         Assert.Empty(failing);
+    }
+
+    [Fact]
+    public void No_gallery_picture_allocates_managed_memory_while_it_is_open()
+    {
+        var report = new List<string>();
+        var failing = new List<string>();
+        for (int k = 1; k <= 18; k++)
+        {
+            Check($"static picture {k}", OpenStatic(k), $"Static_{k}");
+            var g = OpenGeometric(k);
+            Check($"geometric illusion {k}", g, $"2_Static_{k}");
+            g.Tap($"2_Static_{k}");
+            Check($"geometric construction {k}", g, $"2_Showing_1_{k}");
+        }
+        foreach (var line in report) output.WriteLine(line);
+        Assert.Empty(failing);
+
+        void Check(string what, HeadlessHost h, string shown)
+        {
+            h.Step(180);
+            h.Draw();
+            Assert.True(h.Get(shown).image!.enabled, $"{what}: \"{shown}\" is not shown");
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 600; i++)
+            {
+                h.Step();
+                h.Draw();
+            }
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(h.Get(shown).image!.enabled, $"{what}: \"{shown}\" closed by itself");
+            report.Add($"{what}: {bytes / 600.0:0.##} bytes per frame");
+            if (bytes > 0) failing.Add($"{what}: {bytes} bytes in 600 frames");
+        }
+    }
+
+    /// <summary>The menu with both rewarded gallery items unlocked, so that every panel opens.</summary>
+    static HeadlessHost Menu()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.Write(PrefKeys.AdsShutNever18, 1);
+        prefs.Write(PrefKeys.AdsShutGeometry18, 1);
+        var h = TestHost.Create(0, prefs);
+        h.Step(2);
+        return h;
+    }
+
+    static HeadlessHost OpenStatic(int k)
+    {
+        var h = Menu();
+        h.Tap("Button_Static");
+        h.StepSeconds(0.5);
+        h.Tap($"Panel_{k}");
+        return h;
+    }
+
+    static HeadlessHost OpenGeometric(int k)
+    {
+        var h = Menu();
+        h.Tap("Button_Geometric");
+        h.StepSeconds(0.5);
+        h.Tap($"2_Panel_{k}");
+        return h;
     }
 }
