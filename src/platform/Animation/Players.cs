@@ -143,7 +143,8 @@ public static class AnimationJson
         {
             using var doc = JsonDocument.Parse(json, DocumentOptions);
             var f = ReadController(doc.RootElement);
-            if (f == null || f.kind != "animator-controller" || f.clip == null) { error = "not an animator controller"; return null; }
+            if (f == null || f.kind != "animator-controller") { error = "its \"kind\" is not \"animator-controller\""; return null; }
+            if (f.clip == null) { error = "it has no clip"; return null; }
             var clip = new AnimationClip(f.clip.name ?? f.name ?? "", f.clip.loop);
             foreach (var cf in f.clip.curves ?? new())
             {
