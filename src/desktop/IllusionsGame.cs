@@ -127,6 +127,9 @@ public sealed class IllusionsGame : Game
         _resizing = false;
     }
 
+    int _pressBackFrames;
+    bool _pressBackDone;
+
     protected override void Update(GameTime gameTime)
     {
         _pacer.BeginFrame();
@@ -143,7 +146,12 @@ public sealed class IllusionsGame : Game
         _prevF11 = f11; _prevF12 = f12;
 
         if (_options.PressBackAfter is double at)
-            _input.ExtraBack = _sinceFirstFrame >= at && _sinceFirstFrame < at + 0.2;
+        {
+            // held for 0.2 s and at least three frames, so a slow frame cannot jump past the press
+            bool holding = _sinceFirstFrame >= at && !_pressBackDone;
+            if (holding && ++_pressBackFrames >= 3 && _sinceFirstFrame >= at + 0.2) _pressBackDone = true;
+            _input.ExtraBack = holding;
+        }
 
         var pp = GraphicsDevice.PresentationParameters;
         var client = Window.ClientBounds;
