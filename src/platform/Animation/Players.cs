@@ -14,8 +14,13 @@ public sealed class ClipPlayer : Component
     AnimationClip? _current;
     float _t;
     bool _playing;
+    ClipTargets _targets = new();
 
-    protected override void OnCloned() => clips = new List<AnimationClip>(clips);
+    protected override void OnCloned()
+    {
+        clips = new List<AnimationClip>(clips);
+        _targets = new ClipTargets();
+    }
 
     public ClipPlayer With(AnimationClip clip) { clips.Add(clip); return this; }
 
@@ -37,7 +42,7 @@ public sealed class ClipPlayer : Component
         _current = found;
         _t = 0;
         _playing = true;
-        found.Apply(gameObject, 0, RuntimeRef?.Resources);
+        found.Apply(gameObject, 0, RuntimeRef?.Resources, _targets);
         return true;
     }
 
@@ -49,8 +54,8 @@ public sealed class ClipPlayer : Component
         _t += Time.deltaTime;
         float len = _current.Length;
         if (_current.loop && len > 0) { if (_t >= len) _t %= len; }
-        else if (_t >= len) { _current.Apply(gameObject, len, Resources); _playing = false; return; }
-        _current.Apply(gameObject, _t, Resources);
+        else if (_t >= len) { _current.Apply(gameObject, len, Resources, _targets); _playing = false; return; }
+        _current.Apply(gameObject, _t, Resources, _targets);
     }
 }
 
@@ -69,6 +74,9 @@ public sealed class Animator : Component
 {
     AnimatorController? _controller;
     float _t;
+    ClipTargets _targets = new();
+
+    protected override void OnCloned() => _targets = new ClipTargets();
 
     public AnimatorController? runtimeAnimatorController
     {
@@ -77,7 +85,7 @@ public sealed class Animator : Component
         {
             _controller = value;
             _t = 0;
-            if (value != null && enabled && RuntimeRef != null) value.clip.Apply(gameObject, 0, Resources);
+            if (value != null && enabled && RuntimeRef != null) value.clip.Apply(gameObject, 0, Resources, _targets);
         }
     }
 
@@ -90,7 +98,7 @@ public sealed class Animator : Component
         float t = _t;
         if (c.clip.loop && len > 0) t = _t % len;
         else if (t > len) t = len;
-        c.clip.Apply(gameObject, t, Resources);
+        c.clip.Apply(gameObject, t, Resources, _targets);
     }
 }
 

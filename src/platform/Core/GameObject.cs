@@ -39,8 +39,16 @@ public sealed class GameObject
 
     public void SetActive(bool value) => _activeSelf = value;
 
+    /// <summary>
+    /// Raised whenever any object gains a child (which is also how objects move): a cache of
+    /// lookups by path (<see cref="ClipTargets"/>) is good while this has not changed, since names
+    /// never change.
+    /// </summary>
+    internal static long TreeVersion;
+
     public GameObject AddChild(GameObject child)
     {
+        TreeVersion++;
         child.Parent?._children.Remove(child);
         child.Parent = this;
         _children.Add(child);
