@@ -19,7 +19,9 @@ namespace Illusions.Desktop;
 /// each with the process's peak and current resident memory, and the app quits.</item>
 /// </list>
 /// A frame is timed from the start of its update to the return of its present, so it includes the
-/// driver's drawing work.
+/// driver's drawing work. The switch is the frames from the request to the new scene's first drawn
+/// frame and the <see cref="TailFrames"/> after it; "settled-frame-ms" is the median frame of the
+/// rest of the scene's visit, the same scene's cost without the switch.
 /// </summary>
 sealed class Measurements
 {
@@ -46,6 +48,7 @@ sealed class Measurements
     long _drawnFrame = -1;
     double _longestMs;
     int _overBudget;
+    readonly List<double> _settled = new();
 
     /// <summary>One step of the tour: go to a scene (or just report), then run it for a while.</summary>
     sealed record Step(int Scene, string? Label = null, string? Report = null);
@@ -117,8 +120,9 @@ sealed class Measurements
                 _longestMs = Math.Max(_longestMs, ms);
                 if (ms > FrameBudgetMs) _overBudget++;
             }
-            if (frame - _drawnFrame == TailFrames) Finish(frame);
+            else _settled.Add(ms);
             if (++_waited < SettleFrames) return;
+            Finish(frame);
         }
         else if (++_waited < SettleFrames) return; // the menu settles before the first request
 
@@ -132,6 +136,7 @@ sealed class Measurements
         _drawnFrame = -1;
         _longestMs = 0;
         _overBudget = 0;
+        _settled.Clear();
         _requestFrame = frame;
         runtime.Navigator.LoadScene(next.Scene);
     }
@@ -140,7 +145,11 @@ sealed class Measurements
     {
         var s = _current!;
         if (s.Label != null)
-            Write($"{s.Label}: frames-to-first-drawn {_drawnFrame - _requestFrame} longest-frame-ms {_longestMs:0.0} frames-over-16.7ms {_overBudget}");
+        {
+            _settled.Sort();
+            double steady = _settled.Count > 0 ? _settled[_settled.Count / 2] : 0;
+            Write($"{s.Label}: frames-to-first-drawn {_drawnFrame - _requestFrame} longest-frame-ms {_longestMs:0.0} frames-over-16.7ms {_overBudget} settled-frame-ms {steady:0.0}");
+        }
         if (s.Report != null)
         {
             using var p = Process.GetCurrentProcess();

@@ -1,0 +1,48 @@
+#!/usr/bin/env bash
+# Scene switches and memory in the real window: the app's --tour mode. It times the menu's
+# switches to illusions 5 and 45 and back, first with their pictures not yet decoded (cold) and
+# then cached, visits every scene once and reports the peak resident memory, makes ROUNDS round
+# trips from the menu through every scene in turn and reports it again, and quits. The peak of the
+# whole process is also read from /usr/bin/time.
+#
+#   bench/tour.sh           ROUNDS=500 by default; SIZE=540x960; BENCH_DISPLAY=:N to use a running X server
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+ROUNDS=${ROUNDS:-500}
+SIZE=${SIZE:-540x960}
+CONFIG=${CONFIG:-Release}
+
+echo "building ($CONFIG)..." >&2
+dotnet build -c "$CONFIG" src/desktop -v q -nologo >/dev/null
+APP=src/desktop/bin/$CONFIG/net10.0/Illusions.Desktop.dll
+
+work=$(mktemp -d /tmp/illusions-tour.XXXXXX)
+xvfb_pid=""
+cleanup() {
+  if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null || true; fi
+  rm -rf "$work"
+}
+trap cleanup EXIT
+
+if [ -n "${BENCH_DISPLAY:-}" ]; then
+  export DISPLAY=$BENCH_DISPLAY
+else
+  for n in $(seq 140 199); do
+    [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] && continue
+    Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
+    xvfb_pid=$!
+    export DISPLAY=":$n"
+    break
+  done
+  for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
+fi
+echo "display $DISPLAY, window $SIZE, $ROUNDS round trips" >&2
+
+# no ads on the way: a full-screen card would hold the tour
+/usr/bin/time -v -o "$work/time" dotnet "$APP" --size "$SIZE" --prefs "$work/prefs.json" --ads nofill --tour "$ROUNDS" \
+  >"$work/out" 2>"$work/err" || { cat "$work/err" >&2; exit 1; }
+cat "$work/out"
+echo "tour process-peak-rss-mb $(awk -F: '/Maximum resident set size/{gsub(/ /,"",$2); printf "%.1f", $2/1024}' "$work/time")"
+errors=$(grep -ci 'error' "$work/err" || true)
+echo "tour error-lines $errors"
