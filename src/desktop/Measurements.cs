@@ -30,6 +30,8 @@ sealed class Measurements
 
     /// <summary>Frames a scene runs before the next request (it settles, animations run).</summary>
     const int SettleFrames = 30;
+    /// <summary>Frames a scene of the round trips runs (enough for its first routines and clips).</summary>
+    const int TripFrames = 8;
     /// <summary>Frames after the new scene's first drawn frame that still count as the switch.</summary>
     const int TailFrames = 5;
     const double FrameBudgetMs = 1000.0 / 60.0;
@@ -51,7 +53,7 @@ sealed class Measurements
     readonly List<double> _settled = new();
 
     /// <summary>One step of the tour: go to a scene (or just report), then run it for a while.</summary>
-    sealed record Step(int Scene, string? Label = null, string? Report = null);
+    sealed record Step(int Scene, string? Label = null, string? Report = null, bool Round = false);
 
     public Measurements(DesktopOptions options, Action exit)
     {
@@ -78,8 +80,8 @@ sealed class Measurements
         _plan.Enqueue(new Step(0, Report: "visited-all"));
         for (int r = 0; r < rounds; r++)
         {
-            _plan.Enqueue(new Step(scenes[r % scenes.Length]));
-            _plan.Enqueue(new Step(0, Report: r == rounds - 1 ? "round-trips" : null));
+            _plan.Enqueue(new Step(scenes[r % scenes.Length], Round: true));
+            _plan.Enqueue(new Step(0, Report: r == rounds - 1 ? "round-trips" : null, Round: r != rounds - 1));
         }
     }
 
@@ -121,7 +123,7 @@ sealed class Measurements
                 if (ms > FrameBudgetMs) _overBudget++;
             }
             else _settled.Add(ms);
-            if (++_waited < SettleFrames) return;
+            if (++_waited < (_current.Round ? TripFrames : SettleFrames)) return;
             Finish(frame);
         }
         else if (++_waited < SettleFrames) return; // the menu settles before the first request
