@@ -2,7 +2,9 @@
 # Start-up of the real window against the floor: the time from process start to the first
 # presented menu frame and the peak resident memory, for the app and for bench/EmptyWindow (an
 # empty MonoGame window of the same size that draws one frame and quits), run alternately in the
-# same session, RUNS times each; medians and the app/floor ratio. Then the same with a cold file
+# same session, RUNS times each; medians and the app/floor ratio. Each is measured twice: compiled
+# ahead of time ("app" is what `dotnet run` starts, "floor" the empty window published the same
+# way) and as the plain build that compiles its code as it runs ("app-jit", "floor-jit"). Then the same with a cold file
 # cache (the page cache dropped before every run) when the machine lets us drop it.
 #
 #   bench/startup.sh            RUNS=7 by default; SIZE=540x960; BENCH_DISPLAY=:N to use a running X server
@@ -17,11 +19,21 @@ SIZE=${SIZE:-540x960}
 W=${SIZE%x*}; H=${SIZE#*x}
 CONFIG=${CONFIG:-Release}
 
-echo "building ($CONFIG)..." >&2
-dotnet build -c "$CONFIG" src/desktop -v q -nologo >/dev/null
+RID=$(dotnet --info | awk '/^ *RID:/{print $2; exit}')
+echo "building ($CONFIG, ahead-of-time copies for $RID)..." >&2
+# the app as `dotnet run` starts it (its ahead-of-time copy, bin/.../ready/) and the plain build
+dotnet build -c "$CONFIG" src/desktop -v q -nologo -t:Build\;RunReadyToRunCopy >/dev/null
+# the floor plain and compiled ahead of time the same way, so each form of the app has its floor
 dotnet build -c "$CONFIG" bench/EmptyWindow -v q -nologo >/dev/null
-APP=src/desktop/bin/$CONFIG/net10.0/Illusions.Desktop.dll
-FLOOR=bench/EmptyWindow/bin/$CONFIG/net10.0/EmptyWindow.dll
+dotnet publish -c "$CONFIG" bench/EmptyWindow -r "$RID" --self-contained false -p:PublishReadyToRun=true \
+  -o "bench/EmptyWindow/bin/$CONFIG/net10.0/ready" -v q -nologo >/dev/null
+declare -A PROG=(
+  [app]=src/desktop/bin/$CONFIG/net10.0/ready/Illusions.Desktop.dll
+  [floor]=bench/EmptyWindow/bin/$CONFIG/net10.0/ready/EmptyWindow.dll
+  [app-jit]=src/desktop/bin/$CONFIG/net10.0/Illusions.Desktop.dll
+  [floor-jit]=bench/EmptyWindow/bin/$CONFIG/net10.0/EmptyWindow.dll
+)
+WHO="app floor app-jit floor-jit"
 
 work=$(mktemp -d /tmp/illusions-startup.XXXXXX)
 xvfb_pid=""
@@ -48,11 +60,11 @@ echo "display $DISPLAY, window ${W}x${H}, $RUNS runs each" >&2
 # one run: prints "<first-frame-ms> <peak-rss-kb>"
 run_one() {
   local out="$work/out" tim="$work/time"
-  if [ "$1" = app ]; then
+  if [[ "$1" = app* ]]; then
     rm -f "$work/prefs.json"*
-    /usr/bin/time -v -o "$tim" dotnet "$APP" --size "$SIZE" --prefs "$work/prefs.json" --exit-after-first-frame >"$out" 2>"$work/err" || true
+    /usr/bin/time -v -o "$tim" dotnet "${PROG[$1]}" --size "$SIZE" --prefs "$work/prefs.json" --exit-after-first-frame >"$out" 2>"$work/err" || true
   else
-    /usr/bin/time -v -o "$tim" dotnet "$FLOOR" "$W" "$H" >"$out" 2>"$work/err" || true
+    /usr/bin/time -v -o "$tim" dotnet "${PROG[$1]}" "$W" "$H" >"$out" 2>"$work/err" || true
   fi
   local ms kb
   ms=$(awk '/^first-frame-ms /{print $2}' "$out")
@@ -67,23 +79,27 @@ can_drop=no
 if [ -w /proc/sys/vm/drop_caches ] && sync && (echo 3 >/proc/sys/vm/drop_caches) 2>/dev/null; then can_drop=yes; fi
 
 measure() { # $1 = warm|cold
-  : >"$work/app.$1"; : >"$work/floor.$1"
-  # one unmeasured pair first, so that a warm series does not count the first touch of the files
-  if [ "$1" = warm ]; then run_one app >/dev/null; run_one floor >/dev/null; fi
+  local who
+  for who in $WHO; do : >"$work/$who.$1"; done
+  # one unmeasured round first, so that a warm series does not count the first touch of the files
+  if [ "$1" = warm ]; then for who in $WHO; do run_one "$who" >/dev/null; done; fi
   for i in $(seq "$RUNS"); do
-    for who in app floor; do
+    for who in $WHO; do
       if [ "$1" = cold ]; then sync; echo 3 >/proc/sys/vm/drop_caches; fi
-      r=$(run_one $who)
+      r=$(run_one "$who")
       echo "$r" >>"$work/$who.$1"
       echo "  $1 $i $who: first frame ${r% *} ms, peak ${r#* } KB" >&2
     done
   done
-  local am fm ak fk
-  am=$(cut -d' ' -f1 "$work/app.$1" | median); fm=$(cut -d' ' -f1 "$work/floor.$1" | median)
-  ak=$(cut -d' ' -f2 "$work/app.$1" | median); fk=$(cut -d' ' -f2 "$work/floor.$1" | median)
-  echo "startup-$1 app-first-frame-ms $am floor-first-frame-ms $fm ratio $(awk -v a="$am" -v f="$fm" 'BEGIN{printf "%.2f", a/f}')"
-  echo "startup-$1 app-peak-rss-mb $(awk -v k="$ak" 'BEGIN{printf "%.1f", k/1024}') floor-peak-rss-mb $(awk -v k="$fk" 'BEGIN{printf "%.1f", k/1024}')"
-  echo "startup-$1 app-runs-ms $(cut -d' ' -f1 "$work/app.$1" | tr '\n' ' ')floor-runs-ms $(cut -d' ' -f1 "$work/floor.$1" | tr '\n' ' ')"
+  for pair in "app floor" "app-jit floor-jit" "app floor-jit"; do
+    set -- "$1" $pair
+    local am fm ak fk
+    am=$(cut -d' ' -f1 "$work/$2.$1" | median); fm=$(cut -d' ' -f1 "$work/$3.$1" | median)
+    ak=$(cut -d' ' -f2 "$work/$2.$1" | median); fk=$(cut -d' ' -f2 "$work/$3.$1" | median)
+    echo "startup-$1 $2 first-frame-ms $am, $3 first-frame-ms $fm, ratio $(awk -v a="$am" -v f="$fm" 'BEGIN{printf "%.2f", a/f}');" \
+      "peak-rss-mb $(awk -v k="$ak" 'BEGIN{printf "%.1f", k/1024}') and $(awk -v k="$fk" 'BEGIN{printf "%.1f", k/1024}')"
+  done
+  for who in $WHO; do echo "startup-$1 $who runs-ms $(cut -d' ' -f1 "$work/$who.$1" | tr '\n' ' ')"; done
 }
 
 measure warm

@@ -27,6 +27,8 @@ public sealed class DesktopOptions
     public bool ExitAfterFirstFrame { get; init; }
     /// <summary>For measurements: time scene switches, visit every scene, make this many round trips, print memory, quit.</summary>
     public int? TourRounds { get; init; }
+    /// <summary>Megabytes of pictures the texture cache keeps beyond the current frame's.</summary>
+    public long TextureBudgetBytes { get; init; } = Rendering.TextureCache.DefaultBudget;
 }
 
 /// <summary>Reads the command line. Bad values give a clear message and exit code 2.</summary>
@@ -108,10 +110,18 @@ public static class CommandLine
             CustomParser = ParseRounds,
         };
 
+        var budget = new Option<long?>("--texture-budget")
+        {
+            HelpName = "MB",
+            Description = $"Megabytes of pictures kept for scenes visited before (default {Rendering.TextureCache.DefaultBudget >> 20}); "
+                + "pictures drawn longest ago are made again from their files when they next show.",
+            CustomParser = ParseBudget,
+        };
+
         var root = new RootCommand("The optical illusions app, in a window. Keys: Escape or the mouse's back button = back, "
             + "F11 = full screen, F12 = save a picture of the window into the current folder.")
         {
-            prefs, size, scene, screenshot, after, ads, adDelay, pressBack, frameStats, exitAfterFirst, tour,
+            prefs, size, scene, screenshot, after, ads, adDelay, pressBack, frameStats, exitAfterFirst, tour, budget,
         };
         root.Validators.Add(r =>
         {
@@ -144,6 +154,7 @@ public static class CommandLine
             FrameStats = result.GetValue(frameStats),
             ExitAfterFirstFrame = result.GetValue(exitAfterFirst),
             TourRounds = result.GetValue(tour),
+            TextureBudgetBytes = result.GetValue(budget) ?? Rendering.TextureCache.DefaultBudget,
         };
         return null;
     }
@@ -169,6 +180,14 @@ public static class CommandLine
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= 100000) return n;
         r.AddError($"--tour wants a number of round trips from 0 to 100000, not \"{text}\".");
+        return null;
+    }
+
+    static long? ParseBudget(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int mb) && mb <= 65536) return (long)mb << 20;
+        r.AddError($"--texture-budget wants megabytes from 0 to 65536, not \"{text}\".");
         return null;
     }
 

@@ -58,7 +58,7 @@ public sealed class IllusionsGame : Game
         _textures = textures;
         _log = log;
         if (options.FrameStats) _stats = new FrameStats();
-        if (Measurements.Wanted(options)) _measure = new Measurements(options, Exit);
+        if (Measurements.Wanted(options)) _measure = new Measurements(options, Exit, textures);
         _graphics = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,

@@ -55,8 +55,11 @@ sealed class Measurements
     /// <summary>One step of the tour: go to a scene (or just report), then run it for a while.</summary>
     sealed record Step(int Scene, string? Label = null, string? Report = null, bool Round = false);
 
-    public Measurements(DesktopOptions options, Action exit)
+    readonly Rendering.TextureCache _textures;
+
+    public Measurements(DesktopOptions options, Action exit, Rendering.TextureCache textures)
     {
+        _textures = textures;
         _exitAfterFirstFrame = options.ExitAfterFirstFrame;
         _startScene = options.Scene;
         _rounds = options.TourRounds;
@@ -157,7 +160,7 @@ sealed class Measurements
             using var p = Process.GetCurrentProcess();
             p.Refresh();
             var gc = GC.GetGCMemoryInfo();
-            Write($"{s.Report}: peak-rss-mb {p.PeakWorkingSet64 / 1048576.0:0.0} rss-mb {p.WorkingSet64 / 1048576.0:0.0} managed-heap-mb {gc.HeapSizeBytes / 1048576.0:0.0} frame {frame}");
+            Write($"{s.Report}: peak-rss-mb {p.PeakWorkingSet64 / 1048576.0:0.0} rss-mb {p.WorkingSet64 / 1048576.0:0.0} managed-heap-mb {gc.HeapSizeBytes / 1048576.0:0.0} textures-mb {_textures.HeldBytes / 1048576.0:0.0} pictures-dropped {_textures.Dropped} frame {frame}");
         }
     }
 

@@ -8,6 +8,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        Services.NativeHeap.KeepLargeBlocksMapped();
         Rendering.DecoderWarmUp.Start();
         var exit = CommandLine.Parse(args, Console.Out, Console.Error, out var options);
         if (exit is int code) return code;
@@ -34,7 +35,7 @@ public static class Program
         try
         {
             var resources = new ResourceStore(ResourceStore.LocateRoot(), log);
-            var textures = new Rendering.TextureCache(log, resources);
+            var textures = new Rendering.TextureCache(log, resources, options!.TextureBudgetBytes);
             var warm = WarmStart.Begin(options!, log, resources, textures);
             game = new IllusionsGame(options!, log, warm, textures);
             game.Run();

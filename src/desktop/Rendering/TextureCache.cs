@@ -18,6 +18,12 @@ public sealed class GpuPicture
     public int Width, Height;
     /// <summary>How many different regions the file's sheet names (1 for a single sprite).</summary>
     public int RegionsInFile = 1;
+    /// <summary>The last frame that drew one of the file's sprites (for the cache's budget).</summary>
+    public long LastDrawn;
+    /// <summary>Bytes of the uploaded textures with their mip chains.</summary>
+    public long TextureBytes;
+    /// <summary>What the picture holds: its textures and its kept pixels.</summary>
+    public long Held => TextureBytes + (Pixels?.LongLength ?? 0);
 
     public Texture2D? Find(int x, int y, int w, int h)
     {
@@ -40,19 +46,43 @@ public sealed class GpuPicture
 /// graphics device exists (<see cref="DecodeAhead"/>); the upload runs on the frame thread. A file
 /// that cannot be decoded is marked <see cref="Texture.Broken"/> (drawn as nothing) with one log
 /// line. A steady frame, in which every sprite already has its texture, allocates nothing here.
+/// What the cache holds stays within <see cref="Budget"/>: when an upload takes it over, the
+/// pictures drawn longest ago give their textures back (a picture drawn in the current frame is
+/// never dropped), and are made again from their file when they next show.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
+    /// <summary>
+    /// Enough for the menu with a gallery picture open and the last illusions visited, so that
+    /// going back and forth is served from the cache; visiting every scene no longer keeps every
+    /// picture of the app (about 680 MB of pixels before mip chains).
+    /// </summary>
+    public const long DefaultBudget = 96L << 20;
+
     GraphicsDevice? _device;
     readonly ILog _log;
     readonly ResourceStore? _resources;
     readonly List<Job> _jobs = new();
     readonly List<Texture2D> _all = new();
+    readonly List<(Texture File, GpuPicture Picture)> _held = new();
+    long _frame;
 
-    public TextureCache(ILog log, ResourceStore? resources)
+    public TextureCache(ILog log, ResourceStore? resources, long budget = DefaultBudget)
     {
-        _log = log; _resources = resources;
+        _log = log; _resources = resources; Budget = budget;
     }
+
+    /// <summary>Bytes of textures and kept pixels the cache keeps at most, beyond the current frame's.</summary>
+    public long Budget { get; }
+
+    /// <summary>Bytes held now: textures with their mip chains and kept sheet pixels.</summary>
+    public long HeldBytes
+    {
+        get { long n = 0; foreach (var h in _held) n += h.Picture.Held; return n; }
+    }
+
+    /// <summary>How many pictures have given their textures back to stay within the budget.</summary>
+    public int Dropped { get; private set; }
 
     /// <summary>The device textures are uploaded to (needed from the first <see cref="Prepare"/> on).</summary>
     public void Attach(GraphicsDevice device) => _device = device;
@@ -89,6 +119,7 @@ public sealed class TextureCache : IDisposable
     /// <summary>Makes sure every sprite the list shows has its texture (or its file is marked broken).</summary>
     public void Prepare(ReadOnlySpan<DrawItem> items)
     {
+        _frame++;
         Plan(items);
         if (_jobs.Count > 0) RunJobs(items);
     }
@@ -98,8 +129,13 @@ public sealed class TextureCache : IDisposable
         for (int i = 0; i < items.Length; i++)
         {
             var sprite = items[i].Sprite;
-            if (sprite.HostHandle != null) continue;
             var file = sprite.texture;
+            if (file.HostHandle is GpuPicture drawn) drawn.LastDrawn = _frame;
+            if (sprite.HostHandle is Texture2D made)
+            {
+                if (!made.IsDisposed) continue;
+                sprite.HostHandle = null; // its picture was dropped for the budget: made again
+            }
             if (file.Broken) continue;
             if (!OnCanvas(items[i])) continue; // not seen: not made until it comes into view
             if (file.HostHandle is GpuPicture known)
@@ -169,6 +205,7 @@ public sealed class TextureCache : IDisposable
         DecodeAll();
         foreach (var job in _jobs) Upload(job);
         _jobs.Clear();
+        KeepWithinBudget();
 
         for (int i = 0; i < items.Length; i++)
         {
@@ -271,11 +308,14 @@ public sealed class TextureCache : IDisposable
                 tex.Name = file.ResourcePath;
                 _all.Add(tex);
                 picture.Regions.Add((x, y, w, h, tex));
+                picture.TextureBytes += MipChainBytes(w, h);
             }
             picture.RegionsInFile = job.RegionsInFile;
             picture.Width = job.Width; picture.Height = job.Height;
             // a sheet keeps its pixels until every sprite has been cut
             picture.Pixels = picture.Regions.Count < job.RegionsInFile ? job.Pixels : null;
+            picture.LastDrawn = _frame;
+            if (file.HostHandle != picture) _held.Add((file, picture));
             file.HostHandle = picture;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
@@ -306,9 +346,61 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Bytes of a texture with its full mip chain (four bytes a pixel, a third more for the smaller levels).</summary>
+    public static long MipChainBytes(int w, int h) => (long)w * h * 4 * 4 / 3;
+
+    void KeepWithinBudget()
+    {
+        long total = HeldBytes;
+        if (total <= Budget) return;
+        var held = new (long LastDrawn, long Bytes)[_held.Count];
+        for (int i = 0; i < held.Length; i++) held[i] = (_held[i].Picture.LastDrawn, _held[i].Picture.Held);
+        var drop = PicturesToDrop(held, Budget, _frame);
+        if (drop.Count == 0) return;
+        drop.Sort();
+        for (int k = drop.Count - 1; k >= 0; k--)
+        {
+            var (file, picture) = _held[drop[k]];
+            foreach (var r in picture.Regions)
+            {
+                _all.Remove(r.Texture);
+                r.Texture.Dispose();
+            }
+            picture.Regions.Clear();
+            picture.Pixels = null;
+            picture.TextureBytes = 0;
+            if (file.HostHandle == picture) file.HostHandle = null;
+            _held.RemoveAt(drop[k]);
+            Dropped++;
+        }
+    }
+
+    /// <summary>
+    /// Which held pictures to drop so that the rest fit the budget: those drawn longest ago first,
+    /// never one drawn in <paramref name="frame"/>. The answer is indexes into <paramref name="held"/>.
+    /// </summary>
+    public static List<int> PicturesToDrop(IReadOnlyList<(long LastDrawn, long Bytes)> held, long budget, long frame)
+    {
+        long total = 0;
+        var order = new List<int>(held.Count);
+        for (int i = 0; i < held.Count; i++) { total += held[i].Bytes; order.Add(i); }
+        var drop = new List<int>();
+        if (total <= budget) return drop;
+        order.Sort((a, b) => held[a].LastDrawn != held[b].LastDrawn ? held[a].LastDrawn.CompareTo(held[b].LastDrawn) : a.CompareTo(b));
+        foreach (var i in order)
+        {
+            if (total <= budget) break;
+            if (held[i].LastDrawn >= frame) break; // the rest were all drawn in this frame
+            drop.Add(i);
+            total -= held[i].Bytes;
+        }
+        return drop;
+    }
+
     public void Dispose()
     {
         foreach (var t in _all) t.Dispose();
         _all.Clear();
+        _held.Clear();
     }
 }

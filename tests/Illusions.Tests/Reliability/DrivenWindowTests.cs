@@ -123,4 +123,42 @@ public class DrivenWindowTests(XServer x, ITestOutputHelper output)
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(prefs));
     }
+    /// <summary>
+    /// With no budget for pictures of earlier frames, every picture the window leaves behind gives
+    /// its textures back at the next upload, and is made again from its file when it shows again:
+    /// the illusion seen a second time, after the menu took over, looks as it did the first time.
+    /// </summary>
+    [SkippableFact]
+    public void Pictures_dropped_for_the_texture_budget_are_drawn_again_as_before()
+    {
+        x.Require();
+        var why = WindowDriver.WhyNot();
+        Skip.If(why != null, why);
+        Skip.IfNot(x.Own, $"the display {x.Display} is shared with other windows, which could take the keys and clicks");
+        using var dir = new TestHost.TempDir();
+        var shadow = TestHost.Create();
+        using var app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File("prefs.json"), "--size", $"{Width}x{Height}", "--texture-budget", "0"]);
+        var window = new WindowDriver(x, app, Width, Height, TimeSpan.FromSeconds(30));
+        var walk = new Walk(window, shadow, output);
+
+        walk.Wait(1.5);
+        walk.Stop("menu");
+        walk.ClickOn("icon1");
+        walk.Stop("illusion 1");
+        walk.Back();
+        walk.Stop("menu after Escape");
+        walk.ClickOn("icon1");
+        walk.Stop("illusion 1 again");
+
+        var first = walk.Stops[1].Shot;
+        var again = walk.Stops[3].Shot;
+        double d = again.DifferenceFrom(first);
+        Assert.True(d < 0.01, $"illusion 1 drawn again differs from its first look in {d:P1} of the pixels ({first.Path} and {again.Path})");
+        walk.Back();
+        walk.Back(); // the farewell scene
+        window.Key("Escape");
+        Assert.Equal(0, app.ExitCode(TimeSpan.FromSeconds(15)));
+        Assert.False(app.ShowedATrace, app.Output);
+        Assert.Empty(app.CaseErrors);
+    }
 }

@@ -90,6 +90,25 @@ public class HostPartsTests
         Assert.Equal(visible, TextureCache.OnCanvas(item));
     }
 
+    // ---- texture budget -------------------------------------------------------------------------
+
+    // held pictures as (last frame drawn, megabytes); the budget in megabytes; the current frame 10
+    [Theory]
+    [InlineData("under the budget: nothing goes", "5:10 9:10", 30, "")]
+    [InlineData("exactly at the budget: nothing goes", "5:10 9:20", 30, "")]
+    [InlineData("the one drawn longest ago goes first", "7:10 3:10 9:10 5:10", 30, "1")]
+    [InlineData("as many as needed, oldest first", "7:10 3:10 9:10 5:10", 15, "1 3 0")]
+    [InlineData("one big old picture frees enough", "2:50 8:5 9:5", 20, "0")]
+    [InlineData("the current frame's pictures stay, even over the budget", "10:40 10:40 4:10", 30, "2")]
+    [InlineData("ties go in the order they were made", "6:10 6:10 6:10", 15, "0 1")]
+    public void The_texture_cache_drops_the_pictures_drawn_longest_ago(string kind, string held, int budgetMb, string dropped)
+    {
+        _ = kind;
+        var list = held.Split(' ').Select(h => h.Split(':')).Select(p => (long.Parse(p[0]), long.Parse(p[1]) << 20)).ToList();
+        var drop = TextureCache.PicturesToDrop(list, (long)budgetMb << 20, frame: 10);
+        Assert.Equal(dropped, string.Join(' ', drop));
+    }
+
     [Fact]
     public void Colours_are_premultiplied_for_the_blend()
     {

@@ -1,0 +1,26 @@
+using System.Runtime.InteropServices;
+
+namespace Illusions.Desktop.Services;
+
+/// <summary>
+/// The C heap's settings for a process that makes and frees many large pictures. The graphics
+/// driver keeps texture storage on the C heap; by default glibc raises its threshold for serving
+/// large blocks from their own mappings each time such a block is freed, so after the texture
+/// cache has dropped a few pictures the next ones land in the main heap, which never shrinks. A
+/// fixed threshold keeps every large block in its own mapping, returned to the system when freed
+/// (after visiting every scene: about 280 MB resident instead of 355 MB).
+/// </summary>
+public static class NativeHeap
+{
+    const int M_MMAP_THRESHOLD = -3;
+    const int Threshold = 128 * 1024;
+
+    /// <summary>Sets the threshold on Linux with glibc; elsewhere, or when the call is missing, nothing changes.</summary>
+    public static void KeepLargeBlocksMapped()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        if (!NativeLibrary.TryLoad("libc.so.6", out var libc)) return;
+        if (!NativeLibrary.TryGetExport(libc, "mallopt", out var fn)) return;
+        unsafe { _ = ((delegate* unmanaged<int, int, int>)fn)(M_MMAP_THRESHOLD, Threshold); }
+    }
+}
