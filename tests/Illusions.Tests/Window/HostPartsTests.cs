@@ -135,7 +135,7 @@ public class HostPartsTests
     {
         var (exit, output, _, _) = Parse("--help");
         Assert.Equal(0, exit);
-        foreach (var flag in new[] { "--prefs", "--size", "--scene", "--screenshot", "--after", "--ads", "--ad-delay", "--press-back-after", "--frame-stats", "F11", "F12" })
+        foreach (var flag in new[] { "--prefs", "--size", "--scene", "--screenshot", "--after", "--ads", "--ad-delay", "--press-back-after", "--frame-stats", "--texture-budget", "F11", "F12" })
             Assert.Contains(flag, output);
     }
 
@@ -143,7 +143,7 @@ public class HostPartsTests
     public void Good_values_reach_the_options()
     {
         var (exit, _, err, o) = Parse("--prefs", "/tmp/p.json", "--size", "540x960", "--scene", "43", "--screenshot", "a.png",
-            "--after", "2.5", "--ads", "offline", "--ad-delay", "0.25", "--press-back-after", "1");
+            "--after", "2.5", "--ads", "offline", "--ad-delay", "0.25", "--press-back-after", "1", "--texture-budget", "0");
         Assert.Null(exit);
         Assert.Equal("", err);
         Assert.Equal("/tmp/p.json", o!.PrefsPath);
@@ -152,11 +152,13 @@ public class HostPartsTests
         Assert.Equal(("a.png", 2.5), (o.ScreenshotPath, o.ScreenshotAfter));
         Assert.Equal((AdFill.Offline, 0.25), (o.Ads.Fill, o.Ads.LoadDelaySeconds));
         Assert.Equal(1.0, o.PressBackAfter);
+        Assert.Equal(0, o.TextureBudgetBytes);
 
         var (exit2, _, _, d) = Parse();
         Assert.Null(exit2);
         Assert.Equal((null, null, 0, null, AdFill.Fill, AdSettings.DefaultLoadDelay, false),
             (d!.PrefsPath, d.Size, d.Scene, d.ScreenshotPath, d.Ads.Fill, d.Ads.LoadDelaySeconds, d.FrameStats));
+        Assert.Equal(TextureCache.DefaultBudget, d.TextureBudgetBytes);
     }
 
     [Theory]
@@ -174,6 +176,8 @@ public class HostPartsTests
     [InlineData("--ad-delay 99999", "--ad-delay wants a number of seconds")]
     [InlineData("--press-back-after", "--press-back-after")]
     [InlineData("--full-screen", "--full-screen")]
+    [InlineData("--texture-budget -5", "--texture-budget wants megabytes")]
+    [InlineData("--texture-budget 1e3", "--texture-budget wants megabytes")]
     public void Bad_values_are_a_clear_message_and_exit_code_2(string args, string message)
     {
         var (exit, output, err, options) = Parse(args.Split(' '));
