@@ -3,25 +3,33 @@ using SkiaSharp;
 namespace Artforge.Sets.StaticGallery;
 
 /// <summary>
-/// Picture 16: a square loop of stairs that climbs all the way round and arrives where it began.
-/// The stairs are built as a helix whose axis is the line of sight of an isometric view: after one
-/// round the steps have risen by H and moved by (H, H) across the ground, and a shift of (H, H, H)
-/// is invisible in this projection, so the drawing of the loop closes. Depth is compared between
-/// neighbouring steps of the same round, which lets the last step pass in front of the first.
+/// Picture 16: four flights of stairs on the walls round a deep square courtyard, every flight
+/// climbing clockwise, and the last step arrives where the first began. Every step and every corner
+/// landing is one rise above the one before; the walls sink into a haze below the courtyard.
+/// The view is orthographic, looking down along -(1, 1, K): a shift along (1, 1, K) moves nothing
+/// on the screen. The two flights that come towards the viewer are longer than the two that go
+/// away, so one round of the loop ends displaced by (Shift, Shift) across the ground, and the
+/// steps are made just so high that the round also rises by K x Shift: the end of the round is
+/// drawn exactly on its start. Depth is compared between the nearest copies of two steps along
+/// the loop, which lets the last flight pass in front of the first.
 /// </summary>
 static class EndlessStairs
 {
-    const double Width = 2.2;        // width of the flights (and side of the corner landings)
-    const int Long = 8, Short = 1;   // steps on the two long and the two short flights
-    const double Thickness = 1.8;    // depth of the stone under each tread
-    const int Boxes = 2 * Long + 2 * Short + 4;           // the steps and the four corner landings
-    const int Rises = 2 * Long + 2 * Short;               // each step rises; a landing is level with the step before it
+    const double K = 1.7;                                  // the view's steepness (1: isometric)
+    static readonly double Norm = Math.Sqrt(2 * K * K + 4);
+    static readonly double Ax = 1 / Math.Sqrt(2), By = K / Norm, Cz = 2 / Norm;   // screen = ((x - y) Ax, (x + y) By - z Cz)
+
+    const int Long = 8, Short = 2;   // steps on the two flights coming towards the viewer, and on the two going away
+    const double Width = 2.0;        // width of the flights (and side of the corner landings), in treads
+    const double Wall = 24;          // how far the walls reach below each tread
+    const int Boxes = 2 * Long + 2 * Short + 4;           // the steps and the four corner landings, each one rise up
     const double Shift = Long - Short;                     // ground displacement per round, in treads
-    const double Rise = Shift / Rises;                     // so that the round's rise equals its shift
+    static readonly double Rise = K * Shift / Boxes;       // so that the round's rise is K times its shift
+    static readonly double DepthShift = (2 + K * K) * Shift;   // the change of depth x + y + K z over a round
 
     const int Over = 2;              // rendered at twice the size, then averaged
-    // Scale and placement: the stairs' drawing fitted to 840 pixels across, centred on (450, 770).
-    static readonly (double unit, double ox, double oy) Fit = FitStairs(840, 450, 770);
+    // Scale and placement: the stairs fitted to 820 pixels across, the ring of treads centred on (450, 620).
+    static readonly (double unit, double ox, double oy) Fit = FitStairs(820, 450, 620);
     static double Unit => Fit.unit;
     static double OriginX => Fit.ox;
     static double OriginY => Fit.oy;
@@ -32,39 +40,48 @@ static class EndlessStairs
         foreach (var b in Stairs())
             foreach (var x in new[] { b.X0, b.X1 })
                 foreach (var y in new[] { b.Y0, b.Y1 })
-                    foreach (var z in new[] { b.Top, b.Top - Thickness })
-                    {
-                        double sx = (x - y) * 0.8660254, sy = (x + y) * 0.5 - z;
-                        minX = Math.Min(minX, sx); maxX = Math.Max(maxX, sx); minY = Math.Min(minY, sy); maxY = Math.Max(maxY, sy);
-                    }
+                {
+                    double sx = (x - y) * Ax, sy = (x + y) * By - b.Top * Cz;
+                    minX = Math.Min(minX, sx); maxX = Math.Max(maxX, sx); minY = Math.Min(minY, sy); maxY = Math.Max(maxY, sy);
+                }
         double unit = across / (maxX - minX);
         return (unit, cx - (minX + maxX) / 2 * unit, cy - (minY + maxY) / 2 * unit);
     }
 
-    readonly record struct Box(double X0, double X1, double Y0, double Y1, double Top, int Index);
+    /// <summary>A step or landing: its ground rectangle, the height of its tread, its place in the round,
+    /// and what its faces towards +x and +y are (a riser where the flight climbs away from the face).</summary>
+    readonly record struct Box(double X0, double X1, double Y0, double Y1, double Top, int Index, int FaceX, int FaceY);
 
-    /// <summary>The steps of one round, in climbing order, each a box of ground rectangle and top height.</summary>
+    /// <summary>The steps of one round, in climbing order.</summary>
     static List<Box> Stairs()
     {
         var boxes = new List<Box>();
         double w = Width;
         int k = 0, rises = 0;
-        void Step(double x0, double x1, double y0, double y1) { rises++; boxes.Add(new Box(x0, x1, y0, y1, rises * Rise, k++)); }
-        void Landing(double x0, double x1, double y0, double y1) => boxes.Add(new Box(x0, x1, y0, y1, rises * Rise, k++));
-        // Landing at the origin, then the flights +x, +y, -x, -y with a landing at each corner.
-        Landing(0, w, 0, w);
-        for (int i = 0; i < Long; i++) Step(w + i, w + i + 1, 0, w);
+        void Step(double x0, double x1, double y0, double y1, int fx, int fy)
+        {
+            rises++;
+            boxes.Add(new Box(x0, x1, y0, y1, rises * Rise, k++, fx, fy));
+        }
+        // The back corner, then the flights +x, +y (towards the viewer), -x, -y (away), a landing at
+        // each corner; landings rise like steps. The far flights show their sides to the courtyard,
+        // the near ones to the outside; a landing reached going -x or -y shows its riser.
+        Step(0, w, 0, w, WallX, RiserY);
+        for (int i = 0; i < Long; i++) Step(w + i, w + i + 1, 0, w, WallX, InnerY);
         double xr = w + Long;
-        Landing(xr, xr + w, 0, w);
-        for (int i = 0; i < Long; i++) Step(xr, xr + w, w + i, w + i + 1);
+        Step(xr, xr + w, 0, w, WallX, WallY);
+        for (int i = 0; i < Long; i++) Step(xr, xr + w, w + i, w + i + 1, WallX, WallY);
         double yb = w + Long;
-        Landing(xr, xr + w, yb, yb + w);
-        for (int i = 0; i < Short; i++) Step(xr - i - 1, xr - i, yb, yb + w);
+        Step(xr, xr + w, yb, yb + w, WallX, WallY);
+        for (int i = 0; i < Short; i++) Step(xr - i - 1, xr - i, yb, yb + w, RiserX, WallY);
         double xl = xr - Short - w;
-        Landing(xl, xl + w, yb, yb + w);
-        for (int i = 0; i < Short; i++) Step(xl, xl + w, yb - i - 1, yb - i);
+        Step(xl, xl + w, yb, yb + w, RiserX, WallY);
+        for (int i = 0; i < Short; i++) Step(xl, xl + w, yb - i - 1, yb - i, InnerX, RiserY);
         return boxes;
     }
+
+    // Kinds of surface: a surface id is kind + Kinds x (a number of its own).
+    const int Tread = 0, WallX = 1, WallY = 2, RiserX = 3, RiserY = 4, InnerX = 5, InnerY = 6, Kinds = 7;
 
     public static void Draw(SKCanvas c)
     {
@@ -75,23 +92,26 @@ static class EndlessStairs
         Array.Fill(depth, double.NegativeInfinity);
         Array.Fill(face, -1);
 
-        // Surface ids: kind + 3 x (tread number, or the number of the plane a side face lies in),
-        // so the side faces of one flight, all in one plane, are one surface without seams.
+        // Each tread and riser is a surface of its own; walls are numbered by the plane they lie in,
+        // so the side of a whole flight is one surface, its top edge the profile of the steps.
         var planes = new Dictionary<(int kind, long at), int>();
         int Plane(int kind, double at)
         {
             var key = (kind, (long)Math.Round(at * 1000));
             if (!planes.TryGetValue(key, out int n)) planes[key] = n = planes.Count;
-            return kind + 3 * n;
+            return kind + Kinds * n;
         }
         var stairs = Stairs();
+        int own = 1 << 16;
         foreach (var b in stairs)
         {
-            double zb = b.Top - Thickness;
+            double zb = b.Top - Wall;
+            int idX = b.FaceX == RiserX ? RiserX + Kinds * (own + b.Index) : Plane(b.FaceX, b.X1);
+            int idY = b.FaceY == RiserY ? RiserY + Kinds * (own + b.Index) : Plane(b.FaceY, b.Y1);
             // Top, the face towards +x, the face towards +y: the three faces the viewer sees.
-            Quad(b, 3 * (stairs.Count + b.Index), (b.X0, b.Y0, b.Top), (b.X1 - b.X0, 0, 0), (0, b.Y1 - b.Y0, 0), depth, face, owner, w, h);
-            Quad(b, Plane(1, b.X1), (b.X1, b.Y0, zb), (0, b.Y1 - b.Y0, 0), (0, 0, Thickness), depth, face, owner, w, h);
-            Quad(b, Plane(2, b.Y1), (b.X0, b.Y1, zb), (b.X1 - b.X0, 0, 0), (0, 0, Thickness), depth, face, owner, w, h);
+            Quad(b, Tread + Kinds * (own + Boxes + b.Index), (b.X0, b.Y0, b.Top), (b.X1 - b.X0, 0, 0), (0, b.Y1 - b.Y0, 0), depth, face, owner, w, h);
+            Quad(b, idX, (b.X1, b.Y0, zb), (0, b.Y1 - b.Y0, 0), (0, 0, Wall), depth, face, owner, w, h);
+            Quad(b, idY, (b.X0, b.Y1, zb), (b.X1 - b.X0, 0, 0), (0, 0, Wall), depth, face, owner, w, h);
         }
 
         // Colour, outlines where the face changes, and the average of each Over x Over block.
@@ -120,14 +140,24 @@ static class EndlessStairs
 
     static byte ToByte(double v) => (byte)Math.Round(Math.Clamp(v, 0, 1) * 255);
 
+    static (double r, double g, double b) Sky(double t) => (0.78 - 0.18 * t, 0.82 - 0.16 * t, 0.9 - 0.1 * t);
+
     static (double r, double g, double b) Colour(int[] face, int w, int h, int px, int py)
     {
         int f = face[py * w + px];
-        if (f < 0)
-        {
-            double t = py / (double)h;
-            return (0.78 - 0.18 * t, 0.82 - 0.16 * t, 0.9 - 0.1 * t);
-        }
+        var sky = Sky(py / (double)h);
+        if (f < 0) return sky;
+        // The walls sink into a haze towards the caption.
+        double fade = Math.Clamp((py / (double)Over - FadeFrom) / (FadeTo - FadeFrom), 0, 1);
+        fade = fade * fade * (3 - 2 * fade);
+        var col = Solid(face, w, h, px, py, f);
+        return (col.r + (sky.r - col.r) * fade, col.g + (sky.g - col.g) * fade, col.b + (sky.b - col.b) * fade);
+    }
+
+    const double FadeFrom = 1000, FadeTo = 1330;
+
+    static (double r, double g, double b) Solid(int[] face, int w, int h, int px, int py, int f)
+    {
         // An outline where any pixel within the pen's reach belongs to another face.
         const int pen = 2;
         for (int dy = -pen; dy <= pen; dy++)
@@ -138,11 +168,15 @@ static class EndlessStairs
                 int g = qx < 0 || qy < 0 || qx >= w || qy >= h ? -1 : face[qy * w + qx];
                 if (g != f) return (0.16, 0.14, 0.18);
             }
-        return (f % 3) switch
+        return (f % Kinds) switch
         {
-            0 => (0.93, 0.88, 0.78),   // treads, lit from above
-            1 => (0.70, 0.62, 0.52),   // faces towards +x
-            _ => (0.50, 0.44, 0.40),   // faces towards +y
+            Tread => (0.94, 0.89, 0.79),
+            RiserX => (0.70, 0.62, 0.53),
+            RiserY => (0.63, 0.56, 0.49),
+            WallX => (0.56, 0.49, 0.44),
+            WallY => (0.44, 0.39, 0.37),
+            InnerX => (0.47, 0.41, 0.38),   // the courtyard's walls, a little in shadow
+            _ => (0.36, 0.32, 0.31),
         };
     }
 
@@ -150,13 +184,13 @@ static class EndlessStairs
     static (double x, double y) Project(double x, double y, double z)
     {
         double s = Unit * Over;
-        return (OriginX * Over + (x - y) * 0.8660254 * s, OriginY * Over + ((x + y) * 0.5 - z) * s);
+        return (OriginX * Over + (x - y) * Ax * s, OriginY * Over + ((x + y) * By - z * Cz) * s);
     }
 
     /// <summary>
     /// Draws the parallelogram o + u a + v b (u, v in 0..1) of box b into the depth buffer. A pixel
-    /// is taken when the new surface is nearer, comparing a step with another of the same round
-    /// (the nearest copy of it along the helix), which is what lets the loop close.
+    /// is taken when the new surface is nearer, comparing a step with the nearest copy of another
+    /// along the loop, which is what lets the loop close.
     /// </summary>
     static void Quad(Box box, int id, (double x, double y, double z) o, (double x, double y, double z) a,
         (double x, double y, double z) b, double[] depth, int[] face, int[] owner, int w, int h)
@@ -171,7 +205,7 @@ static class EndlessStairs
         double minY = Math.Min(Math.Min(p0.y, pa.y), Math.Min(pb.y, pa.y + by)), maxY = Math.Max(Math.Max(p0.y, pa.y), Math.Max(pb.y, pa.y + by));
         int x0 = Math.Max(0, (int)Math.Floor(minX)), x1 = Math.Min(w - 1, (int)Math.Ceiling(maxX));
         int y0 = Math.Max(0, (int)Math.Floor(minY)), y1 = Math.Min(h - 1, (int)Math.Ceiling(maxY));
-        double d0 = o.x + o.y + o.z, da = a.x + a.y + a.z, db = b.x + b.y + b.z;
+        double d0 = o.x + o.y + K * o.z, da = a.x + a.y + K * a.z, db = b.x + b.y + K * b.z;
         for (int py = y0; py <= y1; py++)
             for (int px = x0; px <= x1; px++)
             {
@@ -185,15 +219,13 @@ static class EndlessStairs
     }
 
     /// <summary>
-    /// Whether box i at depth d is in front of box j at depth dj. Boxes are compared as they stand
-    /// in one round, except across the seam between the last boxes and the first: there the first
-    /// ones are taken from the next round up, where they continue the last ones.
+    /// Whether box i at depth d is in front of box j at depth dj, taking of box j the copy (this
+    /// round's, the next one's or the last one's) that lies nearest to box i along the loop.
     /// </summary>
     static bool Nearer(int i, double d, int j, double dj)
     {
-        const int seam = 5;
-        if (i - j > Boxes - seam) dj += 3 * Shift;
-        else if (j - i > Boxes - seam) dj -= 3 * Shift;
+        if (i - j > Boxes / 2) dj += DepthShift;
+        else if (j - i > Boxes / 2) dj -= DepthShift;
         return d > dj + 1e-9;
     }
 }

@@ -60,7 +60,7 @@ public static class StaticPictures
         13 => Square(450, 780, 860),
         14 => Square(450, 430, 690),
         15 => Square(450, 660, 820),
-        16 => Square(450, 770, 880),
+        16 => Square(450, 650, 860),
         17 => Square(450, 760, 880),
         18 => Square(450, 765, 880),
         _ => Square(450, 700, 900),
