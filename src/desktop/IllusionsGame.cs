@@ -111,6 +111,7 @@ public sealed class IllusionsGame : Game
     {
         _pacer = new FramePacer(Sdl.RefreshRate());
         _renderer = new CanvasRenderer(GraphicsDevice, _textures);
+        _renderer.Prime();
     }
 
     void OnClientSizeChanged(object? sender, EventArgs e)

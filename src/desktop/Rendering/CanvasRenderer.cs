@@ -88,6 +88,20 @@ public sealed class CanvasRenderer : IDisposable
         _batch.End();
     }
 
+    /// <summary>
+    /// Draws one white pixel with the frame's own states, so that the driver builds its shader and
+    /// buffers now, while start-up waits for the first scene, instead of in the first frame. The
+    /// first frame clears the back buffer before it draws.
+    /// </summary>
+    public void Prime()
+    {
+        _device.ScissorRectangle = new Rectangle(0, 0, 1, 1);
+        Begin(Matrix.Identity);
+        _batch.Draw(_white, XVector2.Zero, XColor.Transparent);
+        _batch.End();
+        _device.Clear(BarsColor);
+    }
+
     void Begin(Matrix matrix) =>
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, _sampler, DepthStencilState.None, _scissored, null, matrix);
 
