@@ -48,6 +48,8 @@ sealed class Measurements
     int _waited;
     long _requestFrame = -1;
     long _drawnFrame = -1;
+    /// <summary>The first frame, from the new scene's first drawn one on, with every picture it asked for drawn.</summary>
+    long _completeFrame = -1;
     double _longestMs;
     int _overBudget;
     readonly List<double> _settled = new();
@@ -117,16 +119,23 @@ sealed class Measurements
             {
                 _longestMs = Math.Max(_longestMs, ms);
                 if (ms > FrameBudgetMs) _overBudget++;
-                if (scene == _current.Scene) _drawnFrame = frame;
+                if (scene == _current.Scene)
+                {
+                    _drawnFrame = frame;
+                    if (_textures.Pending == 0) _completeFrame = frame;
+                }
                 return;
             }
-            if (frame - _drawnFrame <= TailFrames)
+            bool completing = _completeFrame < 0;
+            if (completing && _textures.Pending == 0) _completeFrame = frame;
+            if (frame - _drawnFrame <= TailFrames || completing)
             {
                 _longestMs = Math.Max(_longestMs, ms);
                 if (ms > FrameBudgetMs) _overBudget++;
             }
             else _settled.Add(ms);
             if (++_waited < (_current.Round ? TripFrames : SettleFrames)) return;
+            if (_completeFrame < 0 && _waited < 600) return; // its pictures are still coming
             Finish(frame);
         }
         else if (++_waited < SettleFrames) return; // the menu settles before the first request
@@ -139,6 +148,7 @@ sealed class Measurements
         _current = next;
         _waited = 0;
         _drawnFrame = -1;
+        _completeFrame = -1;
         _longestMs = 0;
         _overBudget = 0;
         _settled.Clear();
@@ -153,7 +163,8 @@ sealed class Measurements
         {
             _settled.Sort();
             double steady = _settled.Count > 0 ? _settled[_settled.Count / 2] : 0;
-            Write($"{s.Label}: frames-to-first-drawn {_drawnFrame - _requestFrame} longest-frame-ms {_longestMs:0.0} frames-over-16.7ms {_overBudget} settled-frame-ms {steady:0.0}");
+            string complete = _completeFrame < 0 ? "never" : (_completeFrame - _requestFrame).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Write($"{s.Label}: frames-to-first-drawn {_drawnFrame - _requestFrame} frames-to-all-pictures {complete} longest-frame-ms {_longestMs:0.0} frames-over-16.7ms {_overBudget} settled-frame-ms {steady:0.0}");
         }
         if (s.Report != null)
         {

@@ -46,6 +46,9 @@ public sealed class GpuPicture
 /// graphics device exists (<see cref="DecodeAhead"/>); the upload runs on the frame thread. A file
 /// that cannot be decoded is marked <see cref="Texture.Broken"/> (drawn as nothing) with one log
 /// line. A steady frame, in which every sprite already has its texture, allocates nothing here.
+/// After the first frame, a frame waits at most <see cref="DecodeWait"/> for new pictures: what
+/// is not decoded by then is left out of that frame and drawn as soon as it is ready, so a large
+/// picture seen for the first time never stalls the window (the first frame waits for all).
 /// What the cache holds stays within <see cref="Budget"/>: when an upload takes it over, the
 /// pictures drawn longest ago give their textures back (a picture drawn in the current frame is
 /// never dropped), and are made again from their file when they next show.
@@ -59,10 +62,16 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public const long DefaultBudget = 96L << 20;
 
+    /// <summary>How long a frame waits for pictures being decoded before it is drawn without them.</summary>
+    public static readonly TimeSpan DecodeWait = TimeSpan.FromMilliseconds(6);
+
     GraphicsDevice? _device;
     readonly ILog _log;
     readonly ResourceStore? _resources;
     readonly List<Job> _jobs = new();
+    /// <summary>Jobs decoding on the thread pool, uploaded by the first frame after they finish.</summary>
+    readonly List<(Job Job, Task Decoding)> _inFlight = new();
+    bool _firstFrameDone;
     readonly List<Texture2D> _all = new();
     readonly List<(Texture File, GpuPicture Picture)> _held = new();
     long _frame;
@@ -83,6 +92,9 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>How many pictures have given their textures back to stay within the budget.</summary>
     public int Dropped { get; private set; }
+
+    /// <summary>Picture files asked for and not uploaded yet (being decoded, or planned).</summary>
+    public int Pending => _jobs.Count + _inFlight.Count;
 
     /// <summary>The device textures are uploaded to (needed from the first <see cref="Prepare"/> on).</summary>
     public void Attach(GraphicsDevice device) => _device = device;
@@ -121,7 +133,8 @@ public sealed class TextureCache : IDisposable
     {
         _frame++;
         Plan(items);
-        if (_jobs.Count > 0) RunJobs(items);
+        if (_jobs.Count > 0 || _inFlight.Count > 0) RunJobs(items);
+        _firstFrameDone = true;
     }
 
     void Plan(ReadOnlySpan<DrawItem> items)
@@ -177,6 +190,8 @@ public sealed class TextureCache : IDisposable
 
     void Ask(Texture file, Sprite sprite)
     {
+        // a file being decoded is left alone: its new sprites are asked for again once it is in
+        for (int j = 0; j < _inFlight.Count; j++) if (_inFlight[j].Job.File == file) return;
         Job? job = null;
         for (int j = 0; j < _jobs.Count; j++) if (_jobs[j].File == file) { job = _jobs[j]; break; }
         if (job == null)
@@ -202,9 +217,29 @@ public sealed class TextureCache : IDisposable
     // apart from Prepare so that a steady frame does not even create the closures
     void RunJobs(ReadOnlySpan<DrawItem> items)
     {
-        DecodeAll();
-        foreach (var job in _jobs) Upload(job);
-        _jobs.Clear();
+        if (!_firstFrameDone)
+        {
+            // the first frame shows everything it has: mostly decoded ahead already
+            DecodeAll();
+            foreach (var job in _jobs) Upload(job);
+            _jobs.Clear();
+        }
+        else
+        {
+            foreach (var job in _jobs)
+                _inFlight.Add((job, job.Decoded ? Task.CompletedTask : Task.Run(() => Decode(job))));
+            _jobs.Clear();
+            WaitBriefly();
+            bool any = false;
+            for (int i = 0; i < _inFlight.Count; i++)
+            {
+                if (!_inFlight[i].Decoding.IsCompleted) continue;
+                Upload(_inFlight[i].Job);
+                _inFlight.RemoveAt(i--);
+                any = true;
+            }
+            if (!any) return;
+        }
         KeepWithinBudget();
 
         for (int i = 0; i < items.Length; i++)
@@ -212,6 +247,17 @@ public sealed class TextureCache : IDisposable
             var sprite = items[i].Sprite;
             if (sprite.HostHandle == null && sprite.texture.HostHandle is GpuPicture p)
                 sprite.HostHandle = p.Find(sprite.x, sprite.y, sprite.width, sprite.height);
+        }
+    }
+
+    void WaitBriefly()
+    {
+        long until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(DecodeWait.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
+        foreach (var (_, decoding) in _inFlight)
+        {
+            long left = until - System.Diagnostics.Stopwatch.GetTimestamp();
+            if (left <= 0) return;
+            decoding.Wait(TimeSpan.FromSeconds(left / (double)System.Diagnostics.Stopwatch.Frequency));
         }
     }
 
@@ -399,6 +445,9 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        foreach (var (_, decoding) in _inFlight)
+            try { decoding.Wait(TimeSpan.FromSeconds(5)); } catch (AggregateException) { }
+        _inFlight.Clear();
         foreach (var t in _all) t.Dispose();
         _all.Clear();
         _held.Clear();
