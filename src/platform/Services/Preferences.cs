@@ -146,7 +146,11 @@ public sealed class FilePreferenceStore : IPreferenceStore
             var sb = new StringBuilder("{\n");
             int n = 0;
             foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
-                sb.Append(n++ == 0 ? "" : ",\n").Append("  ").Append(JsonSerializer.Serialize(k)).Append(": ").Append(v);
+            {
+                sb.Append(n++ == 0 ? "" : ",\n").Append("  ");
+                AppendJsonString(sb, k);
+                sb.Append(": ").Append(v.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
             sb.Append("\n}\n");
             var tmp = Path.Combine(dir, _tmpName);
             var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
@@ -166,6 +170,34 @@ public sealed class FilePreferenceStore : IPreferenceStore
             _writeFailedReported = true;
             TryRemoveTemp();
         }
+    }
+
+    /// <summary>
+    /// A key as a JSON string: quotes, backslashes, control characters and surrogates escaped, the
+    /// rest as it is. (The serializer would do the same, but its first use in a run cost some 25 ms, a
+    /// visible hitch at the first change of a setting.)
+    /// </summary>
+    internal static void AppendJsonString(StringBuilder sb, string s)
+    {
+        sb.Append('"');
+        foreach (char c in s)
+        {
+            switch (c)
+            {
+                case '"': sb.Append("\\\""); break;
+                case '\\': sb.Append("\\\\"); break;
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                case '\t': sb.Append("\\t"); break;
+                default:
+                    // control characters, and surrogates so that even a lone one survives the file
+                    if (c < ' ' || char.IsSurrogate(c))
+                        sb.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+                    else sb.Append(c);
+                    break;
+            }
+        }
+        sb.Append('"');
     }
 
     /// <summary>

@@ -30,6 +30,26 @@ public class PreferenceStoreTests
     }
 
     [Theory]
+    [InlineData("plain_Key_9")]
+    [InlineData("quote \" and backslash \\")]
+    [InlineData("line\nbreak\ttab\rreturn")]
+    [InlineData("control \u0001\u001f")]
+    [InlineData("accents éø and 字")]
+    [InlineData("a pair \ud83d\ude00 and a lone \ud800 surrogate")]
+    public void Any_key_written_reads_back_the_same_from_the_file(string key)
+    {
+        // keys of other instances are merged into the file, so any string must survive it
+        using var dir = new TestHost.TempDir();
+        var file = dir.File("prefs.json");
+        new FilePreferenceStore(file, new MemoryLog()).Write(key, 42);
+        using (var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)))
+            Assert.Equal(key, Assert.Single(doc.RootElement.EnumerateObject()).Name);
+        var log = new MemoryLog();
+        Assert.Equal(42, new FilePreferenceStore(file, log).Read(key, 0));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
     [InlineData("{\"Out_Game\": 1, \"Rate_")]          // truncated
     [InlineData("\u0001\u0002garbage\u00ff")]          // not JSON
     [InlineData("[1, 2, 3]")]                          // not an object
