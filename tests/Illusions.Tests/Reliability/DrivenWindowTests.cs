@@ -69,13 +69,19 @@ public class DrivenWindowTests(XServer x, ITestOutputHelper output)
         public bool Shown(string name) => shadow.Find(name)?.image?.enabled == true;
     }
 
-    [SkippableFact]
-    public void A_person_walks_the_menu_an_illusion_and_both_galleries()
+    /// <summary>Skips where no window can be driven: no X server, no xdotool, or a display shared with other windows.</summary>
+    void RequireOwnDrivableDisplay()
     {
         x.Require();
         var why = WindowDriver.WhyNot();
         Skip.If(why != null, why);
         Skip.IfNot(x.Own, $"the display {x.Display} is shared with other windows, which could take the keys and clicks");
+    }
+
+    [SkippableFact]
+    public void A_person_walks_the_menu_an_illusion_and_both_galleries()
+    {
+        RequireOwnDrivableDisplay();
         using var dir = new TestHost.TempDir();
         var prefs = dir.File("prefs.json");
         var shadow = TestHost.Create();
@@ -123,6 +129,7 @@ public class DrivenWindowTests(XServer x, ITestOutputHelper output)
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(prefs));
     }
+
     /// <summary>
     /// With no budget for pictures of earlier frames, every picture the window leaves behind gives
     /// its textures back at the next upload, and is made again from its file when it shows again:
@@ -131,10 +138,7 @@ public class DrivenWindowTests(XServer x, ITestOutputHelper output)
     [SkippableFact]
     public void Pictures_dropped_for_the_texture_budget_are_drawn_again_as_before()
     {
-        x.Require();
-        var why = WindowDriver.WhyNot();
-        Skip.If(why != null, why);
-        Skip.IfNot(x.Own, $"the display {x.Display} is shared with other windows, which could take the keys and clicks");
+        RequireOwnDrivableDisplay();
         using var dir = new TestHost.TempDir();
         var shadow = TestHost.Create();
         using var app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File("prefs.json"), "--size", $"{Width}x{Height}", "--texture-budget", "0"]);
