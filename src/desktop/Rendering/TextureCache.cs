@@ -226,10 +226,12 @@ public sealed class TextureCache : IDisposable
         }
         else
         {
+            int started = _inFlight.Count;
             foreach (var job in _jobs)
                 _inFlight.Add((job, job.Decoded ? Task.CompletedTask : Task.Run(() => Decode(job))));
             _jobs.Clear();
-            WaitBriefly();
+            // only pictures asked for in this frame are waited for; older ones are picked up when done
+            WaitBriefly(started);
             bool any = false;
             for (int i = 0; i < _inFlight.Count; i++)
             {
@@ -250,14 +252,14 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    void WaitBriefly()
+    void WaitBriefly(int from)
     {
         long until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(DecodeWait.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
-        foreach (var (_, decoding) in _inFlight)
+        for (int i = from; i < _inFlight.Count; i++)
         {
             long left = until - System.Diagnostics.Stopwatch.GetTimestamp();
             if (left <= 0) return;
-            decoding.Wait(TimeSpan.FromSeconds(left / (double)System.Diagnostics.Stopwatch.Frequency));
+            _inFlight[i].Decoding.Wait(TimeSpan.FromSeconds(left / (double)System.Diagnostics.Stopwatch.Frequency));
         }
     }
 
@@ -445,9 +447,7 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, decoding) in _inFlight)
-            try { decoding.Wait(TimeSpan.FromSeconds(5)); } catch (AggregateException) { }
-        _inFlight.Clear();
+        _inFlight.Clear(); // decodings still running touch no texture: they are let go
         foreach (var t in _all) t.Dispose();
         _all.Clear();
         _held.Clear();
