@@ -19,26 +19,7 @@ echo "building ($CONFIG, the ahead-of-time copy that dotnet run starts)..." >&2
 dotnet build -c "$CONFIG" src/desktop -v q -nologo -t:Build\;RunReadyToRunCopy >/dev/null
 APP=src/desktop/bin/$CONFIG/net10.0/ready/Illusions.Desktop.dll
 
-work=$(mktemp -d /tmp/illusions-tour.XXXXXX)
-xvfb_pid=""
-cleanup() {
-  if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null || true; fi
-  rm -rf "$work"
-}
-trap cleanup EXIT
-
-if [ -n "${BENCH_DISPLAY:-}" ]; then
-  export DISPLAY=$BENCH_DISPLAY
-else
-  for n in $(seq 140 199); do
-    [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] && continue
-    Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
-    xvfb_pid=$!
-    export DISPLAY=":$n"
-    break
-  done
-  for _ in $(seq 50); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.1; done
-fi
+. bench/display.sh tour
 echo "display $DISPLAY, window $SIZE, $ROUNDS round trips" >&2
 
 # no ads on the way: a full-screen card would hold the tour
