@@ -13,6 +13,7 @@ namespace Illusions.Tests.Art;
 /// scratch folder and compares, so the art never drifts from its code, and no picture in the
 /// assets comes from anywhere but the generator.
 /// </summary>
+[Collection("Art drift")]
 public class ArtDriftTests(ITestOutputHelper output)
 {
     [Fact]

@@ -2,8 +2,6 @@ using Illusions.Platform;
 using Illusions.Platform.Hosting;
 using Illusions.Scenes;
 
-[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Illusions.Tests.Support;
 
 /// <summary>The headless host on the real scenes and assets, with a fresh process state.</summary>

@@ -11,7 +11,7 @@ namespace Illusions.Tests.Reliability;
 /// most one clear line (no trace), the app runs and draws, no key stored before is lost, and the
 /// real file is never left half-written.
 /// </summary>
-[Collection(RealWindowCollection.Name)]
+[Collection(ChildProcessCollection.Name)]
 public class PreferenceFaultTests(XServer x, ITestOutputHelper output)
 {
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(40);
