@@ -68,17 +68,21 @@ public abstract class RewardedUnlock : Component
         if (LastTapped.Owner == this) LastTapped.Owner = null;
     }
 
-    /// <summary>The lock's tap: take the claim, ask for a video (once per request), show the loading picture.</summary>
+    /// <summary>
+    /// The lock's tap: take the claim, ask for a video, show the loading picture. Every tap asks,
+    /// also while an earlier request is open: a video that loaded while it could not be shown (under
+    /// an interstitial card) is reported loaded again and plays.
+    /// </summary>
     protected void Tapped()
     {
         var previous = LastTapped.Owner;
         LastTapped.Owner = this;
         if (previous != null && previous != this) previous.Unsubscribe();
-        if (!_subscribed) RequestRewardAd();
+        RequestRewardAd();
         SetImage(LoadingObject, true);
     }
 
-    /// <summary>Loads a video with the empty request and subscribes the four handlers (one set).</summary>
+    /// <summary>Loads a video with the empty request and subscribes the four handlers (one set, never two).</summary>
     public void RequestRewardAd()
     {
         if (adReward == null) return;

@@ -15,6 +15,8 @@ public sealed class Coroutine
     internal readonly Component Owner;
     internal readonly IEnumerator Body;
     internal double ResumeAt;
+    /// <summary>For a one-frame wait: the frame it was made in; it resumes in any later frame.</summary>
+    internal long WaitFrame = -1;
     internal bool Finished;
     internal Coroutine(Component owner, IEnumerator body) { Owner = owner; Body = body; }
     public bool IsRunning => !Finished;
@@ -50,11 +52,18 @@ public sealed class RoutineScheduler
     {
         if (co.Owner.Destroyed) { co.Finished = true; return; }
         if (!co.Body.MoveNext()) { co.Finished = true; return; }
-        co.ResumeAt = co.Body.Current switch
+        if (co.Body.Current is WaitForSeconds w)
         {
-            WaitForSeconds w => _time.time + w.Seconds,
-            _ => _time.time + 1e-9, // next frame
-        };
+            co.ResumeAt = _time.time + w.Seconds;
+            co.WaitFrame = -1;
+        }
+        else
+        {
+            // the next frame: counted in frames, not in game time, so that a routine started in a
+            // frame's own steps (a creation call, a per-frame step, a click) waits for the next one
+            co.ResumeAt = _time.time;
+            co.WaitFrame = _time.frameCount;
+        }
     }
 
     /// <summary>Resumes every routine whose wait has elapsed (once per frame).</summary>
@@ -67,7 +76,8 @@ public sealed class RoutineScheduler
             {
                 var co = _running[i];
                 if (co.Finished || co.Owner.Destroyed) { co.Finished = true; continue; }
-                if (_time.time + 1e-9 >= co.ResumeAt) Advance(co);
+                bool due = co.WaitFrame >= 0 ? _time.frameCount > co.WaitFrame : _time.time + 1e-9 >= co.ResumeAt;
+                if (due) Advance(co);
             }
         }
         finally

@@ -18,7 +18,8 @@ public sealed class RuntimeServices
 /// The scene runtime: one frame is
 /// (1) notifications posted from other threads, tickers and pointer input,
 /// (2) the scene switch if one was requested,
-/// (3) creation calls due, (4) fixed steps owed (at most 8), (5) per-frame steps, (6) routines whose
+/// (3) creation calls due, (4) fixed steps owed (at most 8; a longer frame's game time is cut to
+/// what 8 steps cover), (5) per-frame steps, (6) routines whose
 /// wait elapsed. The host then draws (<see cref="DrawList"/>).
 /// </summary>
 public sealed class Runtime
@@ -103,6 +104,11 @@ public sealed class Runtime
         if (scene == null) return;
 
         float scaled = Time.Paused ? 0f : realDt * Time.timeScale;
+        // A slow frame owes more fixed steps than a frame runs: its game time is cut to what those
+        // steps cover, so everything that reads game time (fixed steps, per-frame steps, waits)
+        // keeps one clock, and the game slows down instead of the fixed steps falling behind.
+        float coverable = (float)(MaxFixedStepsPerFrame * GameTime.FixedStep - _fixedAccumulator);
+        if (scaled > coverable) scaled = Math.Max(0f, coverable);
         Time.time += scaled;
 
         // (3) creation calls due
@@ -128,7 +134,6 @@ public sealed class Runtime
             InFixedStep = false;
             if (CurrentScene != scene) return;
         }
-        if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = 0;
         FixedStepAlpha = (float)Math.Clamp(_fixedAccumulator / GameTime.FixedStep, 0.0, 1.0);
 
         // (5) per-frame steps
@@ -178,20 +183,33 @@ public sealed class Runtime
         catch (Exception e) { Log.Error($"A {what} failed: {e.Message}"); }
     }
 
+    /// <summary>
+    /// Ends the current scene as leaving it would: every component's destruction step runs and its
+    /// routines end. Nothing is loaded after it (the end of a run).
+    /// </summary>
+    public void EndScene()
+    {
+        DestroyScene(CurrentScene);
+        CurrentScene = null;
+        Navigator.Pending = null;
+    }
+
+    void DestroyScene(Scene? old)
+    {
+        if (old == null) return;
+        foreach (var c in old.AllComponents)
+        {
+            if (c.Destroyed) continue;
+            try { c.OnDestroy(); }
+            catch (Exception e) { Log.Error($"{c.GetType().Name} on \"{c.gameObject.name}\" failed at destruction: {e.Message}"); }
+            c.Destroyed = true;
+        }
+        Routines.DropDestroyed();
+    }
+
     void SwitchTo(int index)
     {
-        var old = CurrentScene;
-        if (old != null)
-        {
-            foreach (var c in old.AllComponents)
-            {
-                if (c.Destroyed) continue;
-                try { c.OnDestroy(); }
-                catch (Exception e) { Log.Error($"{c.GetType().Name} on \"{c.gameObject.name}\" failed at destruction: {e.Message}"); }
-                c.Destroyed = true;
-            }
-            Routines.DropDestroyed();
-        }
+        DestroyScene(CurrentScene);
 
         var scene = new Scene(index);
         CurrentScene = scene;

@@ -171,11 +171,14 @@ public sealed class HeadlessHost
     }
 
     /// <summary>
-    /// "A new run" of the app: every process-wide counter back to zero and a fresh runtime on the
-    /// same preferences, starting at the given scene.
+    /// "A new run" of the app: the old run's scene destroyed, every process-wide counter back to
+    /// zero and a fresh runtime on the same preferences, starting at the given scene.
     /// </summary>
     public void NewRun(int startScene = 0)
     {
+        // the old run ends as a quit ends it: its scene is destroyed, so nothing of it stays
+        // subscribed to the services the next run shares (the ad network)
+        Runtime.EndScene();
         ResetCounters(_options.CounterAssemblies);
         Audio.Played.Clear();
         Device.Opened.Clear();

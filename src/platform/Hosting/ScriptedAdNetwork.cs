@@ -221,7 +221,18 @@ public sealed class ScriptedAdNetwork : IAdService
         {
             LoadCalls++;
             LastAdUnitId = adUnitId;
+            // a request while one is under way joins it; a video already loaded is reported again
             if (Status == State.Loading || Status == State.OnScreen) return;
+            if (Status == State.Loaded)
+            {
+                _net.Post(() =>
+                {
+                    if (Status != State.Loaded) return;
+                    _net.Delivered.Add("loaded");
+                    _loaded?.Invoke(this, EventArgs.Empty);
+                });
+                return;
+            }
             Status = State.Loading;
             switch (_net.RewardedLoads)
             {
@@ -253,7 +264,8 @@ public sealed class ScriptedAdNetwork : IAdService
         public void Show()
         {
             ShowCalls++;
-            if (Status != State.Loaded) return;
+            // one full-screen ad at a time: a video is not shown over an interstitial
+            if (Status != State.Loaded || _net.Interstitials.Any(i => i.OnScreen)) return;
             Status = State.OnScreen;
             _net.SetModal(true);
         }

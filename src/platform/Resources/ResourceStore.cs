@@ -110,12 +110,10 @@ public sealed class ResourceStore
                 return null;
             }
             var texFile = Path.Combine(Path.GetDirectoryName(indexFile)!, texName);
+            // a missing picture file is a missing sheet, which its user reports; a damaged one is
+            // reported by the texture reader
             var tex = TextureAt(path, texFile);
-            if (tex == null)
-            {
-                if (!File.Exists(texFile)) _log.Error($"The sheet `{path}` has no picture file {texName}");
-                return null;
-            }
+            if (tex == null) return null;
             var list = new List<Sprite>();
             foreach (var e in root.GetProperty("sprites").EnumerateArray())
             {

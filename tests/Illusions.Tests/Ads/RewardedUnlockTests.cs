@@ -157,6 +157,39 @@ public class RewardedUnlockTests
     }
 
     /// <summary>
+    /// Mended: a tap while a request was open asked for no video, so a video that loaded under an
+    /// interstitial card (and was refused there) could never be asked for again. Every tap asks.
+    /// </summary>
+    [Fact]
+    public void Every_tap_asks_for_a_video_so_one_refused_under_a_card_plays_on_the_next_tap()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var (h, ads) = Create(prefs);
+        h.Tap("Panel_18_ads");
+        var card = (ScriptedAdNetwork.Interstitial)ads.CreateInterstitial("card");
+        card.LoadAd(new AdRequest.Builder().Build());
+        card.Succeed();
+        h.Step();
+        card.Show();
+        ads.Video.Succeed(); // loads under the card, which the network will not cover
+        h.Step();
+        Assert.False(ads.Video.OnScreen);
+        card.UserCloses();
+        h.Step();
+        Assert.True(Shown(h, RewardedUnlock.LoadingObject));
+
+        h.Tap("Panel_18_ads");
+        Assert.Equal(2, ads.Video.LoadCalls);
+        h.Step();
+        Assert.True(ads.Video.OnScreen);
+        Assert.Equal((1, 1, 1, 1), ads.Video.Subscribers);
+        ads.Video.UserCompletes();
+        h.Step(2);
+        Assert.False(Locked(h, "Panel_18_ads"));
+        Assert.Equal(1, prefs.Read(PrefKeys.AdsShutNever18, 0));
+    }
+
+    /// <summary>
     /// Mended: the menu's three controllers share the one video object; a controller left
     /// subscribed by a failure (or by a tap whose video had not come yet) used to be credited
     /// with a video watched through another lock. Only the lock tapped last is credited.
@@ -214,5 +247,34 @@ public class RewardedUnlockTests
         Assert.Equal((1, 1, 1, 1), ads.Video.Subscribers);
         h.HoldBack(1);
         Assert.True(h.Device.QuitRequested);
+    }
+}
+
+/// <summary>A new run of the app on the headless host ends the old run's scene first, as quitting does.</summary>
+public class NewRunTests
+{
+    [Fact]
+    public void A_new_run_leaves_no_handler_of_the_old_scene_subscribed()
+    {
+        // a lock tapped, its video still loading
+        var ads = new ScriptedAdNetwork();
+        var h = new HeadlessHost(new HeadlessOptions
+        {
+            Catalog = new LockCatalog(), Ads = ads, CounterAssemblies = SceneCatalog.CounterAssemblies,
+        });
+        ads.Bind(h);
+        h.Tap("icon40_ads");
+        Assert.Equal((1, 1, 1, 1), ads.Video.Subscribers);
+        h.NewRun();
+        Assert.Equal((0, 0, 0, 0), ads.Video.Subscribers);
+
+        // an illusion scene's return interstitial, loaded and waiting
+        var (r, rads) = AdHost.Create(1);
+        var ad = Assert.Single(rads.Interstitials);
+        Assert.Equal(1, ad.ClosedSubscribers);
+        r.NewRun(1);
+        Assert.Equal(0, ad.ClosedSubscribers);
+        Assert.True(ad.IsDestroyed);
+        Assert.Empty(r.Log.Errors);
     }
 }

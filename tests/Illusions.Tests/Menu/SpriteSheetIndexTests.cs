@@ -28,12 +28,18 @@ public class SpriteSheetIndexTests
     }
 
     [Theory]
-    [InlineData(false)] // no such sheet
-    [InlineData(true)]  // a sheet with no sprite
-    public void A_missing_or_empty_sheet_writes_one_line_and_leaves_an_empty_index(bool empty)
+    [InlineData("missing")]   // no such sheet
+    [InlineData("empty")]     // a sheet with no sprite
+    [InlineData("no picture")] // the sheet's index is there, its picture file is not
+    public void A_missing_or_empty_sheet_writes_one_line_and_leaves_an_empty_index(string fault)
     {
         using var res = new ScratchResources();
-        if (empty) res.Sheet("Nothing");
+        if (fault == "empty") res.Sheet("Nothing");
+        if (fault == "no picture")
+        {
+            res.Sheet("Nothing", "Nothing_0", "Nothing_1");
+            File.Delete(Path.Combine(res.Root, "Nothing.png"));
+        }
         var log = new MemoryLog();
         var index = new AtlasLoader_static(new ResourceStore(res.Root, log), log, "Nothing");
 
