@@ -6,7 +6,8 @@ namespace Illusions.App.Timer;
 
 /// <summary>
 /// The viewing-time countdown of an illusion scene: reads "Save_Timer" when created and, with a
-/// limit set, requests the time-up scene 31, 40 or 50 seconds of game time after its first frame.
+/// limit set, requests the time-up scene 31, 40 or 50 seconds of game time after its first frame,
+/// unless the scene is being left already.
 /// </summary>
 public sealed class Timer_illusion : Component
 {
@@ -62,6 +63,9 @@ public sealed class Timer_illusion : Component
         while (true)
         {
             yield return new WaitForSeconds(seconds);
+            // A return already asked for in this frame (the back key, the menu button) wins: it may
+            // be the one return that leads to a one-time scene whose key is stored already.
+            if (SceneNavigator.PendingIndex != null) continue;
             SceneNavigator.LoadScene(SceneIndex.TimeUp);
         }
     }

@@ -159,4 +159,38 @@ public class ViewingTimeTests
         Assert.EndsWith("timer_1", Dial(h));
         Assert.Empty(h.Log.Errors);
     }
+
+    /// <summary>
+    /// Mended: a back press in the very frame the countdown runs out used to store the one-time
+    /// key and then lose its scene to the time-up request that came later in the frame.
+    /// </summary>
+    [Theory]
+    [InlineData(Backillusion.ColourAppReturn, 0, SceneIndex.ColourApp)]
+    [InlineData(0, Backillusion.RateReturn, SceneIndex.Rate)]
+    [InlineData(0, 0, SceneIndex.Menu)]
+    public void A_return_in_the_frame_the_countdown_ends_wins_over_the_time_up_scene(int ad2Return, int rateReturn, int expected)
+    {
+        // the frame in which a 31 s countdown requests the time-up scene
+        HeadlessHost Start()
+        {
+            var prefs = new MemoryPreferenceStore();
+            prefs.Write(PrefKeys.SaveTimer, 1);
+            var h = TestHost.Create(3, prefs);
+            if (ad2Return > 0) Backillusion.Ad2 = ad2Return - 1;
+            if (rateReturn > 0) Backillusion.Rate = rateReturn - 1;
+            return h;
+        }
+        var probe = Start();
+        while (probe.Runtime.Navigator.PendingIndex != SceneIndex.TimeUp) probe.Step();
+        long timeUpFrame = probe.Runtime.Time.frameCount;
+        Assert.InRange(timeUpFrame * probe.FrameSeconds, 31.0, 31.1);
+
+        var h = Start();
+        while (h.Runtime.Time.frameCount < timeUpFrame - 1) h.Step();
+        h.HoldBack(1); // held in that frame
+        h.Step();
+        Assert.Equal(expected, h.SceneIndex);
+        if (expected == SceneIndex.ColourApp) Assert.Equal(Backillusion.ColourAppReturn, h.Prefs.Read(PrefKeys.Ad2ColorSave, 0));
+        if (expected == SceneIndex.Rate) Assert.Equal(Backillusion.RateReturn, h.Prefs.Read(PrefKeys.RateUs, 0));
+    }
 }
