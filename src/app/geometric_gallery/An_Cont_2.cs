@@ -11,6 +11,13 @@ public sealed class An_Cont_2 : Component
     {
         GeometricTable.PlayOwnClip(this, Log, "Panel");
         SetComponent<Out_NotSleep>("Main Camera", false);
-        SetComponent<KeyCod_2>("Static_illusions_2", true);
+        var grid = FindComponent<KeyCod_2>("Static_illusions_2");
+        if (grid != null)
+        {
+            grid.enabled = true;
+            // the grid's buttons, switched off by the last close, take taps again
+            if (grid.GridAway) GeometricTable.SetGridButtons(SetButton, true);
+            grid.GridAway = false;
+        }
     }
 }

@@ -6,7 +6,8 @@ namespace Illusions.App.GeometricGallery;
 
 /// <summary>
 /// Holds the back key while a geometric illusion is open. A press closes the illusion together with
-/// its construction view, puts the animated layers back to rest, makes the grid live again and,
+/// its construction view, puts the animated layers back to rest (or, without the back controller,
+/// switches off what the illusion's controller switched on), makes the grid live again and,
 /// after <see cref="respawnTime_2"/> seconds, hands the key to <see cref="KeyCod_2"/>. The fourth
 /// such close since the process started asks for the gallery interstitial.
 /// </summary>
@@ -53,7 +54,15 @@ public sealed class Back_Anime_2 : Component
 
         animator = gameObject.GetComponent<Animator>();
         if (animator == null) Log.Error($"{nameof(Back_Anime_2)}: scene object \"{gameObject.name}\" has no Animator");
-        else animator.runtimeAnimatorController = Resources.LoadController(GeometricTable.BackController);
+        else
+        {
+            var opened = animator.runtimeAnimatorController;
+            var back = Resources.LoadController(GeometricTable.BackController);
+            animator.runtimeAnimatorController = back;
+            // Without the back controller the layers the opening switched on would stay on, over
+            // the grid and the next illusion: switch them off here instead.
+            if (back == null && opened != null) SwitchOff(opened.clip);
+        }
 
         SetImage("2_Static_Text", false);
         SetImage("Click_the_image_1", false);
@@ -67,11 +76,25 @@ public sealed class Back_Anime_2 : Component
         SetImage("2_Showing_1_Back", false);
         SetButton("2_Showing_1_Back", false);
 
-        for (int k = 1; k <= GeometricTable.Count; k++) SetButton("2_Panel_" + k, true);
-        SetButton("joystick_geo", true);
+        // the grid's buttons come back, unless the same press is closing the gallery too
+        if (FindComponent<KeyCod_2>("Static_illusions_2")?.GridAway != true)
+            GeometricTable.SetGridButtons(SetButton, true);
 
         SetComponent<Back_Anime_2>("Static_illusions_2", false);
         StartCoroutine(respawnWait_2());
+    }
+
+    /// <summary>Switches off every object and image that a clip switches on or off.</summary>
+    void SwitchOff(AnimationClip clip)
+    {
+        foreach (var curve in clip.curves)
+        {
+            if (curve.Property is not (ClipProperty.Active or ClipProperty.ImageEnabled)) continue;
+            var target = curve.Path.Length == 0 ? gameObject : gameObject.FindChild(curve.Path);
+            if (target == null) continue;
+            if (curve.Property == ClipProperty.Active) target.SetActive(false);
+            else if (target.image != null) target.image.enabled = false;
+        }
     }
 
     IEnumerator respawnWait_2()

@@ -5,7 +5,8 @@ using Illusions.Platform;
 namespace Illusions.App.GeometricGallery;
 
 /// <summary>
-/// Holds the back key while the gallery's grid is showing: a press slides the grid out and, after
+/// Holds the back key while the gallery's grid is showing: a press slides the grid out (its buttons
+/// off until the next opening) and, after
 /// <see cref="respawnTime2"/> seconds, gives the key back to the main screen.
 /// </summary>
 public sealed class KeyCod_2 : Component
@@ -15,10 +16,18 @@ public sealed class KeyCod_2 : Component
 
     public KeyCod_2() => respawnTime2 = 1.0f;
 
+    /// <summary>
+    /// True from a close until the gallery is opened again: the grid slides away and its panels
+    /// take no tap (an illusion opened under the close would be left open over the main screen).
+    /// </summary>
+    internal bool GridAway { get; set; }
+
     public override void Update()
     {
         if (!Input.GetKey(InputState.BackKeyCode)) return;
         GeometricTable.PlayOwnClip(this, Log, "Panel_Reversed_2");
+        GridAway = true;
+        GeometricTable.SetGridButtons(SetButton, false);
         SetComponent<KeyCod_2>("Static_illusions_2", false);
         StartCoroutine(respawnWait2());
     }

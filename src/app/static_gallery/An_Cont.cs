@@ -6,8 +6,8 @@ namespace Illusions.App.StaticGallery;
 
 /// <summary>
 /// Opens the static gallery: slides the grid in, takes the back key from the main screen and gives
-/// it to <see cref="KeyCod"/>, and <see cref="respawnTime_Go"/> seconds later hides the main
-/// screen's "Button_Geometric".
+/// it to <see cref="KeyCod"/>, switches off the button of the main screen's "Button_Geometric" at
+/// once and <see cref="respawnTime_Go"/> seconds later hides its image (and its button again).
 /// </summary>
 public sealed class An_Cont : Component
 {
@@ -21,7 +21,17 @@ public sealed class An_Cont : Component
     {
         GalleryNames.PlayOwnClip(this, Log, "Panel");
         SetComponent<Out_NotSleep>(GalleryNames.MainCamera, false);
-        SetComponent<KeyCod>(GalleryNames.Gallery, true);
+        var grid = FindComponent<KeyCod>(GalleryNames.Gallery);
+        if (grid != null)
+        {
+            grid.enabled = true;
+            // the grid's buttons, switched off by the last close, take taps again
+            if (grid.GridAway) GalleryNames.SetGridButtons(SetButton, true);
+            grid.GridAway = false;
+        }
+        // The geometric entry takes no tap from now on, not only once it is hidden: during the
+        // slide-in it would open the other gallery over this one.
+        SetButton(GalleryNames.GeometricEntry, false);
         StartCoroutine(respawnWait_Go());
     }
 

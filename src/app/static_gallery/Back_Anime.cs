@@ -50,8 +50,9 @@ public sealed class Back_Anime : Component
         }
 
         for (int k = 1; k <= GalleryNames.Count; k++) SetImage(GalleryNames.Picture(k), false);
-        for (int k = 1; k <= GalleryNames.Count; k++) SetButton(GalleryNames.Panel(k), true);
-        SetButton(GalleryNames.Joystick, true);
+        // the grid's buttons come back, unless the same press is closing the gallery too
+        if (FindComponent<KeyCod>(GalleryNames.Gallery)?.GridAway != true)
+            GalleryNames.SetGridButtons(SetButton, true);
 
         SetComponent<Back_Anime>(GalleryNames.Gallery, false);
         StartCoroutine(respawnWait());

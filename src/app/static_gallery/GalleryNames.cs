@@ -15,6 +15,13 @@ internal static class GalleryNames
     public static string Picture(int k) => "Static_" + k;
     public static string Panel(int k) => "Panel_" + k;
 
+    /// <summary>Sets the buttons of the eighteen panels, then of the gallery's extra button.</summary>
+    public static void SetGridButtons(Action<string, bool> setButton, bool value)
+    {
+        for (int k = 1; k <= Count; k++) setButton(Panel(k), value);
+        setButton(Joystick, value);
+    }
+
     /// <summary>
     /// Plays a clip on the clip player of the component's own object. A missing player writes one
     /// error line naming the object; the caller's step goes on.

@@ -5,7 +5,8 @@ using Illusions.Platform;
 namespace Illusions.App.StaticGallery;
 
 /// <summary>
-/// Holds the back key while the gallery's grid is shown. A press slides the grid out at once and,
+/// Holds the back key while the gallery's grid is shown. A press slides the grid out at once (its
+/// buttons off until the next opening) and,
 /// <see cref="respawnTime2"/> seconds later, gives the key back to <c>Out_NotSleep</c> and shows
 /// "Button_Geometric" again. During that wait no handler owns the key.
 /// </summary>
@@ -16,10 +17,18 @@ public sealed class KeyCod : Component
 
     public KeyCod() => respawnTime2 = 1.0f;
 
+    /// <summary>
+    /// True from a close until the gallery is opened again: the grid slides away and its panels
+    /// take no tap (a picture opened under the close would be left open over the main screen).
+    /// </summary>
+    internal bool GridAway { get; set; }
+
     public override void Update()
     {
         if (!Input.GetKey(InputState.BackKeyCode)) return;
         GalleryNames.PlayOwnClip(this, Log, "Panel_Reversed");
+        GridAway = true;
+        GalleryNames.SetGridButtons(SetButton, false);
         SetComponent<KeyCod>(GalleryNames.Gallery, false);
         StartCoroutine(respawnWait2());
     }

@@ -45,7 +45,11 @@ public static class GeometricGalleryOverlay
 
     const string Dim = "Geometric/Ui/dim";
 
-    public static void Build(SceneContext ctx, MenuRefs refs)
+    /// <summary>
+    /// Places the entry on the main screen and returns the gallery, which the menu adds above both
+    /// galleries' entries.
+    /// </summary>
+    public static GameObject Build(SceneContext ctx, MenuRefs refs)
     {
         var gallery = new GameObject(Root);
         gallery.transform.sizeDelta = new Vector2(Scene.CanvasWidth, Scene.CanvasHeight);
@@ -86,11 +90,10 @@ public static class GeometricGalleryOverlay
         SetPictures(panels, pictures);
         Bind(showing, constructions, icons);
 
-        // The entry lies on the main screen under the gallery, so it is added first.
         ctx.Root.Place(Entry, 590, 1480, 440, 150)
             .WithImage(ctx.Sprite("Geometric/Ui/entry"))
             .WithButton(anCont.Go);
-        ctx.Root.AddChild(gallery);
+        return gallery;
     }
 
     static void Bind(Showing_Geometry s, Image[] constructions, Image[] icons)

@@ -75,9 +75,12 @@ public static class MenuScene
         var timerIcon = BottomRow(ctx, nav);
         var arrow = HintArrow(ctx);
 
-        // The galleries build their entry buttons and overlays; they lie above the menu.
-        StaticGalleryOverlay.Build(ctx, refs);
-        GeometricGalleryOverlay.Build(ctx, refs);
+        // The galleries build their entry buttons and overlays. Both entries lie on the main
+        // screen under both galleries, so an open gallery covers the other one's entry too.
+        var staticGallery = StaticGalleryOverlay.Build(ctx, refs);
+        var geometricGallery = GeometricGalleryOverlay.Build(ctx, refs);
+        ctx.Root.AddChild(staticGallery);
+        ctx.Root.AddChild(geometricGallery);
 
         // The icon binder, after the overlays so that their icon images are known.
         ctx.Root.AddChild("Atlas_Loader").AddComponent<AtlasLoader>(a =>

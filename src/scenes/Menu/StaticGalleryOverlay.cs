@@ -42,7 +42,11 @@ public static class StaticGalleryOverlay
     const string Ui = "StaticGallery/Ui/";
     const float Cell = 256, PanelSize = 236, GridTop = 420;
 
-    public static void Build(SceneContext ctx, MenuRefs refs)
+    /// <summary>
+    /// Places the entry on the main screen and returns the gallery, which the menu adds above both
+    /// galleries' entries.
+    /// </summary>
+    public static GameObject Build(SceneContext ctx, MenuRefs refs)
     {
         var gallery = new GameObject(Root);
         gallery.transform.sizeDelta = new Vector2(Scene.CanvasWidth, Scene.CanvasHeight);
@@ -82,11 +86,10 @@ public static class StaticGalleryOverlay
             a.Atlas_18 = pictures[17];
         });
 
-        // The entry lies on the main screen under the gallery, so it is added first.
         ctx.Root.Place(Entry, 50, 1480, 440, 150)
             .WithImage(ctx.Sprite(Ui + "entry"))
             .WithButton(anCont.Go);
-        ctx.Root.AddChild(gallery);
+        return gallery;
     }
 
     // ---- the grid -------------------------------------------------------------------------------

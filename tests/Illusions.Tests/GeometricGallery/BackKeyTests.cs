@@ -80,7 +80,7 @@ public class BackKeyTests
         g.H.StepSeconds(0.5);
         Assert.Equal("O--", g.Owners);
         Assert.Equal(Illusions.Platform.Scene.CanvasWidth, g.H.Get("2_Gallery").transform.localPosition.X);
-        Assert.All(g.Buttons, on => Assert.True(on));     // the panels stay as they were
+        Assert.All(g.Buttons, on => Assert.False(on));    // the grid away takes no tap until it is opened again
         Assert.Equal(1, g.Closes);
         Assert.Empty(g.H.Log.Errors);
     }
@@ -122,5 +122,62 @@ public class BackKeyTests
         Assert.Equal("---", g.Owners);
         g.H.StepSeconds(1.1);
         Assert.Equal("OK-", g.Owners);                    // both waits hand the key on
+    }
+
+    /// <summary>
+    /// Mended: a panel tapped while the grid slid away opened an illusion, and the close already
+    /// under way then gave the back key to the main screen under the open illusion.
+    /// </summary>
+    [Fact]
+    public void Panels_take_no_tap_while_the_grid_slides_away_and_take_them_again_once_reopened()
+    {
+        var g = new GeometricRig();
+        g.OpenGallery();
+        g.H.PressBack();
+        g.H.StepSeconds(0.05);
+        g.Tap(6);
+        Assert.Empty(g.ShownPictures);
+        Assert.Equal("---", g.Owners);
+        g.H.StepSeconds(1.1);
+        Assert.Equal("O--", g.Owners);
+
+        g.OpenGallery();
+        g.Tap(6);
+        Assert.Contains("2_Static_6", g.ShownPictures);
+        Assert.Equal("--B", g.Owners);
+        Assert.Empty(g.H.Log.Errors);
+    }
+
+    /// <summary>
+    /// Mended: without the back controller the moving layers of a closed illusion stayed on, over
+    /// the grid and over the next illusion. The close switches off what the opening switched on.
+    /// </summary>
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("not a controller")]
+    public void Without_the_back_controller_a_close_still_takes_the_moving_layers_away(string fault)
+    {
+        using var copy = new Illusions.Tests.Reliability.ResourceCopy();
+        var file = "Static/_Animation/1111/Back_Back.controller.json";
+        if (fault == "missing") copy.Delete(file);
+        else System.IO.File.WriteAllText(copy.File(file), "{\"kind\":\"sprite-sheet\"}");
+        var g = new GeometricRig(resources: copy.Root);
+        g.OpenGallery();
+
+        g.Tap(3);
+        g.H.StepSeconds(0.5);
+        Assert.True(g.H.Get("2_Anim_3").activeInHierarchy);
+        g.BackAndSettle();
+        Assert.False(g.H.Get("2_Anim_3").activeInHierarchy);
+        Assert.Null(g.Controller);
+
+        g.Tap(6);
+        g.H.StepSeconds(0.5);
+        Assert.False(g.H.Get("2_Anim_3").activeInHierarchy);
+        Assert.True(g.H.Get("2_Anim_6").activeInHierarchy);
+        g.BackAndSettle();
+        Assert.False(g.H.Get("2_Anim_6").activeInHierarchy);
+        var anims = Enumerable.Range(1, GeometricRig.Count).Select(k => g.H.Find("2_Anim_" + k)).Where(o => o != null);
+        Assert.All(anims, o => Assert.False(o!.activeInHierarchy, o.name));
     }
 }

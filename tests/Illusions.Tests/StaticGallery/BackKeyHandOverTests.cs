@@ -24,7 +24,7 @@ public class BackKeyHandOverTests
         Assert.Equal("Panel", g.Clip);
         g.H.StepSeconds(0.5);
         Assert.Equal(0f, g.GridX, 0.5f);
-        Assert.Equal((true, true), g.GeometricEntry);   // hidden only a second after the opening
+        Assert.Equal((true, false), g.GeometricEntry);  // no tap from the start, hidden a second after the opening
         g.H.StepSeconds(0.6);
         Assert.Equal((false, false), g.GeometricEntry);
 
@@ -124,6 +124,7 @@ public class BackKeyHandOverTests
         Assert.Equal(2, g.Closes);
         Assert.Equal("Panel_Reversed", g.Clip);
         Assert.Equal("---", g.Owners);
+        Assert.True(g.AllButtons(false));                // the sliding grid takes no tap
         g.H.StepSeconds(1.1);
         // Both waits have ended: the main screen and KeyCod own the key over the closed gallery.
         Assert.Equal("OK-", g.Owners);
