@@ -17,7 +17,8 @@ namespace Illusions.Desktop;
 /// The window: one <see cref="Runtime.Step"/> a frame on the real clock (vsync, variable step,
 /// clamped to 0.1 s), then the frame's drawing list. The runtime comes from a
 /// <see cref="WarmStart"/> that has run the first frame's step while the window was being made.
-/// F11 toggles full screen, F12 saves a picture of the window into the current folder.
+/// F11 toggles full screen, F12 saves a picture of the window into the current folder. Over a
+/// button the mouse pointer is a hand.
 /// </summary>
 public sealed class IllusionsGame : Game
 {
@@ -165,7 +166,20 @@ public sealed class IllusionsGame : Game
         // the first frame's step ran with the warm start
         if (!_firstFrame) _runtime.Step(dt);
         _firstFrame = false;
+        ShowHandOverButtons();
         base.Update(gameTime);
+    }
+
+    bool _handShown;
+
+    /// <summary>The hand cursor over anything a click would press, the arrow elsewhere.</summary>
+    void ShowHandOverButtons()
+    {
+        bool hand = _runtime.Hovered != null;
+        if (hand == _handShown) return;
+        _handShown = hand;
+        try { Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow); }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException) { }
     }
 
     void ToggleFullScreen()

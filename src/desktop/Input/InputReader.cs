@@ -8,8 +8,8 @@ namespace Illusions.Desktop.Input;
 /// <summary>
 /// Writes the window's keyboard, mouse and touch state into the runtime's raw input once a
 /// frame: left button or a touch = the pointer (mapped back to canvas pixels through the
-/// letterbox), Escape or the mouse's back button = the back key, the arrow keys, and the wheel in
-/// notches.
+/// letterbox), Escape or the mouse's back button = the back key, the arrow keys, Tab, Shift,
+/// Return (and the keypad's Enter) or Space for the focus ring, and the wheel in notches.
 /// </summary>
 public sealed class InputReader
 {
@@ -30,6 +30,11 @@ public sealed class InputReader
         input.BackKeyRaw = ExtraBack || keys.IsKeyDown(Keys.Escape) || mouse.XButton1 == ButtonState.Pressed;
         input.LeftArrowRaw = keys.IsKeyDown(Keys.Left);
         input.RightArrowRaw = keys.IsKeyDown(Keys.Right);
+        input.UpArrowRaw = keys.IsKeyDown(Keys.Up);
+        input.DownArrowRaw = keys.IsKeyDown(Keys.Down);
+        input.TabRaw = keys.IsKeyDown(Keys.Tab);
+        input.ShiftRaw = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
+        input.ActivateRaw = keys.IsKeyDown(Keys.Enter) || keys.IsKeyDown(Keys.Space);
 
         int wheel = mouse.ScrollWheelValue;
         if (!_wheelSeen) { _lastWheel = wheel; _wheelSeen = true; }
@@ -59,6 +64,8 @@ public sealed class InputReader
             }
         }
         input.PointerDown = down;
+        input.PointerHovering = touches.Count == 0 && Services.Sdl.MouseOverWindow()
+            && px >= box.OffsetX && px < box.OffsetX + box.Width && py >= box.OffsetY && py < box.OffsetY + box.Height;
         input.PointerPosition = new System.Numerics.Vector2(box.ToCanvasX(px), box.ToCanvasY(py));
     }
 }

@@ -82,7 +82,7 @@ public sealed class CanvasRenderer : IDisposable
             // every sprite has a texture of its own size (see TextureCache)
             var scale = new XVector2(it.Size.X / tex.Width, it.Size.Y / tex.Height);
             var origin = new XVector2(it.Pivot.X * tex.Width, it.Pivot.Y * tex.Height);
-            _batch.Draw(tex, new XVector2(it.Position.X, it.Position.Y), null, Premultiplied(it.Color),
+            _batch.Draw(tex, new XVector2(it.Position.X, it.Position.Y), null, it.Additive ? Added(it.Color) : Premultiplied(it.Color),
                 it.Rotation, origin, scale, SpriteEffects.None, 0f);
         }
         _batch.End();
@@ -111,6 +111,12 @@ public sealed class CanvasRenderer : IDisposable
         float a = Math.Clamp(c.a, 0f, 1f);
         return new XColor(Byte(c.r * a), Byte(c.g * a), Byte(c.b * a), Byte(a));
     }
+
+    /// <summary>
+    /// Colour for an item that adds light: with alpha 0 the premultiplied blend keeps what is
+    /// below and adds the picture's colour times this one, in the picture's own shape.
+    /// </summary>
+    public static XColor Added(Illusions.Platform.Color c) => new(Byte(c.r), Byte(c.g), Byte(c.b), 0);
 
     static int Byte(float v) => (int)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 

@@ -90,6 +90,15 @@ public static class Sdl
     }
     static IntPtr _getMouse;
 
+    /// <summary>False when SDL knows the mouse is outside every window of the app; true when unknown.</summary>
+    public static unsafe bool MouseOverWindow()
+    {
+        var fn = _mouseFocus != IntPtr.Zero ? _mouseFocus : (_mouseFocus = Export("SDL_GetMouseFocus"));
+        if (fn == IntPtr.Zero) return true;
+        return ((delegate* unmanaged[Cdecl]<IntPtr>)fn)() != IntPtr.Zero;
+    }
+    static IntPtr _mouseFocus;
+
     [StructLayout(LayoutKind.Sequential)]
     struct DisplayMode { public uint Format; public int W, H, RefreshRate; public IntPtr DriverData; }
 

@@ -16,17 +16,26 @@ public sealed class InputState
     public bool BackKeyRaw { get; set; }
     public Vector2 PointerPosition { get; set; }
     public bool PointerDown { get; set; }
+    /// <summary>True while a mouse pointer lies over the window (hover feedback follows it then).</summary>
+    public bool PointerHovering { get; set; }
     /// <summary>Wheel notches since the last frame (positive = away from the user).</summary>
     public int WheelDelta { get; set; }
     public bool LeftArrowRaw { get; set; }
     public bool RightArrowRaw { get; set; }
+    public bool UpArrowRaw { get; set; }
+    public bool DownArrowRaw { get; set; }
+    public bool TabRaw { get; set; }
+    public bool ShiftRaw { get; set; }
+    /// <summary>Return (either Enter key) or Space: presses the focused button.</summary>
+    public bool ActivateRaw { get; set; }
 
     bool _suppressBack;
-    bool _prevLeft, _prevRight;
+    bool _prevLeft, _prevRight, _prevUp, _prevDown, _prevTab, _prevActivate;
+    bool _clickedBack;
     internal bool Blocked;
 
     /// <summary>True in every frame in which the back key is down (and belongs to the scene).</summary>
-    public bool BackKey => BackKeyRaw && !_suppressBack && !Blocked;
+    public bool BackKey => ((BackKeyRaw && !_suppressBack) || _clickedBack) && !Blocked;
 
     /// <summary>The held state of a key by code; only the back key (27) exists here.</summary>
     public bool GetKey(int keyCode) => keyCode == BackKeyCode && BackKey;
@@ -37,14 +46,48 @@ public sealed class InputState
     /// <summary>Wheel notches of this frame.</summary>
     public int Wheel { get; private set; }
 
+    // key presses of this frame for the focus ring; they reach a full-screen overlay too
+    internal bool LeftEdge, RightEdge, UpEdge, DownEdge, TabEdge, ActivateEdge;
+
     internal void BeginFrame()
     {
         if (!BackKeyRaw) _suppressBack = false;
-        LeftArrowPressed = LeftArrowRaw && !_prevLeft && !Blocked;
-        RightArrowPressed = RightArrowRaw && !_prevRight && !Blocked;
+        _clickedBack = false;
+        LeftEdge = LeftArrowRaw && !_prevLeft;
+        RightEdge = RightArrowRaw && !_prevRight;
+        UpEdge = UpArrowRaw && !_prevUp;
+        DownEdge = DownArrowRaw && !_prevDown;
+        TabEdge = TabRaw && !_prevTab;
+        ActivateEdge = ActivateRaw && !_prevActivate;
+        LeftArrowPressed = LeftEdge && !Blocked;
+        RightArrowPressed = RightEdge && !Blocked;
         _prevLeft = LeftArrowRaw; _prevRight = RightArrowRaw;
+        _prevUp = UpArrowRaw; _prevDown = DownArrowRaw;
+        _prevTab = TabRaw; _prevActivate = ActivateRaw;
         Wheel = Blocked ? 0 : WheelDelta;
         WheelDelta = 0;
+    }
+
+    /// <summary>The focus ring used this frame's Left/Right press: the scene does not see it.</summary>
+    internal void ConsumeHorizontal()
+    {
+        LeftArrowPressed = false;
+        RightArrowPressed = false;
+    }
+
+    /// <summary>
+    /// An on-screen back button was clicked: the back key reads as pressed for this one frame, so
+    /// whichever handler owns the key now handles it exactly as a one-frame key press.
+    /// </summary>
+    public void PressBack() => _clickedBack = true;
+
+    /// <summary>
+    /// Something above the scene (a full-screen ad) took this back key press: the scene ignores
+    /// the key until it is released, as after a scene change.
+    /// </summary>
+    public void SwallowBack()
+    {
+        if (BackKeyRaw) _suppressBack = true;
     }
 
     internal void SceneStarted()

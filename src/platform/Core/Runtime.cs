@@ -16,7 +16,7 @@ public sealed class RuntimeServices
 
 /// <summary>
 /// The scene runtime: one frame is
-/// (1) notifications posted from other threads, tickers and pointer input,
+/// (1) notifications posted from other threads, tickers, pointer input and the keyboard's focus ring,
 /// (2) the scene switch if one was requested,
 /// (3) creation calls due, (4) fixed steps owed (at most 8; a longer frame's game time is cut to
 /// what 8 steps cover), (5) per-frame steps, (6) routines whose
@@ -39,6 +39,10 @@ public sealed class Runtime
     public RoutineScheduler Routines { get; }
     public Scene? CurrentScene { get; private set; }
     internal readonly EventSystem Events;
+    /// <summary>The keyboard's focus ring over the screen's buttons.</summary>
+    public FocusNavigator Focus { get; }
+    /// <summary>The button under the mouse pointer (hover feedback), or null.</summary>
+    public Button? Hovered => Events.Hovered;
 
     /// <summary>Objects drawn above every scene and kept across scene changes (full-screen ads).</summary>
     public GameObject Overlay { get; } = new("Overlay");
@@ -62,6 +66,7 @@ public sealed class Runtime
         Registry = new ObjectRegistry(this);
         Routines = new RoutineScheduler(Time);
         Events = new EventSystem(this);
+        Focus = new FocusNavigator(this);
         Overlay.transform.sizeDelta = new System.Numerics.Vector2(Scene.CanvasWidth, Scene.CanvasHeight);
     }
 
@@ -93,6 +98,7 @@ public sealed class Runtime
         for (int i = 0; i < _tickers.Count; i++) _tickers[i](realDt);
         Input.BeginFrame();
         Events.Dispatch();
+        Focus.Step(realDt);
 
         // (2) scene switch
         if (Navigator.Pending is int next)
@@ -229,6 +235,7 @@ public sealed class Runtime
         for (int i = 0; i < all.Count; i++) AwakeOne(all[i]);
         Input.SceneStarted();
         Events.Reset();
+        Focus.Reset();
         _fixedAccumulator = 0;
     }
 

@@ -99,6 +99,33 @@ public sealed class HeadlessHost
     /// <summary>One back press of one frame, then one frame with the key up.</summary>
     public void PressBack() { HoldBack(1); Step(); }
 
+    /// <summary>Presses a key for one frame, then releases it for one frame.</summary>
+    public void PressKey(HostKey key)
+    {
+        var input = Runtime.Input;
+        Set(input, key, true);
+        Step();
+        Set(input, key, false);
+        Step();
+    }
+
+    static void Set(InputState input, HostKey key, bool down)
+    {
+        switch (key)
+        {
+            case HostKey.Tab: input.TabRaw = down; break;
+            case HostKey.ShiftTab: input.TabRaw = down; input.ShiftRaw = down; break;
+            case HostKey.Up: input.UpArrowRaw = down; break;
+            case HostKey.Down: input.DownArrowRaw = down; break;
+            case HostKey.Left: input.LeftArrowRaw = down; break;
+            case HostKey.Right: input.RightArrowRaw = down; break;
+            case HostKey.Return: case HostKey.Space: input.ActivateRaw = down; break;
+        }
+    }
+
+    /// <summary>The name of the object whose button the focus ring is on while it shows, else null.</summary>
+    public string? FocusedName => Runtime.Focus.RingShown ? Runtime.Focus.Focused?.gameObject.name : null;
+
     public GameObject? Find(string name) => Runtime.Registry.FindQuiet(name);
 
     public GameObject Get(string name) => Find(name) ?? throw new InvalidOperationException($"scene {SceneIndex} has no object \"{name}\"");

@@ -14,6 +14,8 @@ public struct DrawItem
     /// <summary>Clockwise rotation in radians.</summary>
     public float Rotation;
     public Color Color;
+    /// <summary>Adds its colour onto what lies below (a hover highlight) instead of covering it.</summary>
+    public bool Additive;
     /// <summary>Clip rectangle (canvas pixels), valid when HasClip.</summary>
     public bool HasClip;
     public float ClipX, ClipY, ClipW, ClipH;
@@ -64,11 +66,20 @@ public struct Placement
 }
 
 /// <summary>
-/// The drawing list of one frame: the scene's images in hierarchy order, then the overlay's.
+/// The drawing list of one frame: the scene's images in hierarchy order, then the overlay's, then
+/// the keyboard's focus ring. The button under the mouse gets a light copy of its picture added
+/// over it (or of its children's pictures, when it has none of its own).
 /// The arrays are reused from frame to frame, so a steady frame allocates nothing.
 /// </summary>
 public sealed class DrawList
 {
+    /// <summary>Light added over a hovered button's picture.</summary>
+    public static readonly Color HoverGlow = new(0.18f, 0.18f, 0.18f, 1f);
+    public static readonly Color RingColor = Color.Rgb(255, 214, 120);
+    public static readonly Color RingShade = Color.Rgb(10, 12, 30, 200);
+    /// <summary>Width of the ring's bright line and of its dark edge, and its gap off the button, in canvas pixels.</summary>
+    public const float RingWidth = 7f, RingEdge = 4f, RingGap = 6f;
+
     DrawItem[] _items = new DrawItem[256];
     public int Count { get; private set; }
     public Color Background;
@@ -80,14 +91,44 @@ public sealed class DrawList
         var scene = runtime.CurrentScene;
         Background = scene?.Background ?? Color.Black;
         _rt = runtime;
-        if (scene != null) Walk(scene.Root, Placement.CanvasRoot, false, default);
-        Walk(runtime.Overlay, Placement.CanvasRoot, false, default);
+        _hovered = runtime.Hovered?.gameObject;
+        if (scene != null) Walk(scene.Root, Placement.CanvasRoot, false, default, false);
+        Walk(runtime.Overlay, Placement.CanvasRoot, false, default, false);
+        if (runtime.Focus.RingShown && runtime.Focus.White is { } white) AddRing(white, runtime.Focus.Ring);
         _rt = null;
+        _hovered = null;
     }
 
     Runtime? _rt;
+    GameObject? _hovered;
 
-    void Walk(GameObject o, Placement parent, bool hasClip, (float x, float y, float w, float h) clip)
+    void AddRing(Sprite white, (float x, float y, float w, float h) r)
+    {
+        float g = RingGap;
+        Frame(white, r.x - g - RingWidth - RingEdge, r.y - g - RingWidth - RingEdge, r.w + 2 * (g + RingWidth + RingEdge), r.h + 2 * (g + RingWidth + RingEdge), RingEdge, RingShade);
+        Frame(white, r.x - g - RingWidth, r.y - g - RingWidth, r.w + 2 * (g + RingWidth), r.h + 2 * (g + RingWidth), RingWidth, RingColor);
+    }
+
+    void Frame(Sprite white, float x, float y, float w, float h, float t, Color color)
+    {
+        Rect(white, x, y, w, t, color);
+        Rect(white, x, y + h - t, w, t, color);
+        Rect(white, x, y + t, t, h - 2 * t, color);
+        Rect(white, x + w - t, y + t, t, h - 2 * t, color);
+    }
+
+    void Rect(Sprite white, float x, float y, float w, float h, Color color)
+    {
+        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        ref var it = ref _items[Count++];
+        it = default;
+        it.Sprite = white;
+        it.Position = new Vector2(x, y);
+        it.Size = new Vector2(w, h);
+        it.Color = color;
+    }
+
+    void Walk(GameObject o, Placement parent, bool hasClip, (float x, float y, float w, float h) clip, bool glow)
     {
         if (!o.activeSelf) return;
         var p = parent.Child(o.transform, o.transform.DrawnEulerZ(_rt!));
@@ -115,9 +156,19 @@ public sealed class DrawList
             it.Pivot = o.transform.pivot;
             it.Rotation = p.Rotation;
             it.Color = img.color;
+            it.Additive = false;
             it.HasClip = hasClip;
             (it.ClipX, it.ClipY, it.ClipW, it.ClipH) = clip;
+            if (glow || o == _hovered)
+            {
+                if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+                var copy = _items[Count - 1];
+                copy.Color = HoverGlow;
+                copy.Additive = true;
+                _items[Count++] = copy;
+            }
         }
+        bool glowChildren = o == _hovered && (img == null || !img.enabled || img.sprite == null || img.color.a <= 0f);
         if (masks)
         {
             var b = p.Bounds(o.transform);
@@ -126,7 +177,7 @@ public sealed class DrawList
             clip = b;
         }
         var ch = o.Children;
-        for (int i = 0; i < ch.Count; i++) Walk(ch[i], p, hasClip, clip);
+        for (int i = 0; i < ch.Count; i++) Walk(ch[i], p, hasClip, clip, glowChildren);
     }
 
     static (float, float, float, float) Intersect((float x, float y, float w, float h) a, (float x, float y, float w, float h) b)

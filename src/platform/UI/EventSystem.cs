@@ -21,8 +21,12 @@ internal sealed class EventSystem
 
     public EventSystem(Runtime rt) => _rt = rt;
 
+    /// <summary>The button a click at the pointer would reach now, while a mouse hovers over the window.</summary>
+    public Button? Hovered { get; private set; }
+
     public void Reset()
     {
+        Hovered = null;
         _pressed = null; _dragView = null; _dragging = false;
         _wasDown = _rt.Input.PointerDown; // a press that began in the old scene clicks nothing here
         if (_wasDown) _ignoreUntilUp = true;
@@ -39,12 +43,25 @@ internal sealed class EventSystem
         {
             if (!down) _ignoreUntilUp = false;
             _wasDown = down;
+            Hovered = null;
             return;
         }
         if (down && !_wasDown) Press(pos);
         else if (down && _wasDown) Move(pos);
         else if (!down && _wasDown) Release(pos);
         _wasDown = down;
+        Hovered = input.PointerHovering && !_dragging ? ButtonAt(pos) : null;
+    }
+
+    /// <summary>The enabled button a press and release at this canvas point would click, if any.</summary>
+    public Button? ButtonAt(Vector2 pos)
+    {
+        for (var o = HitTest(pos); o != null; o = o.Parent)
+        {
+            var b = o.GetComponent<Button>();
+            if (b != null && b.enabled) return b;
+        }
+        return null;
     }
 
     void Press(Vector2 pos)

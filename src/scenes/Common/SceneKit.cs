@@ -29,6 +29,21 @@ public static class SceneKit
         return o;
     }
 
+    /// <summary>Size of the small round back button, in canvas pixels.</summary>
+    public const float BackArrowSize = 110;
+
+    /// <summary>
+    /// The small round back button (<see cref="Illusions.App.Shell.BackArrow"/>), placed by its
+    /// top-left corner in a full-canvas parent; it shows only while one of the handlers owns the back key.
+    /// </summary>
+    public static GameObject BackArrow(SceneContext ctx, GameObject canvasParent, string name, float left, float top, params Component[] owners)
+    {
+        var o = canvasParent.Place(name, left, top, BackArrowSize, BackArrowSize).WithImage(ctx.Sprite("Ui/back_arrow"), enabled: false);
+        var arrow = o.AddComponent<Illusions.App.Shell.BackArrow>(a => a.owners.AddRange(owners));
+        o.WithButton(false, arrow.Back);
+        return o;
+    }
+
     /// <summary>A full-canvas background of one colour.</summary>
     public static void Background(SceneContext ctx, Color color) => ctx.Background = color;
 

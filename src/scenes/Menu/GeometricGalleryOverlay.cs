@@ -28,6 +28,8 @@ namespace Illusions.Scenes.Menu;
 /// above the picture, the construction pictures "2_Showing_1_1".."2_Showing_1_18" exactly over the
 /// picture, the close button "2_Showing_1_Back" and the prompt "2_Static_Text" +
 /// "Click_the_image_1" below it. The entry clips scale the stage, so picture and layers stay in register.</item>
+/// <item>"Geometric_Back_Arrow": the small back button in the top-left corner, shown while
+/// <see cref="KeyCod_2"/> or <see cref="Back_Anime_2"/> holds the back key; a click is a back press.</item>
 /// <item>The wait pictures "PleaseWaite_Back_2", "PleaseWaite_Back2_2", "PleaseWaite_2".</item>
 /// </list>
 /// The layer objects are made from the controllers "Static/_Animation/1111/Forward", "Forward_3"..:
@@ -38,6 +40,8 @@ public static class GeometricGalleryOverlay
 {
     public const string Root = "Static_illusions_2";
     public const string Entry = "Button_Geometric";
+    /// <summary>The small back button, shown while the grid or an open illusion holds the back key.</summary>
+    public const string BackButton = "Geometric_Back_Arrow";
     /// <summary>Centre of the illusion area (below the 160 px banner band), relative to the canvas centre.</summary>
     public const float StageY = 80;
     public const float Plate = 840;
@@ -55,14 +59,16 @@ public static class GeometricGalleryOverlay
         gallery.transform.sizeDelta = new Vector2(Scene.CanvasWidth, Scene.CanvasHeight);
         gallery.AddComponent<RectMask>();
         var anCont = gallery.AddComponent<An_Cont_2>();
-        gallery.AddComponent<KeyCod_2>(k => k.enabled = false);
-        gallery.AddComponent<Back_Anime_2>(b => b.enabled = false);
+        var keyCod = gallery.AddComponent<KeyCod_2>(k => k.enabled = false);
+        var backAnime = gallery.AddComponent<Back_Anime_2>(b => b.enabled = false);
         var panels = gallery.AddComponent<AnimeController_Panel_2>();
         gallery.AddComponent<Animator>();
         gallery.WithClips(Clips());
 
         var icons = Grid(ctx, gallery, panels, refs);
         var (showing, pictures, constructions) = Stage(ctx, gallery);
+        // the on-screen way back, over the grid and the open illusion's veil, under the wait pictures
+        SceneKit.BackArrow(ctx, gallery, BackButton, 24, 172, keyCod, backAnime);
         WaitPictures(ctx, gallery);
 
         gallery.AddComponent<Geometry_icon>(g =>

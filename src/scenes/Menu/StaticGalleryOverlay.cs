@@ -25,6 +25,8 @@ namespace Illusions.Scenes.Menu;
 /// <item>"Static_Pictures": the pictures "Static_1".."Static_18", each over the whole canvas (the
 /// 900 x 1600 pictures at 1.2 times), images off at load. An open picture takes every press, so
 /// nothing under it can be tapped.</item>
+/// <item>"Static_Back_Arrow": the small back button in the top-left corner, shown while
+/// <see cref="KeyCod"/> or <see cref="Back_Anime"/> holds the back key; a click is a back press.</item>
 /// <item>The wait pictures "PleaseWaite_Back" (a veil over the screen), "PleaseWaite_Back2" (a
 /// card) and "PleaseWaite" (its text), images off at load.</item>
 /// </list>
@@ -35,6 +37,8 @@ public static class StaticGalleryOverlay
     public const string Entry = "Button_Static";
     public const string Grid = "Static_Gallery";
     public const string Pictures = "Static_Pictures";
+    /// <summary>The small back button, shown while the grid or a picture holds the back key.</summary>
+    public const string BackButton = "Static_Back_Arrow";
     /// <summary>Where the grid waits, off the canvas to the right, while the gallery is closed.</summary>
     public const float SlideOut = Scene.CanvasWidth;
     public const int Count = 18;
@@ -52,13 +56,15 @@ public static class StaticGalleryOverlay
         gallery.transform.sizeDelta = new Vector2(Scene.CanvasWidth, Scene.CanvasHeight);
         gallery.AddComponent<RectMask>();
         var anCont = gallery.AddComponent<An_Cont>();
-        gallery.AddComponent<KeyCod>(k => k.enabled = false);
-        gallery.AddComponent<Back_Anime>(b => b.enabled = false);
+        var keyCod = gallery.AddComponent<KeyCod>(k => k.enabled = false);
+        var backAnime = gallery.AddComponent<Back_Anime>(b => b.enabled = false);
         var panels = gallery.AddComponent<AnimeController_Panel>();
         gallery.WithClips(Clips());
 
         GridOf(ctx, gallery, panels, refs);
         var pictures = PicturesOf(gallery);
+        // the on-screen way back, over the grid and any open picture, under the wait pictures
+        SceneKit.BackArrow(ctx, gallery, BackButton, 24, 172, keyCod, backAnime);
         WaitPictures(ctx, gallery);
 
         panels.image_1 = pictures[0];

@@ -14,6 +14,7 @@ public sealed class UiArt : IArtSet
     {
         ("menu", "Menu"), ("skip", "Skip"), ("rate", "Rate"), ("bye", "Bye"), ("more", "More apps"),
         ("colour_app", "Get the colour app"), ("back", "Back"), ("close", "Close"), ("timer", "Viewing time"),
+        ("open", "Open"),
     };
 
     /// <summary>The scenes' names by build index, for the first-version title cards.</summary>
@@ -28,6 +29,7 @@ public sealed class UiArt : IArtSet
         foreach (var (file, label) in Buttons)
             o.Single("Ui/button_" + file, 440, 150, c => Button(c, 440, 150, label));
         o.Single("Ui/white", 8, 8, c => c.Clear(SKColors.White));
+        o.Single("Ui/back_arrow", 120, 120, c => BackArrow(c, 120));
         for (int i = 0; i < 48; i++)
         {
             var name = SceneNames.TryGetValue(i, out var n) ? n : $"Illusion {(i == 45 ? 40 : i == 46 ? 41 : i)}";
@@ -47,6 +49,29 @@ public sealed class UiArt : IArtSet
         float size = h * 0.36f;
         while (Text.Measure(label, size, bold: true) > w - 60) size -= 2;
         Text.Line(c, label, w / 2f, h / 2f + size * 0.36f, size, SKColors.White, bold: true);
+    }
+
+    /// <summary>The small round on-screen back button: a left arrow on a dark disc with a light rim.</summary>
+    public static void BackArrow(SKCanvas c, int size)
+    {
+        float r = size / 2f;
+        using var disc = new SKPaint { IsAntialias = true, Color = new SKColor(16, 18, 40, 215) };
+        c.DrawCircle(r, r, r - 4, disc);
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = new SKColor(255, 255, 255, 170) };
+        c.DrawCircle(r, r, r - 6, rim);
+        using var arrow = new SKPaint
+        {
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size * 0.09f, Color = SKColors.White,
+            StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
+        };
+        float a = size * 0.2f;
+        using var path = new SKPath();
+        path.MoveTo(r - a * 0.15f, r - a);
+        path.LineTo(r - a * 1.15f, r);
+        path.LineTo(r - a * 0.15f, r + a);
+        path.MoveTo(r - a * 1.1f, r);
+        path.LineTo(r + a * 1.15f, r);
+        c.DrawPath(path, arrow);
     }
 
     static void Card(SKCanvas c, int w, int h, string name, int index)

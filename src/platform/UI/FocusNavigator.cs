@@ -1,0 +1,308 @@
+using System.Numerics;
+
+namespace Illusions.Platform;
+
+/// <summary>
+/// Keyboard use of the current screen: a focus ring over the buttons a click could reach now, in
+/// reading order (rows from the top, left to right in a row; the overlay's buttons after the
+/// scene's unless the overlay is modal). Tab / Shift+Tab go to the next / previous button (round
+/// the ends); Down / Up go to the row below / above (the nearest button across); Left / Right to
+/// the neighbour in the row. Return or Space clicks the focused button, as a click on it would.
+/// <para>
+/// Until a key has put the ring up, Left and Right are left to the scene (the carousel turns its
+/// page). Inside a scroll view (the carousel) Left / Right at the row's end are left to the scene
+/// too: the page turns, and once the row has come to rest the ring goes to the same row of the new
+/// page, on the side it came in from. A button counts as reachable when it is enabled and a press
+/// at its centre would click it (nothing covers it, it is not clipped away, it lies on the canvas).
+/// The ring is drawn only while its button is reachable; the back key is not touched.
+/// </para>
+/// </summary>
+public sealed class FocusNavigator
+{
+    /// <summary>Seconds a scroll view must stand still after a page turn before the ring moves in.</summary>
+    public const float SettleSeconds = 0.12f;
+
+    struct Entry
+    {
+        public Button Button;
+        public Vector2 Centre;
+        public float Height;
+        public ScrollView? View;
+        public bool InOverlay;
+        public int Row;
+    }
+
+    readonly Runtime _rt;
+    readonly List<Entry> _items = new();
+    readonly List<Button> _found = new();
+    Sprite? _white;
+    bool _whiteLoaded;
+
+    // a page turn from the row's end, waiting for the scroll view to come to rest
+    ScrollView? _turnView;
+    int _turnDir, _turnRow;
+    float _turnStartX, _lastX, _stillFor;
+
+    internal FocusNavigator(Runtime rt) => _rt = rt;
+
+    /// <summary>The button the ring is on (it may be out of reach for now: then no ring is drawn).</summary>
+    public Button? Focused { get; private set; }
+
+    /// <summary>True when the ring shows this frame; <see cref="Ring"/> is then its button's canvas rectangle.</summary>
+    public bool RingShown { get; private set; }
+    public (float x, float y, float w, float h) Ring { get; private set; }
+
+    /// <summary>A 1 x 1 white picture for drawing the ring (null without resources).</summary>
+    internal Sprite? White
+    {
+        get
+        {
+            if (!_whiteLoaded) { _white = _rt.Resources.LoadSprite("Ui/white"); _whiteLoaded = true; }
+            return _white;
+        }
+    }
+
+    internal void Reset()
+    {
+        Focused = null;
+        RingShown = false;
+        _turnView = null;
+    }
+
+    /// <summary>Puts the ring on a button (null takes it away).</summary>
+    public void Focus(Button? button)
+    {
+        Focused = button;
+        _turnView = null;
+        UpdateRing();
+    }
+
+    internal void Step(float realDt)
+    {
+        var input = _rt.Input;
+        bool reachable = Focused != null && Reachable(Focused, out _);
+        if (_turnView != null) SettleTurn(realDt, reachable);
+
+        bool back = input.ShiftRaw;
+        if (input.TabEdge) Move(back ? -1 : 1, wrap: true, reachable);
+        else if (input.DownEdge) MoveRow(1, reachable);
+        else if (input.UpEdge) MoveRow(-1, reachable);
+        else if ((input.LeftEdge || input.RightEdge) && reachable) MoveInRow(input.RightEdge ? 1 : -1);
+        else if (input.ActivateEdge && reachable) _rt.Events.ClickOn(Focused!.gameObject);
+        UpdateRing();
+    }
+
+    void UpdateRing()
+    {
+        if (Focused != null && Reachable(Focused, out var p))
+        {
+            Ring = p.Bounds(Focused.gameObject.transform);
+            RingShown = true;
+        }
+        else RingShown = false;
+    }
+
+    // ---- moves ----------------------------------------------------------------------------------
+
+    void Move(int dir, bool wrap, bool reachable)
+    {
+        Gather();
+        if (_items.Count == 0) return;
+        int i = reachable ? IndexOf(Focused!) : -1;
+        int next;
+        if (i < 0) next = dir > 0 ? 0 : _items.Count - 1;
+        else
+        {
+            next = i + dir;
+            if (next < 0 || next >= _items.Count)
+            {
+                if (!wrap) return;
+                next = (next + _items.Count) % _items.Count;
+            }
+        }
+        Focus(_items[next].Button);
+    }
+
+    void MoveRow(int dir, bool reachable)
+    {
+        Gather();
+        if (_items.Count == 0) return;
+        int i = reachable ? IndexOf(Focused!) : -1;
+        if (i < 0) { Focus(_items[dir > 0 ? 0 : _items.Count - 1].Button); return; }
+        int row = _items[i].Row + dir;
+        float x = _items[i].Centre.X;
+        int best = -1;
+        for (int k = 0; k < _items.Count; k++)
+        {
+            if (_items[k].Row != row) continue;
+            if (best < 0 || MathF.Abs(_items[k].Centre.X - x) < MathF.Abs(_items[best].Centre.X - x)) best = k;
+        }
+        if (best >= 0) Focus(_items[best].Button);
+    }
+
+    void MoveInRow(int dir)
+    {
+        Gather();
+        int i = IndexOf(Focused!);
+        if (i < 0) return;
+        var here = _items[i];
+        int j = i + dir;
+        if (j >= 0 && j < _items.Count && _items[j].Row == here.Row && _items[j].View == here.View)
+        {
+            _rt.Input.ConsumeHorizontal();
+            Focus(_items[j].Button);
+            return;
+        }
+        if (here.View?.content != null)
+        {
+            // the end of a row in a scroll view: the scene turns the page, the ring follows later
+            _turnView = here.View;
+            _turnDir = dir;
+            _turnRow = RowInView(i);
+            _turnStartX = _lastX = here.View.content.transform.localPosition.X;
+            _stillFor = 0;
+            return;
+        }
+        _rt.Input.ConsumeHorizontal();
+        if (j >= 0 && j < _items.Count) Focus(_items[j].Button);
+    }
+
+    /// <summary>Which row of its scroll view's buttons the entry is in (0 = the top one).</summary>
+    int RowInView(int index)
+    {
+        var view = _items[index].View;
+        int rows = 0, last = int.MinValue;
+        for (int k = 0; k <= index; k++)
+        {
+            if (_items[k].View != view) continue;
+            if (_items[k].Row != last) { rows++; last = _items[k].Row; }
+        }
+        return rows - 1;
+    }
+
+    void SettleTurn(float realDt, bool reachable)
+    {
+        var view = _turnView!;
+        if (view.content == null || !view.gameObject.activeInHierarchy) { _turnView = null; return; }
+        float x = view.content.transform.localPosition.X;
+        bool still = MathF.Abs(x - _lastX) < 0.05f && view.velocity.X == 0f && !view.IsDragging;
+        _lastX = x;
+        _stillFor = still ? _stillFor + realDt : 0f;
+        if (_stillFor < SettleSeconds) return;
+        _turnView = null;
+        if (reachable && MathF.Abs(x - _turnStartX) < 1f) return; // the row was at its end: nothing turned
+        Gather();
+        int rowCount = 0, lastRow = int.MinValue, target = -1;
+        for (int k = 0; k < _items.Count; k++)
+        {
+            if (_items[k].View != view) continue;
+            if (_items[k].Row != lastRow) { rowCount++; lastRow = _items[k].Row; }
+        }
+        if (rowCount == 0) return;
+        int wanted = Math.Clamp(_turnRow, 0, rowCount - 1);
+        int row = -1; lastRow = int.MinValue;
+        for (int k = 0; k < _items.Count; k++)
+        {
+            if (_items[k].View != view) continue;
+            if (_items[k].Row != lastRow) { row++; lastRow = _items[k].Row; }
+            if (row != wanted) continue;
+            if (_turnDir < 0 || target < 0) target = k; // coming in leftwards: the row's last button
+        }
+        if (target >= 0) Focus(_items[target].Button);
+    }
+
+    int IndexOf(Button b)
+    {
+        for (int k = 0; k < _items.Count; k++) if (_items[k].Button == b) return k;
+        return -1;
+    }
+
+    // ---- what can be reached ----------------------------------------------------------------------
+
+    /// <summary>The reachable buttons of the screen, in reading order, with their rows.</summary>
+    void Gather()
+    {
+        _items.Clear();
+        _found.Clear();
+        var scene = _rt.CurrentScene;
+        if (scene != null && !_rt.OverlayModal) Collect(scene.Root);
+        int sceneCount = _found.Count;
+        Collect(_rt.Overlay);
+        for (int k = 0; k < _found.Count; k++)
+        {
+            var b = _found[k];
+            if (!Reachable(b, out var p)) continue;
+            var t = b.gameObject.transform;
+            var bounds = p.Bounds(t);
+            _items.Add(new Entry
+            {
+                Button = b,
+                Centre = CentreOf(p, t),
+                Height = bounds.h,
+                View = ViewOf(b.gameObject),
+                InOverlay = k >= sceneCount,
+            });
+        }
+        _items.Sort(static (a, b) =>
+            a.InOverlay != b.InOverlay ? (a.InOverlay ? 1 : -1) : a.Centre.Y.CompareTo(b.Centre.Y));
+        // rows: a button whose centre lies within a little of the row's first centre joins that row
+        int row = -1;
+        float rowY = 0, rowH = 0;
+        bool rowOverlay = false;
+        for (int k = 0; k < _items.Count; k++)
+        {
+            var e = _items[k];
+            float tolerance = MathF.Max(24f, 0.4f * MathF.Min(rowH, e.Height));
+            if (row < 0 || e.InOverlay != rowOverlay || e.Centre.Y - rowY > tolerance)
+            {
+                row++; rowY = e.Centre.Y; rowH = e.Height; rowOverlay = e.InOverlay;
+            }
+            e.Row = row;
+            _items[k] = e;
+        }
+        _items.Sort(static (a, b) => a.Row != b.Row ? a.Row.CompareTo(b.Row) : a.Centre.X.CompareTo(b.Centre.X));
+    }
+
+    void Collect(GameObject o)
+    {
+        if (!o.activeSelf) return;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Button b && b.enabled) { _found.Add(b); break; }
+        var ch = o.Children;
+        for (int i = 0; i < ch.Count; i++) Collect(ch[i]);
+    }
+
+    static ScrollView? ViewOf(GameObject o)
+    {
+        for (var x = o.Parent; x != null; x = x.Parent)
+        {
+            var sv = x.GetComponent<ScrollView>();
+            if (sv != null && sv.enabled) return sv;
+        }
+        return null;
+    }
+
+    /// <summary>Would a press at the button's centre click it?</summary>
+    bool Reachable(Button b, out Placement p)
+    {
+        p = default;
+        if (!b.enabled || b.Destroyed) return false;
+        var o = b.gameObject;
+        if (!o.activeInHierarchy) return false;
+        p = PlacementOf(o);
+        var c = CentreOf(p, o.transform);
+        if (c.X < 0 || c.Y < 0 || c.X > Scene.CanvasWidth || c.Y > Scene.CanvasHeight) return false;
+        return _rt.Events.ButtonAt(c) == b;
+    }
+
+    static Placement PlacementOf(GameObject o) =>
+        o.Parent == null ? Placement.CanvasRoot.Child(o.transform) : PlacementOf(o.Parent).Child(o.transform);
+
+    static Vector2 CentreOf(Placement p, Transform t)
+    {
+        var offset = new Vector2((0.5f - t.pivot.X) * t.sizeDelta.X * p.Scale.X, (0.5f - t.pivot.Y) * t.sizeDelta.Y * p.Scale.Y);
+        float c = MathF.Cos(p.Rotation), s = MathF.Sin(p.Rotation);
+        return p.Position + new Vector2(offset.X * c - offset.Y * s, offset.X * s + offset.Y * c);
+    }
+}
