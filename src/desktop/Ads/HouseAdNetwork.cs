@@ -8,7 +8,9 @@ namespace Illusions.Desktop.Ads;
 /// The window's ad network: house ads for the maker's other apps, drawn on the runtime's overlay,
 /// with no connection needed. Interstitials are full-screen cards with a close button; the
 /// rewarded video is a short reel with a countdown and a close button (closing early earns
-/// nothing); the banner is a strip at the top. A full-screen ad lies above every scene, survives
+/// nothing); the banner is a strip at the top. A card opens its store page only from its own
+/// "Open" button, so clicks meant for the screen behind it open nothing; the back key (Escape)
+/// closes a card or the reel as its close button does, and that press goes no further. A full-screen ad lies above every scene, survives
 /// the scene change that follows its show, holds game time still and takes all input until it is
 /// closed. <see cref="AdSettings"/> choose fill, no fill or offline and the load delay.
 /// Every notification is posted to the runtime and so arrives on the frame thread between frames;
@@ -21,6 +23,8 @@ public sealed class HouseAdNetwork : IAdService
     /// <summary>Frames a second of the reel's loop.</summary>
     public const float ReelFps = 8f;
     public const float BannerHeight = 150f;
+    /// <summary>The card's "Open" button, in canvas pixels (left, top, width, height).</summary>
+    public static readonly (float Left, float Top, float W, float H) OpenButton = (190, 1480, 700, 150);
 
     readonly AdSettings _settings;
     readonly ILog _log;
@@ -34,7 +38,8 @@ public sealed class HouseAdNetwork : IAdService
     // overlay trees, built on first use and shown or hidden after that
     GameObject? _cardRoot, _reelRoot, _bannerRoot;
     Image? _cardImage, _reelFrame, _reelDigit, _reelDone, _bannerImage;
-    Sprite?[] _cards = Array.Empty<Sprite?>();
+    Sprite?[] _cards = Array.Empty<Sprite?>(), _openButtons = Array.Empty<Sprite?>();
+    Image? _openImage;
     Sprite[] _reelFrames = Array.Empty<Sprite>(), _digits = Array.Empty<Sprite>();
     Sprite?[] _bannerSprites = Array.Empty<Sprite?>();
     HouseInterstitial? _cardShown;
@@ -104,6 +109,22 @@ public sealed class HouseAdNetwork : IAdService
             _due.Clear();
         }
         if (_rewarded.OnScreen) TickReel(realDt);
+        BackKeyCloses();
+    }
+
+    bool _backWasDown = true; // a key already held when the network starts is not a press
+
+    /// <summary>A fresh back-key press closes the card or the reel; the scene does not get that press.</summary>
+    void BackKeyCloses()
+    {
+        if (_rt == null) return;
+        bool down = _rt.Input.BackKeyRaw;
+        bool pressed = down && !_backWasDown;
+        _backWasDown = down;
+        if (!pressed || !FullScreenShown) return;
+        if (_cardShown != null) CloseCard();
+        else CloseReel();
+        _rt.Input.SwallowBack();
     }
 
     bool Fills => _settings.Fill == AdFill.Fill;
@@ -143,12 +164,15 @@ public sealed class HouseAdNetwork : IAdService
     {
         if (_cardRoot != null || _rt == null) return;
         _cards = new[] { LoadSprite("Ads/Interstitial_0"), LoadSprite("Ads/Interstitial_1"), LoadSprite("Ads/Interstitial_2") };
+        _openButtons = new[] { LoadSprite("Ads/open_0"), LoadSprite("Ads/open_1"), LoadSprite("Ads/open_2") };
         _cardRoot = Place(_rt.Overlay, "House_Interstitial", 0, 0, Scene.CanvasWidth, Scene.CanvasHeight);
         // a plain backdrop that takes every press the card does not
         AddImage(_cardRoot, LoadSprite("Ui/white"), new Color(0.02f, 0.02f, 0.03f, 1f));
         var card = Place(_cardRoot, "House_Interstitial_Card", 0, 0, Scene.CanvasWidth, Scene.CanvasHeight);
         _cardImage = AddImage(card, null);
-        AddButton(card, CardTapped);
+        var open = Place(_cardRoot, "House_Interstitial_Open", OpenButton.Left, OpenButton.Top, OpenButton.W, OpenButton.H);
+        _openImage = AddImage(open, null);
+        AddButton(open, CardTapped);
         var close = Place(_cardRoot, "House_Interstitial_Close", Scene.CanvasWidth - 170, 30, 140, 140);
         AddImage(close, LoadSprite("Ads/close"));
         AddButton(close, CloseCard);
@@ -162,6 +186,7 @@ public sealed class HouseAdNetwork : IAdService
         _cardShown = ad;
         _cardKind = _interstitialShows++ % Math.Max(1, _cards.Length);
         _cardImage.sprite = _cards.Length > 0 ? _cards[_cardKind] : null;
+        if (_openImage != null) _openImage.sprite = _openButtons.Length > 0 ? _openButtons[_cardKind % _openButtons.Length] : null;
         _cardRoot.SetActive(true);
         Modal();
     }

@@ -11,15 +11,15 @@ namespace Illusions.Platform;
 /// <para>
 /// Until a key has put the ring up, Left and Right are left to the scene (the carousel turns its
 /// page). Inside a scroll view (the carousel) Left / Right at the row's end are left to the scene
-/// too: the page turns, and once the row has come to rest the ring goes to the same row of the new
-/// page, on the side it came in from. A button counts as reachable when it is enabled and a press
+/// too: the page turns, and once its glide is over the ring goes to the same row of the page that
+/// came in (buttons of another group than the one it left), on the side it came in from. A button counts as reachable when it is enabled and a press
 /// at its centre would click it (nothing covers it, it is not clipped away, it lies on the canvas).
 /// The ring is drawn only while its button is reachable; the back key is not touched.
 /// </para>
 /// </summary>
 public sealed class FocusNavigator
 {
-    /// <summary>Seconds a scroll view must stand still after a page turn before the ring moves in.</summary>
+    /// <summary>Seconds a scroll view must have stopped gliding after a page turn before the ring moves in.</summary>
     public const float SettleSeconds = 0.12f;
 
     struct Entry
@@ -41,7 +41,8 @@ public sealed class FocusNavigator
     // a page turn from the row's end, waiting for the scroll view to come to rest
     ScrollView? _turnView;
     int _turnDir, _turnRow;
-    float _turnStartX, _lastX, _stillFor;
+    float _turnStartX, _stillFor;
+    GameObject? _turnFrom;
 
     internal FocusNavigator(Runtime rt) => _rt = rt;
 
@@ -159,7 +160,8 @@ public sealed class FocusNavigator
             _turnView = here.View;
             _turnDir = dir;
             _turnRow = RowInView(i);
-            _turnStartX = _lastX = here.View.content.transform.localPosition.X;
+            _turnStartX = here.View.content.transform.localPosition.X;
+            _turnFrom = here.Button.gameObject.Parent;
             _stillFor = 0;
             return;
         }
@@ -184,18 +186,20 @@ public sealed class FocusNavigator
     {
         var view = _turnView!;
         if (view.content == null || !view.gameObject.activeInHierarchy) { _turnView = null; return; }
-        float x = view.content.transform.localPosition.X;
-        bool still = MathF.Abs(x - _lastX) < 0.05f && view.velocity.X == 0f && !view.IsDragging;
-        _lastX = x;
-        _stillFor = still ? _stillFor + realDt : 0f;
+        // the glide is over (what is left is the snap into place): the new page's buttons are in reach
+        bool gliding = view.velocity.X != 0f || view.IsDragging;
+        _stillFor = gliding ? 0f : _stillFor + realDt;
         if (_stillFor < SettleSeconds) return;
         _turnView = null;
+        float x = view.content.transform.localPosition.X;
         if (reachable && MathF.Abs(x - _turnStartX) < 1f) return; // the row was at its end: nothing turned
+        var left = _turnFrom;
         Gather();
+        // the buttons of the page come in: in the scroll view, not of the group the ring left
         int rowCount = 0, lastRow = int.MinValue, target = -1;
         for (int k = 0; k < _items.Count; k++)
         {
-            if (_items[k].View != view) continue;
+            if (!Incoming(k, view, left)) continue;
             if (_items[k].Row != lastRow) { rowCount++; lastRow = _items[k].Row; }
         }
         if (rowCount == 0) return;
@@ -203,13 +207,16 @@ public sealed class FocusNavigator
         int row = -1; lastRow = int.MinValue;
         for (int k = 0; k < _items.Count; k++)
         {
-            if (_items[k].View != view) continue;
+            if (!Incoming(k, view, left)) continue;
             if (_items[k].Row != lastRow) { row++; lastRow = _items[k].Row; }
             if (row != wanted) continue;
             if (_turnDir < 0 || target < 0) target = k; // coming in leftwards: the row's last button
         }
         if (target >= 0) Focus(_items[target].Button);
     }
+
+    bool Incoming(int k, ScrollView view, GameObject? left) =>
+        _items[k].View == view && (left == null || _items[k].Button.gameObject.Parent != left);
 
     int IndexOf(Button b)
     {

@@ -21,9 +21,10 @@ namespace Illusions.Scenes.Menu;
 /// <see cref="Geometry_icon"/> and then <see cref="Showing_Geometry"/>), the lock "2_Panel_18_ads"
 /// over panel 18 and the extra button "joystick_geo" (the maker's page) in the last free cells.</item>
 /// <item>"2_Stage": an 840 x 840 square centred in the area below the banner, where an opened
-/// illusion shows. Bottom first: the construction buttons "2_Showing_1".."2_Showing_18" (each a
-/// dark veil over the whole screen that takes every tap, so a tap anywhere on the open illusion
-/// shows its construction), the pictures "2_Static_1".."2_Static_18", the moving layers of each
+/// illusion shows. Bottom first: the veil "2_Showing_Veil" (dark, over the whole screen, taking
+/// every press while an illusion is open, see <see cref="ShowingVeil"/>), the construction buttons
+/// "2_Showing_1".."2_Showing_18" (each exactly the plate, invisible, so a click on the open
+/// illusion shows its construction and a click beside it does nothing), the pictures "2_Static_1".."2_Static_18", the moving layers of each
 /// animated illusion in "2_Anim_k" (inactive until its controller plays), the badge "2_Static_0"
 /// above the picture, the construction pictures "2_Showing_1_1".."2_Showing_1_18" exactly over the
 /// picture, the close button "2_Showing_1_Back" and the prompt "2_Static_Text" +
@@ -48,6 +49,8 @@ public static class GeometricGalleryOverlay
     public const float SlideOut = Scene.CanvasWidth;
 
     const string Dim = "Geometric/Ui/dim";
+    /// <summary>The dark veil over the whole screen behind an open illusion.</summary>
+    public const string Veil = "2_Showing_Veil";
 
     /// <summary>
     /// Places the entry on the main screen and returns the gallery, which the menu adds above both
@@ -203,11 +206,14 @@ public static class GeometricGalleryOverlay
             showing.Showing_7, showing.Showing_8, showing.Showing_9, showing.Showing_10, showing.Showing_11, showing.Showing_12,
             showing.Showing_13, showing.Showing_14, showing.Showing_15, showing.Showing_16, showing.Showing_17, showing.Showing_18,
         };
-        var veil = ctx.Sprite(Dim);
+        var veil = stage.Child(Veil, 0, 0, 1500, 2600)
+            .WithImage(ctx.Sprite(Dim), Color.Rgb(6, 7, 14, 226), raycast: true, enabled: false);
+        var showButtons = new List<Image>();
         for (int k = 1; k <= 18; k++)
-            stage.Child("2_Showing_" + k, 0, 0, 1500, 2600)
-                .WithImage(veil, Color.Rgb(6, 7, 14, 226), raycast: true, enabled: false)
-                .WithButton(false, show[k - 1]);
+            showButtons.Add(stage.Child("2_Showing_" + k, 0, 0, Plate, Plate)
+                .WithImage(null, Color.Clear, raycast: true, enabled: false)
+                .WithButton(false, show[k - 1]).image!);
+        veil.AddComponent<ShowingVeil>(v => v.showing.AddRange(showButtons));
 
         var pictures = new Image[18];
         for (int k = 1; k <= 18; k++)

@@ -20,14 +20,19 @@ public static class PromptScenes
         return SceneKit.Navigation(ctx, cam);
     }
 
-    /// <summary>40: "Enjoying the illusions?" with Rate and Skip.</summary>
+    /// <summary>40: "Enjoying the illusions?" with Rate and Skip; the back key skips.</summary>
     public static void Rate(SceneContext ctx)
     {
         var nav = Frame(ctx);
         SceneKit.Picture(ctx, ctx.Root, "Rate_Card", "Prompts/rate", 40, 300);
         SceneKit.Button(ctx, "Button_Rate", "rate", 80, 1300, nav.Rate_Us);
-        SceneKit.Button(ctx, "Button_Skip", "skip", 560, 1300, nav.Skip);
+        var skip = SceneKit.Button(ctx, "Button_Skip", "skip", 560, 1300, nav.Skip);
+        BackKeySkips(ctx, skip);
     }
+
+    /// <summary>The back key does what the scene's Skip button does.</summary>
+    static void BackKeySkips(SceneContext ctx, GameObject skip) =>
+        ctx.Root.FindChild("Main Camera")!.AddComponent<BackKeyButton>(b => b.target = skip.button);
 
     /// <summary>
     /// 41: the viewing-time setting. The dial shows the setting (Off, 30 s, 40 s, 50 s) and steps
@@ -78,12 +83,13 @@ public static class PromptScenes
         cam.AddComponent<Countdown>();
     }
 
-    /// <summary>47: the sibling colour-illusion app, with its button and Skip.</summary>
+    /// <summary>47: the sibling colour-illusion app, with its button and Skip; the back key skips.</summary>
     public static void ColourApp(SceneContext ctx)
     {
         var nav = Frame(ctx);
         SceneKit.Picture(ctx, ctx.Root, "Colour_App_Card", "Prompts/colour_app", 40, 160);
         SceneKit.Button(ctx, "Button_Colour_App", "colour_app", 320, 1380, nav.More_Color_2);
-        SceneKit.Button(ctx, "Button_Skip", "skip", 320, 1580, nav.Skip);
+        var skip = SceneKit.Button(ctx, "Button_Skip", "skip", 320, 1580, nav.Skip);
+        BackKeySkips(ctx, skip);
     }
 }

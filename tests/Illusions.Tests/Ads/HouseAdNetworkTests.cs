@@ -15,6 +15,8 @@ public class HouseAdNetworkTests
 {
     static readonly Vector2 CloseButton = new(Scene.CanvasWidth - 100, 100);
     static readonly Vector2 Middle = new(Scene.CanvasWidth / 2, Scene.CanvasHeight / 2);
+    static readonly Vector2 OpenButton = new(HouseAdNetwork.OpenButton.Left + HouseAdNetwork.OpenButton.W / 2,
+        HouseAdNetwork.OpenButton.Top + HouseAdNetwork.OpenButton.H / 2);
 
     static (HeadlessHost H, HouseAdNetwork Ads) Create(int scene, AdFill fill, IPreferenceStore? prefs = null)
     {
@@ -47,6 +49,8 @@ public class HouseAdNetworkTests
         Assert.Equal(t, h.Runtime.Time.time);
 
         h.TapAt(Middle);
+        Assert.Empty(h.Device.Opened);
+        h.TapAt(OpenButton);
         Assert.Equal(StorePages.ColourApp()!.ToString(), Assert.Single(h.Device.Opened));
         h.TapAt(CloseButton);
         Assert.False(Active(h, "House_Interstitial"));
@@ -121,5 +125,79 @@ public class HouseAdNetworkTests
         Assert.True(Active(h, "House_Banner"));
         h.TapAt(new Vector2(540, 75));
         Assert.Single(h.Device.Opened);
+    }
+
+    /// <summary>Returns from scene 1 so that the third return shows a card over the menu.</summary>
+    static (HeadlessHost H, HouseAdNetwork Ads) CardOverMenu()
+    {
+        var (h, ads) = Create(1, AdFill.Fill);
+        Backillusion.advCount = 2;
+        h.StepSeconds(1.2);
+        h.HoldBack(1);
+        h.Step();
+        Assert.True(Active(h, "House_Interstitial"));
+        return (h, ads);
+    }
+
+    [Fact]
+    public void Clicks_anywhere_on_a_card_but_its_Open_button_open_no_store_page()
+    {
+        var (h, _) = CardOverMenu();
+        // three clicks meant for the menu behind the card, beside its Open button
+        foreach (var name in new[] { "icon5", "Button_Timer", "Button_More" })
+            h.TapAt(h.CanvasCenterOf(h.Get(name)));
+        Assert.Empty(h.Device.Opened);
+        Assert.True(Active(h, "House_Interstitial"));
+        Assert.Equal(SceneIndex.Menu, h.SceneIndex);
+
+        // the keyboard reaches the card's two buttons only, in reading order
+        h.PressKey(HostKey.Tab);
+        Assert.Equal("House_Interstitial_Close", h.FocusedName);
+        h.PressKey(HostKey.Tab);
+        Assert.Equal("House_Interstitial_Open", h.FocusedName);
+        h.PressKey(HostKey.Return);
+        Assert.Equal(StorePages.ColourApp()!.ToString(), Assert.Single(h.Device.Opened));
+        Assert.True(Active(h, "House_Interstitial"));
+    }
+
+    [Fact]
+    public void Escape_closes_a_card_like_its_close_button_and_the_menu_does_not_see_the_press()
+    {
+        var (h, ads) = CardOverMenu();
+        h.StepSeconds(0.5);
+        h.HoldBack(10); // a keyboard press lasts several frames
+        h.Step(3);
+        Assert.False(Active(h, "House_Interstitial"));
+        Assert.False(ads.FullScreenShown);
+        Assert.False(h.Runtime.OverlayModal);
+        Assert.Equal(SceneIndex.Menu, h.SceneIndex); // no farewell scene: the card took the press
+        h.StepSeconds(1);
+        Assert.Equal(SceneIndex.Menu, h.SceneIndex);
+        Assert.Empty(h.Device.Opened);
+
+        h.PressBack(); // the next press belongs to the menu again
+        h.Step(2);
+        Assert.Equal(SceneIndex.Farewell, h.SceneIndex);
+    }
+
+    [Theory]
+    // seconds watched before Escape, reward earned
+    [InlineData(2.0, false)]
+    [InlineData(HouseAdNetwork.ReelSeconds + 0.3, true)]
+    public void Escape_closes_the_reel_and_the_reward_comes_only_after_the_whole_reel(double watched, bool rewarded)
+    {
+        var prefs = new MemoryPreferenceStore();
+        var (h, _) = Create(0, AdFill.Fill, prefs);
+        h.Click("icon40_ads");
+        h.StepSeconds(1.2);
+        Assert.True(Active(h, "House_Reel"));
+        h.StepSeconds(watched);
+        h.HoldBack(6);
+        h.Step(3);
+        Assert.False(Active(h, "House_Reel"));
+        Assert.False(h.Runtime.OverlayModal);
+        Assert.Equal(rewarded ? 1 : 0, prefs.Read(PrefKeys.AdsShutNever40, 0));
+        Assert.Equal(!rewarded, h.Get("icon40_ads").image!.enabled);
+        Assert.Equal(SceneIndex.Menu, h.SceneIndex);
     }
 }

@@ -15,6 +15,8 @@ public sealed class HouseAdsArt : IArtSet
 
     public const int W = 1080, H = 1920;
     public const int ReelFrames = 12, ReelSize = 600;
+    const int OpenW = 700, OpenH = 150;
+    static readonly SKRect OpenRect = new(4, 4, OpenW - 4, OpenH - 4);
 
     public void Render(ArtOutput o)
     {
@@ -22,6 +24,10 @@ public sealed class HouseAdsArt : IArtSet
         o.Single("Ads/Interstitial_1", W, H, MakerCard);
         o.Single("Ads/Interstitial_2", W, H, DepthCard);
         o.Single("Ads/close", 140, 140, c => CloseButton(c, 140));
+        // each card's own store button, in the card's colours; the window lays it over the card
+        o.Single("Ads/open_0", OpenW, OpenH, c => Pill(c, OpenRect, "Open", new SKColor(0xF2, 0x8A, 0x3A), new SKColor(0xD8, 0x54, 0x2A), SKColors.White));
+        o.Single("Ads/open_1", OpenW, OpenH, c => Pill(c, OpenRect, "Open", new SKColor(0x4A, 0xB8, 0xA8), new SKColor(0x2A, 0x88, 0x88), SKColors.White));
+        o.Single("Ads/open_2", OpenW, OpenH, c => Pill(c, OpenRect, "Open", new SKColor(0xF2, 0xC2, 0x3A), new SKColor(0xD0, 0x96, 0x20), new SKColor(0x2A, 0x20, 0x06)));
 
         o.Single("Ads/reel_backdrop", W, H, ReelBackdrop);
         var reel = o.Sheet("Ads/Reel");
@@ -65,8 +71,6 @@ public sealed class HouseAdsArt : IArtSet
         Text.Wrapped(c, "From the makers of this app: colours that change while you look at them.", W / 2f, 400, 880, 46, Soft);
         StripeSquares(c, new SKRect(90, 560, 990, 1160));
         Text.Wrapped(c, "Both orange squares are the same colour. The stripes change what you see.", W / 2f, 1260, 860, 42, Soft);
-        Pill(c, new SKRect(190, 1480, 890, 1630), "Get it on the store", new SKColor(0xF2, 0x8A, 0x3A), new SKColor(0xD8, 0x54, 0x2A), SKColors.White);
-        Text.Line(c, "Tap anywhere to open the store page", W / 2f, 1740, 34, new SKColor(0x90, 0x94, 0xB0));
     }
 
     static void MakerCard(SKCanvas c)
@@ -76,8 +80,6 @@ public sealed class HouseAdsArt : IArtSet
         Text.Wrapped(c, "Small apps that play tricks on the eye: colour, motion and depth.", W / 2f, 400, 880, 46, Soft);
         ColourWheel(c, W / 2f, 860, 300, 120, 24, 0);
         HueRing(c, W / 2f, 860, 70, 16, 12, 0);
-        Pill(c, new SKRect(190, 1480, 890, 1630), "See all our apps", new SKColor(0x4A, 0xB8, 0xA8), new SKColor(0x2A, 0x88, 0x88), SKColors.White);
-        Text.Line(c, "Tap anywhere to open the store page", W / 2f, 1740, 34, new SKColor(0x90, 0x94, 0xB0));
     }
 
     static void DepthCard(SKCanvas c)
@@ -95,8 +97,6 @@ public sealed class HouseAdsArt : IArtSet
         c.DrawLine(ox, oy + d + s, ox + d, oy + s, wire);
         c.DrawLine(ox + s, oy + d + s, ox + s + d, oy + s, wire);
         Text.Line(c, "Which face is in front?", W / 2f, 1300, 48, Soft);
-        Pill(c, new SKRect(190, 1480, 890, 1630), "See all our apps", new SKColor(0xF2, 0xC2, 0x3A), new SKColor(0xD0, 0x96, 0x20), new SKColor(0x2A, 0x20, 0x06));
-        Text.Line(c, "Tap anywhere to open the store page", W / 2f, 1740, 34, new SKColor(0x90, 0x94, 0xB0));
     }
 
     static void ReelBackdrop(SKCanvas c)

@@ -14,7 +14,6 @@ public sealed class UiArt : IArtSet
     {
         ("menu", "Menu"), ("skip", "Skip"), ("rate", "Rate"), ("bye", "Bye"), ("more", "More apps"),
         ("colour_app", "Get the colour app"), ("back", "Back"), ("close", "Close"), ("timer", "Viewing time"),
-        ("open", "Open"),
     };
 
     /// <summary>The scenes' names by build index, for the first-version title cards.</summary>
