@@ -79,18 +79,29 @@ public static class AdKit
         }
     }
 
-    /// <summary>Munker-style stripes: one orange square seen through yellow and through blue stripes.</summary>
+    /// <summary>
+    /// White's effect in colour: two panels of coloured stripes on black, yellow in one and blue in
+    /// the other, and in each the same orange drawn in the black rows between the stripes, so it
+    /// alternates with yellow in one panel and with blue in the other. The orange takes on the hue
+    /// of the stripes it is woven into: yellower on the left, redder on the right.
+    /// </summary>
     public static void StripeSquares(SKCanvas c, SKRect area)
     {
         float w = area.Width / 2 - 20;
         var left = new SKRect(area.Left, area.Top, area.Left + w, area.Bottom);
         var right = new SKRect(area.Right - w, area.Top, area.Right, area.Bottom);
         var same = new SKColor(0xE8, 0x5A, 0x30);
-        Stripes(c, left, new SKColor(0xF2, 0xE0, 0x30), same, true);
-        Stripes(c, right, new SKColor(0x30, 0x50, 0xE8), same, false);
+        Stripes(c, left, new SKColor(0xF2, 0xE0, 0x30), same);
+        Stripes(c, right, new SKColor(0x30, 0x50, 0xE8), same);
     }
 
-    static void Stripes(SKCanvas c, SKRect r, SKColor stripe, SKColor square, bool even)
+    /// <summary>Rows in a panel: coloured on the odd rows, black on the even ones (black at both ends).</summary>
+    const int StripeRows = 29;
+    /// <summary>The black rows that carry the orange (the square's first and last), and its share of the width.</summary>
+    const int SquareFirstRow = 8, SquareLastRow = 20;
+    const float SquareWidth = 0.56f;
+
+    static void Stripes(SKCanvas c, SKRect r, SKColor stripe, SKColor square)
     {
         using var clip = new SKPath();
         clip.AddRoundRect(r, 24, 24);
@@ -98,17 +109,15 @@ public static class AdKit
         c.ClipPath(clip, antialias: true);
         using var black = new SKPaint { Color = new SKColor(0x14, 0x14, 0x18) };
         c.DrawRect(r, black);
-        float band = r.Height / 20;
+        float band = r.Height / StripeRows;
         using var sp = new SKPaint { Color = stripe };
         using var sq = new SKPaint { Color = square };
-        var inner = new SKRect(r.MidX - r.Width * 0.28f, r.MidY - r.Height * 0.28f, r.MidX + r.Width * 0.28f, r.MidY + r.Height * 0.28f);
-        for (int i = 0; i < 20; i++)
+        float half = r.Width * SquareWidth / 2;
+        for (int i = 0; i < StripeRows; i++)
         {
-            if ((i % 2 == 0) != even) continue;
             var b = new SKRect(r.Left, r.Top + i * band, r.Right, r.Top + (i + 1) * band);
-            c.DrawRect(b, sp);
-            var s = SKRect.Intersect(b, inner);
-            if (!s.IsEmpty) c.DrawRect(s, sq);
+            if (i % 2 == 1) c.DrawRect(b, sp);
+            else if (i >= SquareFirstRow && i <= SquareLastRow) c.DrawRect(new SKRect(r.MidX - half, b.Top, r.MidX + half, b.Bottom), sq);
         }
         c.Restore();
     }
