@@ -8,27 +8,45 @@ namespace Artforge.Sets.StaticGallery;
 /// </summary>
 static class ShimmeringRays
 {
-    const int Rays = 240;
+    /// <summary>
+    /// Rays and the disc that covers their tips. At the disc's edge one black and one white ray
+    /// together span 2 pi x 260 / 160, about 10 px of the picture: 4 px of the screen in the
+    /// smallest window (360 wide) and 12 px at 1080, so the rays stay crisp instead of breaking
+    /// into moire at any window size.
+    /// </summary>
+    const int Rays = 160;
+    const float Disc = 260;
+    /// <summary>The rays' centre in the picture.</summary>
+    public const float CentreX = 450, CentreY = 760;
 
     public static void Draw(SKCanvas c)
     {
         c.Clear(SKColors.White);
-        const float cx = 450, cy = 760, reach = 2000;
-        using var black = Ink.Fill(SKColors.Black);
         c.Save();
         c.ClipRect(new SKRect(0, 0, StaticPictures.W, 1380));
-        double step = 2 * Math.PI / Rays;
-        for (int i = 0; i < Rays; i++)
-        {
-            double a0 = i * step, a1 = a0 + step / 2;
-            Ink.Polygon(c, black, new SKPoint(cx, cy),
-                new SKPoint(cx + (float)(reach * Math.Cos(a0)), cy + (float)(reach * Math.Sin(a0))),
-                new SKPoint(cx + (float)(reach * Math.Cos(a1)), cy + (float)(reach * Math.Sin(a1))));
-        }
-        // The rays' tips near the centre are finer than a pixel; a plain disc covers them.
-        using (var white = Ink.Fill(SKColors.White)) c.DrawCircle(cx, cy, 90, white);
-        c.DrawCircle(cx, cy, 10, black);
+        Figure(c, Rays);
         c.Restore();
         Caption.Draw(c, "Shimmering rays", "Nothing here moves. Look at the dot: the rays shimmer and stream.", SKColors.Black);
+    }
+
+    /// <summary>
+    /// The rays (the given number of black ones, as many white between) round the centre, the
+    /// disc over their tips and the dot, in picture coordinates. The menu icon draws it with fewer
+    /// rays: shrunk to icon size, 160 would be finer than its pixels.
+    /// </summary>
+    public static void Figure(SKCanvas c, int rays)
+    {
+        const float reach = 2000;
+        using var black = Ink.Fill(SKColors.Black);
+        double step = 2 * Math.PI / rays;
+        for (int i = 0; i < rays; i++)
+        {
+            double a0 = i * step, a1 = a0 + step / 2;
+            Ink.Polygon(c, black, new SKPoint(CentreX, CentreY),
+                new SKPoint(CentreX + (float)(reach * Math.Cos(a0)), CentreY + (float)(reach * Math.Sin(a0))),
+                new SKPoint(CentreX + (float)(reach * Math.Cos(a1)), CentreY + (float)(reach * Math.Sin(a1))));
+        }
+        using (var white = Ink.Fill(SKColors.White)) c.DrawCircle(CentreX, CentreY, Disc, white);
+        c.DrawCircle(CentreX, CentreY, 10, black);
     }
 }

@@ -16,6 +16,7 @@ public static class StaticGalleryIcons
             c.ClipPath(clip, antialias: true);
         }
         if (k == 3) TodorovicIcon(c, size);
+        else if (k == 8) RaysIcon(c, size);
         else
         {
             // Mipmapped, so fine patterns (rays, thin lines) shrink to their average instead of aliasing.
@@ -43,6 +44,21 @@ public static class StaticGalleryIcons
             TodorovicCheckerboard.Figure(c, 0, 0, cover);
             c.Restore();
         }
+        c.Restore();
+    }
+
+    /// <summary>
+    /// Picture 8's rays drawn afresh at icon size, 40 of them: the picture's 160 shrunk to an icon
+    /// (down to 80 px in a small window) would be finer than its pixels and break into moire.
+    /// </summary>
+    static void RaysIcon(SKCanvas c, int size)
+    {
+        var crop = StaticPictures.IconCrop(8);
+        c.Save();
+        using (var white = Ink.Fill(SKColors.White)) c.DrawRect(0, 0, size, size, white);
+        c.Scale(size / crop.Width);
+        c.Translate(-crop.Left, -crop.Top);
+        ShimmeringRays.Figure(c, 40);
         c.Restore();
     }
 
