@@ -3,16 +3,20 @@ using SkiaSharp;
 namespace Artforge.Sets.Illusions;
 
 /// <summary>
-/// Mach bands. A staircase of nine flat grey steps from dark to light. At every edge a thin
-/// lighter band seems to run down the light side and a darker band down the dark side: the eye's
-/// lateral inhibition sharpens edges. Under the staircase, a small plot of the real lightness
-/// across it shows flat treads and no bands.
+/// Mach bands (Ernst Mach, 1865). A dark flat field, a linear ramp, a light flat field. Where the
+/// ramp meets the light field a bright stripe seems to run down it, and where it meets the dark
+/// field a darker stripe: neither is drawn. The eye's lateral inhibition exaggerates the corners of
+/// the lightness profile. Under the figure, a small plot of the real lightness across it shows two
+/// flat lines joined by a straight slope, with no bumps.
 /// </summary>
 public sealed class Illusion22 : IArtSet
 {
     public const int Index = 22;
     public static readonly SKColor Background = new(14, 15, 18);
-    public const int Steps = 9;
+    /// <summary>The two fields' grey levels.</summary>
+    public const byte Dark = 56, Light = 220;
+    /// <summary>The figure's columns, x in the area: dark field, ramp, light field.</summary>
+    public const float Left = 60, RampStart = 380, RampEnd = 660, Right = 980;
 
     public string Name => "Illusion22";
 
@@ -20,8 +24,8 @@ public sealed class Illusion22 : IArtSet
     {
         IllusionPlate.Title(o, Index, "Mach bands", SKColors.White);
         IllusionPlate.Lines(o, Index,
-            "At each edge: a light stripe on one side, a dark one on the other.",
-            "Each step is one flat grey, as the graph shows: your eye sharpens edges.",
+            "Look at the two ends of the slope: a bright stripe at its light end, a dark one at its dark end.",
+            "Neither stripe is drawn, as the graph shows: your eye sharpens the corners of the slope.",
             SKColors.White, new SKColor(190, 192, 198));
         IllusionPlate.Layer(o, Index, "figure", c => Figure(c, graph: true));
     }
@@ -29,36 +33,33 @@ public sealed class Illusion22 : IArtSet
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, k =>
         {
-            k.Translate(0, IllusionPlate.Area / 2f - 410); // the staircase alone, centred
+            k.Translate(0, IllusionPlate.Area / 2f - 410); // the fields and the ramp alone, centred
             Figure(k, graph: false);
         }, 1.12f);
 
-    static byte Level(int i) => (byte)(46 + i * (230 - 46) / (Steps - 1));
-
     static void Figure(SKCanvas c, bool graph)
     {
-        const float w = 108, top = 60, h = 700;
-        float x0 = (IllusionPlate.Area - Steps * w) / 2f;
-        for (int i = 0; i < Steps; i++)
+        const float top = 60, h = 700;
+        using (var p = new SKPaint())
         {
-            byte g = Level(i);
-            using var p = new SKPaint { Color = new SKColor(g, g, g) };
-            c.DrawRect(x0 + i * w, top, w, h, p);
+            // Per column of pixels, so the ramp is exactly linear and its ends are sharp corners.
+            p.Shader = SKShader.CreateLinearGradient(new SKPoint(RampStart, 0), new SKPoint(RampEnd, 0),
+                new[] { new SKColor(Dark, Dark, Dark), new SKColor(Light, Light, Light) }, SKShaderTileMode.Clamp);
+            c.DrawRect(Left, top, Right - Left, h, p);
         }
         if (!graph) return;
-        // The true profile: a staircase line over a faint baseline.
+        // The true profile: flat, slope, flat, over a faint baseline.
         const float gy = 820, gh = 150;
         using var axis = IllusionPlate.Stroke(new SKColor(110, 112, 120), 3);
-        c.DrawLine(x0, gy + gh, x0 + Steps * w, gy + gh, axis);
-        using var line = IllusionPlate.Stroke(new SKColor(255, 214, 64), 5);
+        c.DrawLine(Left, gy + gh, Right, gy + gh, axis);
+        using var line = IllusionPlate.Stroke(new SKColor(255, 214, 64), 5, SKStrokeCap.Butt, SKStrokeJoin.Round);
+        float Y(double level) => gy + gh - (float)((level - 20) / 230 * gh);
         using var path = new SKPath();
-        for (int i = 0; i < Steps; i++)
-        {
-            float y = gy + gh - (Level(i) - 20) / 230f * gh;
-            if (i == 0) path.MoveTo(x0, y); else path.LineTo(x0 + i * w, y);
-            path.LineTo(x0 + (i + 1) * w, y);
-        }
+        path.MoveTo(Left, Y(Dark));
+        path.LineTo(RampStart, Y(Dark));
+        path.LineTo(RampEnd, Y(Light));
+        path.LineTo(Right, Y(Light));
         c.DrawPath(path, line);
-        Text.Line(c, "real lightness", x0, gy - 18, 30, new SKColor(160, 162, 170), align: SKTextAlign.Left);
+        Text.Line(c, "real lightness", Left, gy - 18, 30, new SKColor(160, 162, 170), align: SKTextAlign.Left);
     }
 }
