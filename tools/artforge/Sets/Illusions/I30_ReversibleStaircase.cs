@@ -4,8 +4,9 @@ namespace Artforge.Sets.Illusions;
 
 /// <summary>
 /// Reversible staircase: a flight of steps in parallel projection between a wall below the near
-/// edge and a wall above the far edge. The drawing is the same turned half a turn, so "seen from
-/// above" and "seen from below" fit it equally well and depth flips between them.
+/// edge and a wall above the far edge, every step face in one tone. The drawing is the same turned
+/// half a turn, so "seen from above" and "seen from below" fit it equally well and depth flips
+/// between them.
 /// </summary>
 public sealed class Illusion30 : IArtSet
 {
@@ -59,8 +60,9 @@ public sealed class Illusion30 : IArtSet
 
         using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
         using var ink = IllusionPlate.Stroke(Ink, 5, SKStrokeCap.Round, SKStrokeJoin.Round);
-        var tread = new SKColor(0xC8, 0xD5, 0xE2);
-        var riserColor = new SKColor(0x8E, 0xA4, 0xBA);
+        // Treads and risers share one tone: shading them apart (light treads, dark risers) would
+        // say which faces are lit from above and so favour the view from above.
+        var step = new SKColor(0xB4, 0xC4, 0xD4);
         var wall = new SKColor(0xE3, 0xD9, 0xC6);
 
         void Poly(IEnumerable<SKPoint> pts, SKColor col)
@@ -74,10 +76,7 @@ public sealed class Illusion30 : IArtSet
 
         Poly(far.Append(farCorner), wall);
         for (int i = 0; i < near.Count - 1; i++)
-        {
-            bool isRiser = Math.Abs(near[i].X - near[i + 1].X) < 0.5f;
-            Poly(new[] { near[i], near[i + 1], far[i + 1], far[i] }, isRiser ? riserColor : tread);
-        }
+            Poly(new[] { near[i], near[i + 1], far[i + 1], far[i] }, step);
         Poly(near.Append(nearCorner), wall);
         c.Restore();
     }
