@@ -21,10 +21,15 @@ static class TodorovicCheckerboard
         Caption.Draw(c, "Todorovic checkerboard", "The two grey crosses are the same grey. The upper one is mostly bordered by black, yet it looks darker.", SKColors.White);
     }
 
-    /// <summary>A grey square of side 240 centred on (cx, cy), its corners covered by four squares of cover.</summary>
+    /// <summary>
+    /// A grey square of side 240 centred on (cx, cy), its corners covered by four squares of cover.
+    /// Each covering square reaches 96 px into the grey along both sides, so the grey cross that
+    /// shows has arms 48 px wide and four fifths of its outline (8 x 96 of 8 x 96 + 4 x 48) runs
+    /// along the covers; the effect needs the grey mostly bordered by them.
+    /// </summary>
     public static void Figure(SKCanvas c, float cx, float cy, SKColor cover)
     {
-        const float half = 120, side = 170, overlap = 62;
+        const float half = 120, side = 170, overlap = 96;
         using var grey = Ink.Fill(Target);
         using var paint = Ink.Fill(cover);
         c.DrawRect(cx - half, cy - half, 2 * half, 2 * half, grey);
