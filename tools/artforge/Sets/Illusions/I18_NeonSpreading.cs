@@ -31,9 +31,9 @@ public sealed class Illusion18 : IArtSet
 
     static void Figure(SKCanvas c)
     {
-        const float pitch = 60, width = 5, radius = 290;
+        const float pitch = 30, width = 2.5f, radius = 290;
         float cx = IllusionPlate.Area / 2f, cy = IllusionPlate.Area / 2f;
-        int n = (int)(490 / pitch);
+        int n = (int)(495 / pitch);
         float lo = cx - n * pitch, hi = cx + n * pitch;
         void Lattice(SKColor colour, float w)
         {
