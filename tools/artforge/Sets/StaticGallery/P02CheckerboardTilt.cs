@@ -27,14 +27,15 @@ static class Checker
 
     /// <summary>
     /// Draws a board of cells of the given side filling rect from its top-left, cells (col, row)
-    /// black when col + row is even. Each cell gets two small squares of the other colour in the
-    /// corners that marks(col, row) names: Rising = bottom-left and top-right, Falling = top-left
-    /// and bottom-right.
+    /// dark (black unless given) when col + row is even, light (white) otherwise. Each cell gets
+    /// two small squares of the other colour in the corners that marks(col, row) names: Rising =
+    /// bottom-left and top-right, Falling = top-left and bottom-right.
     /// </summary>
-    public static void Board(SKCanvas c, SKRect rect, float cell, Func<int, int, Marks> marks)
+    public static void Board(SKCanvas c, SKRect rect, float cell, Func<int, int, Marks> marks,
+        SKColor? darkColour = null, SKColor? lightColour = null)
     {
-        using var black = Ink.Fill(SKColors.Black);
-        using var white = Ink.Fill(SKColors.White);
+        using var black = Ink.Fill(darkColour ?? SKColors.Black);
+        using var white = Ink.Fill(lightColour ?? SKColors.White);
         int cols = (int)MathF.Ceiling(rect.Width / cell), rows = (int)MathF.Ceiling(rect.Height / cell);
         float mark = cell * 0.22f, inset = cell * 0.08f;
         c.Save();

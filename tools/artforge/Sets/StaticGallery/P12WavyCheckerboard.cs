@@ -3,17 +3,29 @@ using SkiaSharp;
 namespace Artforge.Sets.StaticGallery;
 
 /// <summary>
-/// Picture 12: the chequerboard of picture 2 with its corner squares chosen so that the lean they
-/// give a row changes every few columns: the straight rows seem to wave.
+/// Picture 12: a navy and cream chequerboard, larger cells than picture 2's, whose corner squares
+/// follow a wave across the columns: four columns lean the rows up, four lean them down, and
+/// again. Every four rows the wave moves on by half its length, so neighbouring bands of rows bend
+/// against each other, and the perfectly straight rows seem to rise and fall in waves.
 /// </summary>
 static class WavyCheckerboard
 {
+    static readonly SKColor Navy = new(0x1C, 0x24, 0x4E), Cream = new(0xF6, 0xF0, 0xDE);
+
+    /// <summary>One wave, column by column: four columns up, four down.</summary>
+    static readonly Checker.Marks[] Wave =
+    {
+        Checker.Marks.Rising, Checker.Marks.Rising, Checker.Marks.Rising, Checker.Marks.Rising,
+        Checker.Marks.Falling, Checker.Marks.Falling, Checker.Marks.Falling, Checker.Marks.Falling,
+    };
+
     public static void Draw(SKCanvas c)
     {
-        c.Clear(Ink.Grey(128));
-        const float cell = 48;
-        var board = new SKRect(6, Layout.Top, 894, Layout.Top + 26 * cell);
-        Checker.Board(c, board, cell, (col, row) => (col / 3) % 2 == 0 ? Checker.Marks.Rising : Checker.Marks.Falling);
-        Caption.Draw(c, "Wavy checkerboard", "The board is perfectly straight. The small squares make its rows wave.", SKColors.Black);
+        c.Clear(new SKColor(0xB9, 0xBE, 0xCC));
+        const float cell = 56;
+        // 16 columns of 56 px: two whole waves across the 896 px board; 21 rows.
+        var board = new SKRect(2, Layout.Top + 20, 898, Layout.Top + 20 + 21 * cell);
+        Checker.Board(c, board, cell, (col, row) => Wave[(col + row / 4 * (Wave.Length / 2)) % Wave.Length], Navy, Cream);
+        Caption.Draw(c, "Wavy checkerboard", "Every row is perfectly straight. The small squares make them rise and fall in waves.", new SKColor(0x1C, 0x24, 0x4E));
     }
 }
