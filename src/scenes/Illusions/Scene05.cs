@@ -10,8 +10,12 @@ namespace Illusions.Scenes.Items;
 /// </summary>
 public static class Scene05
 {
-    /// <summary>Degrees per second; negative is anticlockwise. Slow enough to stare at: the bands drift about 40 px/s.</summary>
-    public const float SpiralSpeed = -90f;
+    /// <summary>
+    /// Degrees per second; negative is anticlockwise. With the spiral's three arms a band passes
+    /// each point 2.5 times a second, the rate at which the aftereffect builds most strongly; the
+    /// bands drift outwards about 130 px/s.
+    /// </summary>
+    public const float SpiralSpeed = -300f;
 
     public static void Build(SceneContext ctx)
     {

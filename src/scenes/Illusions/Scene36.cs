@@ -15,8 +15,11 @@ public static class Scene36
 {
     /// <summary>The stripes' period, px, as drawn.</summary>
     public const float Period = 72;
-    /// <summary>Seconds per period: 96 px a second, slow enough to fixate.</summary>
-    public const float SlideTime = 0.75f;
+    /// <summary>
+    /// Seconds per period: 2.5 stripes pass each point a second (180 px a second), the rate at
+    /// which the aftereffect builds most strongly. The stripes' sine profile keeps the motion smooth.
+    /// </summary>
+    public const float SlideTime = 0.4f;
     /// <summary>The stripe layer's centre (relative to the area's centre) at the start of a period.</summary>
     const float StartY = -246;
 

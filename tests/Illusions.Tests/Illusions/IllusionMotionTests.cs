@@ -102,6 +102,47 @@ public class IllusionMotionTests
         Assert.Equal(4, quadrants.Count);
     }
 
+    /// <summary>
+    /// Motion aftereffects build most strongly when the pattern passes each point 2 to 3 times a
+    /// second: the spiral's bands (its arms per turn times its turns) and the waterfall's stripes
+    /// (its travel over the period the stripes are drawn with).
+    /// </summary>
+    [Fact]
+    public void Aftereffect_patterns_pass_each_point_two_to_three_times_a_second()
+    {
+        const int frames = 150;
+        var spiral = IllusionSceneProbe.Open(5);
+        var disc = spiral.Get("Disc").transform;
+        double turned = 0;
+        float angle = disc.localEulerZ;
+        for (int i = 0; i < frames; i++)
+        {
+            spiral.Step();
+            turned += Math.IEEERemainder(disc.localEulerZ - angle, 360);
+            angle = disc.localEulerZ;
+        }
+        double seconds = frames * spiral.FrameSeconds;
+        Assert.InRange(Math.Abs(turned) / 360 * Artforge.Sets.Illusions.SpiralAftereffectArt.Arms / seconds, 2, 3);
+
+        var fall = IllusionSceneProbe.Open(36);
+        var stripes = fall.Get("Stripes").transform;
+        int period = Artforge.Sets.Illusions.Illusion36.Period;
+        double travel = 0;
+        float y = stripes.localPosition.Y;
+        for (int i = 0; i < frames; i++)
+        {
+            fall.Step();
+            float dy = stripes.localPosition.Y - y;
+            if (dy < -period / 2f) dy += period; // the loop starts again one period back: the same picture
+            Assert.True(dy >= 0, $"the stripes moved up by {-dy} px");
+            travel += dy;
+            y = stripes.localPosition.Y;
+        }
+        Assert.InRange(travel / period / (frames * fall.FrameSeconds), 2, 3);
+        Assert.Empty(spiral.Log.Errors);
+        Assert.Empty(fall.Log.Errors);
+    }
+
     [Fact]
     public void Barber_pole_stripes_slide_right_at_one_speed_and_always_fill_the_window()
     {

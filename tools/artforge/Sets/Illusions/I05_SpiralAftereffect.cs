@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Artforge.Sets.Illusions;
 
 /// <summary>
-/// Spiral aftereffect: a three-armed black and white spiral disc that the scene turns slowly, so
-/// its bands stream steadily outwards (or inwards). After staring at its centre, the still
+/// Spiral aftereffect: a three-armed black and white spiral disc that the scene turns, so its
+/// bands stream steadily outwards (or inwards). After staring at its centre, the still
 /// chequered picture below seems to stream the other way for a few seconds. The scene turns it
 /// anticlockwise, which makes the bands flow outwards (clockwise would draw them in).
 /// </summary>
@@ -15,8 +15,10 @@ public sealed class SpiralAftereffectArt : IArtSet
     public const int Disc = 640, Still = 360;
     /// <summary>Centres on the canvas: the turning disc and the still picture below it.</summary>
     public const float DiscY = 670, StillY = 1190;
-    const int Arms = 3;
+    /// <summary>Arms of the spiral: a band passes each point this many times a turn.</summary>
+    public const int Arms = 3;
     const float Period = 52; // pixels between two black bands along a radius
+    const float Soft = 1 / 6f; // width of a band's edge, in cycles
 
     public string Name => "Illusion05";
 
@@ -40,7 +42,8 @@ public sealed class SpiralAftereffectArt : IArtSet
 
     /// <summary>
     /// The spiral, per pixel: phase = arms x angle / 2pi - radius / period (in cycles), black for the
-    /// first half of each cycle. The edge is anti-aliased over one pixel using the phase gradient.
+    /// first half of each cycle. Each edge is a soft ramp a sixth of a cycle wide (never under one
+    /// pixel, using the phase gradient), so the bands stay smooth while the disc turns fast.
     /// </summary>
     public static void DrawDisc(SKCanvas c, int size)
     {
@@ -60,7 +63,7 @@ public sealed class SpiralAftereffectArt : IArtSet
                 float t = phase - MathF.Floor(phase);
                 float grad = MathF.Sqrt(1 / (period * period) + MathF.Pow(Arms / (2 * MathF.PI * MathF.Max(r, 0.5f)), 2));
                 float cycles = t < 0.5f ? MathF.Min(t, 0.5f - t) : -MathF.Min(t - 0.5f, 1 - t);
-                float black = Math.Clamp(0.5f + cycles / grad, 0, 1);
+                float black = Math.Clamp(0.5f + cycles / MathF.Max(Soft, grad), 0, 1);
                 byte v = (byte)MathF.Round(255 * (1 - black));
                 bmp.SetPixel(x, y, new SKColor(v, v, v, (byte)MathF.Round(255 * inside)));
             }
