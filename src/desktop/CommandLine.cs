@@ -36,9 +36,15 @@ public static class CommandLine
 {
     public const int BadUsage = 2;
 
+    /// <summary>The app's version, as the project file sets it.</summary>
+    public static string Version { get; } =
+        typeof(CommandLine).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion.Split('+')[0]
+        ?? typeof(CommandLine).Assembly.GetName().Version?.ToString(3) ?? "0";
+
     /// <summary>
     /// Parses the arguments. Returns null and the options when the app should start; otherwise the
-    /// exit code (0 after --help, 2 after a bad value, with the message already written).
+    /// exit code (0 after --help or --version, 2 after a bad value, with the message already written).
     /// </summary>
     public static int? Parse(string[] args, TextWriter output, TextWriter error, out DesktopOptions? options)
     {
@@ -51,7 +57,8 @@ public static class CommandLine
         var size = new Option<(int, int)?>("--size")
         {
             HelpName = "WxH",
-            Description = "Window size in pixels, e.g. 540x960 (default: fits the screen, 9:16).",
+            Description = "Window size in pixels, e.g. 540x960, made smaller to fit the screen when it is larger "
+                + "(default: the size and place the window had when the app last closed, or one that fits the screen, 9:16).",
             CustomParser = ParseSize,
         };
         var scene = new Option<int>("--scene")
@@ -139,6 +146,11 @@ public static class CommandLine
             foreach (var e in result.Errors) error.WriteLine(e.Message);
             error.WriteLine("See --help for the options.");
             return BadUsage;
+        }
+        if (root.Options.OfType<VersionOption>().Any(v => result.GetResult(v) != null))
+        {
+            output.WriteLine($"{IllusionsGame.Title} {Version}");
+            return 0;
         }
 
         var adMode = result.GetValue(ads) switch { "nofill" => AdFill.NoFill, "offline" => AdFill.Offline, _ => AdFill.Fill };

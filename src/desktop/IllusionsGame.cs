@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Illusions.Desktop.Input;
 using Illusions.Desktop.Rendering;
 using Illusions.Desktop.Services;
+using Illusions.Desktop.Windowing;
 using Illusions.Platform;
 using Illusions.Scenes;
 using Microsoft.Xna.Framework;
@@ -19,6 +20,9 @@ namespace Illusions.Desktop;
 /// <see cref="WarmStart"/> that has run the first frame's step while the window was being made.
 /// F11 toggles full screen, F12 saves a picture of the window into the current folder. Over a
 /// button the mouse pointer is a hand.
+/// The window opens where it was when the app last closed (size, place, full screen, kept in
+/// <see cref="WindowStateFile"/>) when that still fits a screen, and an asked --size is made no
+/// larger than the screen.
 /// </summary>
 public sealed class IllusionsGame : Game
 {
@@ -47,13 +51,34 @@ public sealed class IllusionsGame : Game
     bool _screenshotTaken;
     bool _resizing;
     Point _windowedSize;
+    readonly WindowStateFile _windowFile;
+    readonly string _iconPath;
+    /// <summary>Where the window is put once it exists (a remembered place), and where it was before full screen.</summary>
+    Point? _placeAt;
+    Point _windowedPlace;
+    /// <summary>The window closed in full screen last time: it opens at its windowed place, then goes full screen.</summary>
+    bool _fullScreenAtStart;
     XColor[]? _readback;
+
+    /// <summary>Set when the system asks the app to stop (SIGTERM, as at logout, or Ctrl+C in its terminal).</summary>
+    volatile bool _stopAsked;
+    readonly PosixSignalRegistration[] _stopSignals;
 
     /// <summary>True once the window and its graphics device exist (a failure before that means no display).</summary>
     public bool WindowOpened { get; private set; }
 
-    public IllusionsGame(DesktopOptions options, ILog log, Task<WarmStart> warm, TextureCache textures)
+    public IllusionsGame(DesktopOptions options, ILog log, Task<WarmStart> warm, TextureCache textures,
+        WindowStateFile windowFile, string iconPath)
     {
+        _windowFile = windowFile;
+        _iconPath = iconPath;
+        // a polite stop closes the app as its window's close button does (settings saved); a
+        // second one, while the first has not got through, ends it at once
+        _stopSignals = new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT }.Select(sig => PosixSignalRegistration.Create(sig, c =>
+        {
+            c.Cancel = !_stopAsked;
+            _stopAsked = true;
+        })).ToArray();
         _options = options;
         _warm = warm;
         _textures = textures;
@@ -72,11 +97,36 @@ public sealed class IllusionsGame : Game
         Window.AllowUserResizing = true;
         Window.Title = Title;
 
-        var size = options.Size ?? FitScreen();
+        (int Width, int Height) size;
+        var screens = Screens.All();
+        if (options.Size is { } asked)
+        {
+            // the asked size wins over a remembered one, but no larger than the screen
+            var usable = screens.Count > 0 ? screens[0].Usable : DisplayArea();
+            size = WindowPlacement.Clamp(asked, usable);
+            if (size != asked)
+                log.Info($"--size {asked.Width}x{asked.Height} is larger than the screen ({usable.Width}x{usable.Height} free): the window opens at {size.Width}x{size.Height}");
+        }
+        else if (WindowPlacement.Restorable(windowFile.Load(), screens) is { } state)
+        {
+            size = (state.Width, state.Height);
+            _placeAt = _windowedPlace = new Point(state.X, state.Y);
+            _fullScreenAtStart = state.FullScreen;
+        }
+        else size = FitScreen();
+        _windowedSize = new Point(size.Width, size.Height);
         _graphics.PreferredBackBufferWidth = size.Width;
         _graphics.PreferredBackBufferHeight = size.Height;
-        _windowedSize = new Point(size.Width, size.Height);
     }
+
+    static Rectangle DisplayArea()
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        return new Rectangle(0, 0, mode.Width, mode.Height);
+    }
+
+    /// <summary>Runs made by tests and measurements leave the window settings as they found them.</summary>
+    bool Unattended => _options.ScreenshotPath != null || Measurements.Wanted(_options);
 
     /// <summary>Portrait 9:16 at 90% of the display's height (and never wider than the display).</summary>
     static (int Width, int Height) FitScreen()
@@ -96,6 +146,9 @@ public sealed class IllusionsGame : Game
     {
         // MonoGame has opened the window and made the graphics device by now
         WindowOpened = true;
+        WindowIcon.Set(Window.Handle, _iconPath);
+        if (_placeAt is Point at) Window.Position = at;
+        if (_fullScreenAtStart) ToggleFullScreen();
 
         base.Initialize(); // calls LoadContent: the renderer is made while the warm start runs on
         // the first use of the input devices costs a little: have it now, while waiting anyway
@@ -141,6 +194,7 @@ public sealed class IllusionsGame : Game
         float dt = (float)Math.Clamp(real, 0.0, MaxFrameSeconds);
         if (!_firstFrame) _sinceFirstFrame += real;
 
+        if (_stopAsked) Exit();
         var keys = Keyboard.GetState();
         bool f11 = keys.IsKeyDown(Keys.F11), f12 = keys.IsKeyDown(Keys.F12);
         if (f11 && !_prevF11) ToggleFullScreen();
@@ -190,16 +244,27 @@ public sealed class IllusionsGame : Game
             _graphics.IsFullScreen = false;
             _graphics.PreferredBackBufferWidth = _windowedSize.X;
             _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+            _graphics.ApplyChanges();
+            Window.Position = _windowedPlace;
         }
         else
         {
+            _windowedPlace = Window.ClientBounds.Location;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.IsFullScreen = true;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.ApplyChanges();
         }
-        _graphics.ApplyChanges();
         _resizing = false;
+    }
+
+    /// <summary>The window as it is now, for the next run: in full screen, the window it returns to.</summary>
+    WindowState CurrentState()
+    {
+        if (_graphics.IsFullScreen) return new WindowState(_windowedPlace.X, _windowedPlace.Y, _windowedSize.X, _windowedSize.Y, true);
+        var b = Window.ClientBounds;
+        return new WindowState(b.X, b.Y, b.Width, b.Height, false);
     }
 
     protected override void Draw(GameTime gameTime)
@@ -255,8 +320,19 @@ public sealed class IllusionsGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        if (WindowOpened && !Unattended)
+        {
+            var state = CurrentState();
+            if (state.Width > 0 && state.Height > 0) _windowFile.Save(state);
+        }
         _stats?.Report(_log);
         base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) foreach (var r in _stopSignals) r.Dispose();
+        base.Dispose(disposing);
     }
 
     protected override void UnloadContent()

@@ -6,8 +6,12 @@ public static class Program
 {
     public const int NoDisplay = 1;
 
+    /// <summary>The window class and the name of the desktop entry, the icon and the Linux executable.</summary>
+    public const string AppId = "illusions";
+
     public static int Main(string[] args)
     {
+        Services.WindowsConsole.AttachToParent();
         Services.NativeHeap.KeepLargeBlocksMapped();
         Rendering.DecoderWarmUp.Start();
         var exit = CommandLine.Parse(args, Console.Out, Console.Error, out var options);
@@ -31,13 +35,16 @@ public static class Program
             Services.Sdl.SetHint("SDL_VIDEODRIVER", string.Join(",", drivers));
         }
 
+        Windowing.WindowClass.Set(AppId, IllusionsGame.Title);
+
         IllusionsGame? game = null;
         try
         {
             var resources = new ResourceStore(ResourceStore.LocateRoot(), log);
             var textures = new Rendering.TextureCache(log, resources, options!.TextureBudgetBytes);
             var warm = WarmStart.Begin(options!, log, resources, textures);
-            game = new IllusionsGame(options!, log, warm, textures);
+            var windowFile = Windowing.WindowStateFile.Beside(options!.PrefsPath ?? FilePreferenceStore.DefaultPath(), log);
+            game = new IllusionsGame(options!, log, warm, textures, windowFile, Windowing.WindowIcon.PathIn(resources.Root));
             game.Run();
             return 0;
         }

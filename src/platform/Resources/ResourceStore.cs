@@ -33,20 +33,29 @@ public sealed class ResourceStore
 
     public ResourceStore(string root, ILog log) { Root = root; _log = log; }
 
-    /// <summary>Finds assets/Resources above the program's folder (or ILLUSIONS_RESOURCES).</summary>
-    public static string LocateRoot()
+    /// <summary>
+    /// The resource folder: ILLUSIONS_RESOURCES when it names a folder; else the "Resources" folder
+    /// beside the program, where a published package carries it; else, for a developer's build,
+    /// assets/Resources in the first folder above the program that has one.
+    /// </summary>
+    public static string LocateRoot() => LocateRoot(AppContext.BaseDirectory, Environment.GetEnvironmentVariable("ILLUSIONS_RESOURCES"));
+
+    /// <summary><see cref="LocateRoot()"/> for a program in <paramref name="programDir"/>.</summary>
+    public static string LocateRoot(string programDir, string? overrideDir)
     {
-        var env = Environment.GetEnvironmentVariable("ILLUSIONS_RESOURCES");
-        if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return env;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        if (!string.IsNullOrEmpty(overrideDir) && Directory.Exists(overrideDir)) return overrideDir;
+        var beside = Path.Combine(programDir, "Resources");
+        if (IsResourceRoot(beside)) return beside;
+        for (var dir = new DirectoryInfo(programDir); dir != null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "assets", "Resources");
             if (Directory.Exists(candidate)) return candidate;
-            candidate = Path.Combine(dir.FullName, "Resources");
-            if (Directory.Exists(candidate) && File.Exists(Path.Combine(candidate, "Atlas_All_2.sheet.json"))) return candidate;
         }
-        return Path.Combine(AppContext.BaseDirectory, "Resources");
+        return beside;
     }
+
+    /// <summary>A folder that holds the app's resources (its main sheet index marks it).</summary>
+    static bool IsResourceRoot(string dir) => File.Exists(Path.Combine(dir, "Atlas_All_2.sheet.json"));
 
     public IEnumerable<Texture> CachedTextures => _textures.Values.Where(t => t != null)!;
 

@@ -135,8 +135,25 @@ public class HostPartsTests
     {
         var (exit, output, _, _) = Parse("--help");
         Assert.Equal(0, exit);
-        foreach (var flag in new[] { "--prefs", "--size", "--scene", "--screenshot", "--after", "--ads", "--ad-delay", "--press-back-after", "--frame-stats", "--texture-budget", "F11", "F12" })
+        foreach (var flag in new[] { "--prefs", "--size", "--scene", "--screenshot", "--after", "--ads", "--ad-delay", "--press-back-after", "--frame-stats", "--texture-budget", "--version", "F11", "F12" })
             Assert.Contains(flag, output);
+    }
+
+    [Fact]
+    public void Version_prints_the_apps_version_and_exits_0()
+    {
+        var (exit, output, err, options) = Parse("--version");
+        Assert.Equal(0, exit);
+        Assert.Null(options);
+        Assert.Equal("", err);
+        Assert.Matches(@"^Illusions \d+\.\d+\.\d+\r?\n$", output);
+        Assert.Equal(Illusions.Desktop.CommandLine.Version, output.Trim()["Illusions ".Length..]);
+
+        // with other options it is a usage error, not a start
+        var (exit2, _, err2, options2) = Parse("--version", "--scene", "3");
+        Assert.Equal(2, exit2);
+        Assert.Null(options2);
+        Assert.Contains("--version", err2);
     }
 
     [Fact]

@@ -128,8 +128,9 @@ public sealed class AppProcess : IDisposable
         }
     }
 
+    /// <summary>Starts the built app; <paramref name="program"/>, when given, is run instead of `dotnet Illusions.Desktop.dll` (a published package's executable).</summary>
     public static AppProcess Start(XServer x, string workDir, IEnumerable<string> args,
-        IDictionary<string, string>? env = null, int? asUser = null)
+        IDictionary<string, string>? env = null, int? asUser = null, string? program = null)
     {
         var dotnet = Environment.ProcessPath is string pp && Path.GetFileNameWithoutExtension(pp) == "dotnet"
             ? pp : XServer.Which("dotnet") ?? "dotnet";
@@ -137,10 +138,10 @@ public sealed class AppProcess : IDisposable
         if (asUser is int uid)
         {
             psi = new ProcessStartInfo(XServer.Which("setpriv") ?? "setpriv");
-            foreach (var a in new[] { $"--reuid={uid}", $"--regid={uid}", "--clear-groups", dotnet }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { $"--reuid={uid}", $"--regid={uid}", "--clear-groups", program ?? dotnet }) psi.ArgumentList.Add(a);
         }
-        else psi = new ProcessStartInfo(dotnet);
-        psi.ArgumentList.Add(DesktopDll);
+        else psi = new ProcessStartInfo(program ?? dotnet);
+        if (program == null) psi.ArgumentList.Add(DesktopDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.WorkingDirectory = workDir;
         psi.UseShellExecute = false;
@@ -189,6 +190,15 @@ public sealed class AppProcess : IDisposable
     }
 
     public bool HasExited => _p.HasExited;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int SendSignal(int pid, int signal);
+
+    /// <summary>SIGTERM to this process only: the polite stop a desktop sends at logout.</summary>
+    public void Terminate()
+    {
+        if (!OperatingSystem.IsWindows() && !_p.HasExited) SendSignal(_p.Id, 15);
+    }
 
     /// <summary>SIGKILL to this process only.</summary>
     public void Kill()

@@ -34,7 +34,7 @@ public sealed class Illusion27 : IArtSet
     // Isometric axes in screen space (y down).
     static readonly SKPoint X = new(0.8660254f, 0.5f), Y = new(-0.8660254f, 0.5f), Z = new(0, -1);
 
-    static void Figure(SKCanvas c)
+    internal static void Figure(SKCanvas c)
     {
         const float unit = 118; // the bars' thickness
         const int length = 6;   // the bars' length in thicknesses

@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+using Illusions.Desktop.Services;
+
+namespace Illusions.Desktop.Windowing;
+
+/// <summary>
+/// Puts the app's icon (drawn by the art tool, App/icon_N.png among the resources) on the window,
+/// for its title bar and the task bar, in place of the framework's own. Without the picture or
+/// the SDL calls the window keeps the icon it has.
+/// </summary>
+public static class WindowIcon
+{
+    /// <summary>The size used: large enough for task bars and docks, which scale it down.</summary>
+    public const int Size = 128;
+
+    public static string PathIn(string resourceRoot) => Path.Combine(resourceRoot, "App", $"icon_{Size}.png");
+
+    /// <summary>Sets the icon of the SDL window <paramref name="window"/>; false when it could not.</summary>
+    public static unsafe bool Set(IntPtr window, string pngPath)
+    {
+        if (window == IntPtr.Zero || !File.Exists(pngPath)) return false;
+        byte[]? rgba;
+        int w, h;
+        try { rgba = Rendering.Png.DecodeRgba(File.ReadAllBytes(pngPath), out w, out h); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        if (rgba == null) return false;
+        var create = Sdl.Export("SDL_CreateRGBSurfaceFrom");
+        var setIcon = Sdl.Export("SDL_SetWindowIcon");
+        var free = Sdl.Export("SDL_FreeSurface");
+        if (create == IntPtr.Zero || setIcon == IntPtr.Zero || free == IntPtr.Zero) return false;
+        fixed (byte* pixels = rgba)
+        {
+            // bytes R, G, B, A in memory: the masks of a little-endian 32-bit word
+            uint r = BitConverter.IsLittleEndian ? 0x000000FFu : 0xFF000000u;
+            uint g = BitConverter.IsLittleEndian ? 0x0000FF00u : 0x00FF0000u;
+            uint b = BitConverter.IsLittleEndian ? 0x00FF0000u : 0x0000FF00u;
+            uint a = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+            var surface = ((delegate* unmanaged[Cdecl]<byte*, int, int, int, int, uint, uint, uint, uint, IntPtr>)create)(pixels, w, h, 32, w * 4, r, g, b, a);
+            if (surface == IntPtr.Zero) return false;
+            // SDL copies the pixels into the window system's icon before it returns
+            ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)setIcon)(window, surface);
+            ((delegate* unmanaged[Cdecl]<IntPtr, void>)free)(surface);
+        }
+        return true;
+    }
+}

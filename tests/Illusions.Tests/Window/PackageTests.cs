@@ -1,0 +1,187 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Illusions.Tests.Reliability;
+using Illusions.Tests.Support;
+using SkiaSharp;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Illusions.Tests.Window;
+
+/// <summary>
+/// The Linux package, made once for the class as the README says (`dotnet publish src/desktop -c
+/// Release -r linux-x64`, into a scratch folder) and unpacked from its archive far from the
+/// repository, so that nothing of the repository can stand in for what it lacks.
+/// </summary>
+public sealed class LinuxPackage : IDisposable
+{
+    public string? WhyNot { get; }
+    public string Dir { get; } = "";
+    public string Program => Path.Combine(Dir, "illusions");
+    readonly TestHost.TempDir _scratch = new();
+    public string Scratch => _scratch.Path;
+
+    public LinuxPackage()
+    {
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.OSArchitecture != Architecture.X64) { WhyNot = "the package is made and run for linux-x64 here"; return; }
+        var repo = new DirectoryInfo(AppContext.BaseDirectory);
+        while (repo != null && !File.Exists(Path.Combine(repo.FullName, "Illusions.sln"))) repo = repo.Parent;
+        if (repo == null) { WhyNot = "the repository is not above the tests"; return; }
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : XServer.Which("dotnet");
+        if (dotnet == null) { WhyNot = "dotnet is not on the PATH"; return; }
+
+        var dist = Path.Combine(Scratch, "dist");
+        var psi = new ProcessStartInfo(dotnet) { WorkingDirectory = repo.FullName, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "publish", "src/desktop/Illusions.Desktop.csproj", "-c", "Release", "-r", "linux-x64", "-nologo",
+                                  "-o", Path.Combine(Scratch, "publish"), $"-p:PackageDir={dist}/" })
+            psi.ArgumentList.Add(a);
+        // the test run's own build settings are not the publish's
+        foreach (var key in psi.Environment.Keys.Where(k => k.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase) || k == "VSTEST_HOST_DEBUG").ToList())
+            psi.Environment.Remove(key);
+        using (var p = Process.Start(psi)!)
+        {
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(TimeSpan.FromMinutes(5))) { p.Kill(true); throw new TimeoutException("dotnet publish took over 5 minutes"); }
+            p.WaitForExit();
+            if (p.ExitCode != 0) throw new InvalidOperationException($"dotnet publish failed:\n{stdout.Result}\n{stderr.Result}");
+        }
+        var archive = Directory.GetFiles(dist, "illusions-*-linux-x64.tar.gz").Single();
+
+        // unpacked elsewhere; the publish folder and the package's own folder are removed
+        var away = Path.Combine(Scratch, "away");
+        Directory.CreateDirectory(away);
+        Run("tar", "-xzf", archive, "-C", away);
+        Directory.Delete(Path.Combine(Scratch, "publish"), true);
+        foreach (var d in Directory.GetDirectories(dist)) Directory.Delete(d, true);
+        Dir = Directory.GetDirectories(away).Single();
+    }
+
+    public static string Run(string tool, params string[] args)
+    {
+        var psi = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(60000)) { p.Kill(); throw new TimeoutException($"{tool} hung"); }
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{tool} {string.Join(" ", args)} failed ({p.ExitCode}): {stderr.Result}");
+        return stdout.Result;
+    }
+
+    public void Dispose() => _scratch.Dispose();
+}
+
+[Collection(RealWindowCollection.Name)]
+public class PackageTests(XServer x, LinuxPackage package, ITestOutputHelper output) : IClassFixture<LinuxPackage>
+{
+    static readonly TimeSpan Run = TimeSpan.FromSeconds(60);
+
+    void Require() => Skip.If(package.WhyNot != null, package.WhyNot);
+
+    [SkippableFact]
+    public void The_package_holds_the_program_its_resources_a_desktop_entry_and_the_icon()
+    {
+        Require();
+        var dir = package.Dir;
+        Assert.Matches(@"^illusions-\d+\.\d+\.\d+-linux-x64$", Path.GetFileName(dir));
+        foreach (var exe in new[] { "illusions", "install-desktop-entry.sh" })
+            Assert.True((File.GetUnixFileMode(Path.Combine(dir, exe)) & UnixFileMode.UserExecute) != 0, $"{exe} is not executable");
+        Assert.False(File.Exists(Path.Combine(dir, "Illusions.Desktop")), "the program is there twice");
+
+        // every resource of the repository, as it is there
+        var repoRoot = Illusions.Platform.ResourceStore.LocateRoot();
+        var packed = Path.Combine(dir, "Resources");
+        string[] Files(string root) => Directory.GetFiles(root, "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(root, f) + " " + new FileInfo(f).Length).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(Files(repoRoot), Files(packed));
+
+        var entry = File.ReadAllLines(Path.Combine(dir, "illusions.desktop"));
+        Assert.Equal("[Desktop Entry]", entry[0]);
+        foreach (var line in new[] { "Type=Application", "Name=Illusions", "Exec=illusions", "Icon=illusions", "StartupWMClass=illusions", "Terminal=false" })
+            Assert.Contains(line, entry);
+        using (var icon = SKBitmap.Decode(Path.Combine(dir, "illusions.png")))
+            Assert.Equal((256, 256), (icon.Width, icon.Height));
+
+        // the installer puts the entry, pointing at this folder's program, and the icon into the user's data folder
+        var data = Path.Combine(package.Scratch, "data");
+        var psi = new ProcessStartInfo(Path.Combine(dir, "install-desktop-entry.sh")) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.Environment["XDG_DATA_HOME"] = data;
+        using (var p = Process.Start(psi)!)
+        {
+            Assert.True(p.WaitForExit(30000));
+            Assert.True(p.ExitCode == 0, p.StandardError.ReadToEnd());
+        }
+        var installed = File.ReadAllLines(Path.Combine(data, "applications", "illusions.desktop"));
+        Assert.Contains($"Exec=\"{Path.Combine(dir, "illusions")}\"", installed);
+        Assert.Equal(entry.Where(l => !l.StartsWith("Exec=", StringComparison.Ordinal)), installed.Where(l => !l.StartsWith("Exec=", StringComparison.Ordinal)));
+        Assert.True(File.Exists(Path.Combine(data, "icons", "hicolor", "256x256", "apps", "illusions.png")));
+    }
+
+    [SkippableFact]
+    public void The_unpacked_program_prints_its_version()
+    {
+        Require();
+        var text = LinuxPackage.Run(package.Program, "--version").Trim();
+        Assert.Equal($"Illusions {Illusions.Desktop.CommandLine.Version}", text);
+    }
+
+    [SkippableFact]
+    public void The_unpacked_program_draws_the_menu_with_its_pictures_as_the_developers_build_does()
+    {
+        Require();
+        x.Require();
+        using var dir = new TestHost.TempDir();
+        string[] Args(string shot) => ["--prefs", dir.File("prefs.json"), "--size", "540x960", "--ads", "nofill", "--screenshot", shot, "--after", "1"];
+        var noOverride = new Dictionary<string, string> { ["ILLUSIONS_RESOURCES"] = "" };
+
+        var packed = dir.File("package.png");
+        using (var app = AppProcess.Start(x, dir.Path, Args(packed), noOverride, program: package.Program))
+        {
+            Assert.True(app.ExitCode(Run) == 0, app.Output);
+            output.WriteLine(app.Output);
+            Assert.False(app.ShowedATrace, app.Output);
+            Assert.True(!app.CaseErrors.Any(), "unexpected error lines:\n" + app.Output);
+        }
+        var built = dir.File("build.png");
+        using (var app = AppProcess.Start(x, dir.Path, Args(built), noOverride))
+            Assert.True(app.ExitCode(Run) == 0, app.Output);
+
+        var fromPackage = new Screenshot(packed);
+        var fromBuild = new Screenshot(built);
+        fromPackage.AssertDrawn("the package's menu");
+        // the same menu, icons and all: only what moves (the beams behind the title) may differ
+        double whole = fromPackage.DifferenceFrom(fromBuild);
+        double icons = Region(fromPackage, fromBuild, 0.04, 0.25, 0.96, 0.72);
+        output.WriteLine($"differs from the developer's build: {whole:P1} of the window, {icons:P1} of the carousel");
+        Assert.True(whole < 0.05, $"the package's menu differs from the developer's build in {whole:P1} of the window");
+        Assert.True(icons < 0.01, $"the package's carousel differs from the developer's build in {icons:P1} of its pixels");
+
+        // and a window without the pictures would not pass for it
+        var bare = dir.File("bare.png");
+        Directory.CreateDirectory(dir.File("empty"));
+        using (var app = AppProcess.Start(x, dir.Path, Args(bare), new Dictionary<string, string> { ["ILLUSIONS_RESOURCES"] = dir.File("empty") }))
+            Assert.True(app.ExitCode(Run) == 0, app.Output);
+        double without = Region(new Screenshot(bare), fromBuild, 0.04, 0.25, 0.96, 0.72);
+        output.WriteLine($"a window without pictures differs in {without:P1} of the carousel");
+        Assert.True(without > 0.3, $"the comparison cannot tell a menu without pictures ({without:P1})");
+    }
+
+    /// <summary>The share of clearly different pixels inside a part of the window given in fractions of its size.</summary>
+    static double Region(Screenshot a, Screenshot b, double left, double top, double right, double bottom)
+    {
+        int x0 = (int)(a.Width * left), x1 = (int)(a.Width * right), y0 = (int)(a.Height * top), y1 = (int)(a.Height * bottom);
+        int differ = 0, all = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                uint p = a[x, y], q = b[x, y];
+                int d = Math.Max(Math.Abs((int)(p >> 16 & 255) - (int)(q >> 16 & 255)),
+                        Math.Max(Math.Abs((int)(p >> 8 & 255) - (int)(q >> 8 & 255)), Math.Abs((int)(p & 255) - (int)(q & 255))));
+                if (d > 24) differ++;
+                all++;
+            }
+        return differ / (double)all;
+    }
+}
