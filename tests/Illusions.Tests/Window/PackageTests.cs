@@ -78,7 +78,11 @@ public class PackageTests(XServer x, LinuxPackage package, ITestOutputHelper out
 {
     static readonly TimeSpan Run = TimeSpan.FromSeconds(60);
 
-    void Require() => Skip.If(package.WhyNot != null, package.WhyNot);
+    void Require()
+    {
+        Skip.If(package.WhyNot != null, package.WhyNot);
+        Skip.IfNot(OperatingSystem.IsLinux(), "the Linux package"); // made only there; this tells the analyser too
+    }
 
     [SkippableFact]
     public void The_package_holds_the_program_its_resources_a_desktop_entry_and_the_icon()
