@@ -74,15 +74,12 @@ public sealed class LinuxPackage : IDisposable
 }
 
 [Collection(RealWindowCollection.Name)]
+[System.Runtime.Versioning.SupportedOSPlatform("linux")] // the package is made and run on Linux only (see LinuxPackage)
 public class PackageTests(XServer x, LinuxPackage package, ITestOutputHelper output) : IClassFixture<LinuxPackage>
 {
     static readonly TimeSpan Run = TimeSpan.FromSeconds(60);
 
-    void Require()
-    {
-        Skip.If(package.WhyNot != null, package.WhyNot);
-        Skip.IfNot(OperatingSystem.IsLinux(), "the Linux package"); // made only there; this tells the analyser too
-    }
+    void Require() => Skip.If(package.WhyNot != null, package.WhyNot);
 
     [SkippableFact]
     public void The_package_holds_the_program_its_resources_a_desktop_entry_and_the_icon()
