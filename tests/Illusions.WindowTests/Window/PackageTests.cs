@@ -73,7 +73,7 @@ public sealed class LinuxPackage : IDisposable
     public void Dispose() => _scratch.Dispose();
 }
 
-[Collection(RealWindowCollection.Name)]
+[Collection(ChildProcessCollection.Name)]
 [System.Runtime.Versioning.SupportedOSPlatform("linux")] // the package is made and run on Linux only (see LinuxPackage)
 public class PackageTests(XServer x, LinuxPackage package, ITestOutputHelper output) : IClassFixture<LinuxPackage>
 {

@@ -15,7 +15,7 @@ namespace Illusions.Tests.Window;
 /// over, an asked size larger than the screen is clamped with one line, and the window carries the
 /// app's class, title and icon.
 /// </summary>
-[Collection(RealWindowCollection.Name)]
+[Collection(ChildProcessCollection.Name)]
 public class WindowHabitsTests(XServer x, ITestOutputHelper output)
 {
     static readonly TimeSpan Run = TimeSpan.FromSeconds(60);
