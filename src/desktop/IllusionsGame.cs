@@ -158,6 +158,7 @@ public sealed class IllusionsGame : Game
         var warm = _warm.GetAwaiter().GetResult();
         _runtime = warm.Runtime;
         _device = warm.Device;
+        warm.Pictures.Attach(GraphicsDevice);
         Window.ClientSizeChanged += OnClientSizeChanged;
     }
 

@@ -15,6 +15,7 @@ public sealed class WarmStart
 {
     public required Runtime Runtime { get; init; }
     public required DesktopDevice Device { get; init; }
+    public required DesktopPictureService Pictures { get; init; }
 
     /// <summary>The first frame's step length (the frame clock starts with the window).</summary>
     public const float FirstStep = 1f / 60f;
@@ -30,6 +31,7 @@ public sealed class WarmStart
             log.Error($"The pictures and sounds folder {resources.Root} is missing; scenes are drawn without them");
         var device = new DesktopDevice(log);
         var ads = DesktopAds.Create(options.Ads, log);
+        var pictures = new DesktopPictureService(log);
         var runtime = new Runtime(new RuntimeServices
         {
             Catalog = new SceneCatalog(),
@@ -39,7 +41,9 @@ public sealed class WarmStart
             Audio = new DesktopAudio(log),
             Device = device,
             Ads = ads,
+            Pictures = pictures,
         });
+        pictures.Attach(runtime);
         DesktopAds.Attach(ads, runtime);
         runtime.Boot(options.Scene);
         runtime.Step(FirstStep);
@@ -47,6 +51,6 @@ public sealed class WarmStart
         var list = new DrawList();
         list.Build(runtime);
         textures.DecodeAhead(list.Items);
-        return new WarmStart { Runtime = runtime, Device = device };
+        return new WarmStart { Runtime = runtime, Device = device, Pictures = pictures };
     }
 }

@@ -9,7 +9,8 @@ namespace Illusions.Desktop.Input;
 /// Writes the window's keyboard, mouse and touch state into the runtime's raw input once a
 /// frame: left button or a touch = the pointer (mapped back to canvas pixels through the
 /// letterbox), Escape or the mouse's back button = the back key, the arrow keys, Tab, Shift,
-/// Return (and the keypad's Enter) or Space for the focus ring, and the wheel in notches.
+/// Return (and the keypad's Enter) or Space for the focus ring, E for an illusion's lab, and the
+/// wheel in notches.
 /// </summary>
 public sealed class InputReader
 {
@@ -35,6 +36,7 @@ public sealed class InputReader
         input.TabRaw = keys.IsKeyDown(Keys.Tab);
         input.ShiftRaw = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
         input.ActivateRaw = keys.IsKeyDown(Keys.Enter) || keys.IsKeyDown(Keys.Space);
+        input.ExploreKeyRaw = keys.IsKeyDown(Keys.E);
 
         int wheel = mouse.ScrollWheelValue;
         if (!_wheelSeen) { _lastWheel = wheel; _wheelSeen = true; }

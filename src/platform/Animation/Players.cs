@@ -11,6 +11,8 @@ namespace Illusions.Platform;
 public sealed class ClipPlayer : Component
 {
     public List<AnimationClip> clips = new();
+    /// <summary>How fast the clips run: 1 is as written, 2 twice as fast.</summary>
+    public float speed = 1f;
     AnimationClip? _current;
     float _t;
     bool _playing;
@@ -51,7 +53,7 @@ public sealed class ClipPlayer : Component
     public override void Update()
     {
         if (!_playing || _current == null) return;
-        _t += Time.deltaTime;
+        _t += Time.deltaTime * speed;
         float len = _current.Length;
         if (_current.loop && len > 0) { if (_t >= len) _t %= len; }
         else if (_t >= len) { _current.Apply(gameObject, len, Resources, _targets); _playing = false; return; }

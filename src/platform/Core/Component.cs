@@ -89,6 +89,7 @@ public abstract class Component
     protected IAudioService Audio => Runtime.Audio;
     protected IDeviceService Device => Runtime.Device;
     protected IAdService Ads => Runtime.Ads;
+    protected IPictureService PictureService => Runtime.Pictures;
     protected ObjectRegistry Registry => Runtime.Registry;
 
     // ---- timed routines ----------------------------------------------------------------------

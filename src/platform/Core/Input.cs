@@ -28,9 +28,11 @@ public sealed class InputState
     public bool ShiftRaw { get; set; }
     /// <summary>Return (either Enter key) or Space: presses the focused button.</summary>
     public bool ActivateRaw { get; set; }
+    /// <summary>The E key (opens and closes an illusion's lab).</summary>
+    public bool ExploreKeyRaw { get; set; }
 
     bool _suppressBack;
-    bool _prevLeft, _prevRight, _prevUp, _prevDown, _prevTab, _prevActivate;
+    bool _prevLeft, _prevRight, _prevUp, _prevDown, _prevTab, _prevActivate, _prevExplore;
     bool _clickedBack;
     internal bool Blocked;
 
@@ -43,6 +45,15 @@ public sealed class InputState
     /// <summary>True only in the frame in which the arrow key went down.</summary>
     public bool LeftArrowPressed { get; private set; }
     public bool RightArrowPressed { get; private set; }
+    public bool ExploreKeyPressed { get; private set; }
+    /// <summary>Held states of the up and down arrows (false while input is blocked).</summary>
+    public bool UpArrow => UpArrowRaw && !Blocked;
+    public bool DownArrow => DownArrowRaw && !Blocked;
+    /// <summary>
+    /// Set by an open control that Up and Down move (the lab's slider): the focus ring then leaves
+    /// those two keys alone. The control clears it when it closes; a new scene starts without it.
+    /// </summary>
+    public bool VerticalArrowsTaken { get; set; }
     /// <summary>Wheel notches of this frame.</summary>
     public int Wheel { get; private set; }
 
@@ -61,6 +72,8 @@ public sealed class InputState
         ActivateEdge = ActivateRaw && !_prevActivate;
         LeftArrowPressed = LeftEdge && !Blocked;
         RightArrowPressed = RightEdge && !Blocked;
+        ExploreKeyPressed = ExploreKeyRaw && !_prevExplore && !Blocked;
+        _prevExplore = ExploreKeyRaw;
         _prevLeft = LeftArrowRaw; _prevRight = RightArrowRaw;
         _prevUp = UpArrowRaw; _prevDown = DownArrowRaw;
         _prevTab = TabRaw; _prevActivate = ActivateRaw;
@@ -82,8 +95,8 @@ public sealed class InputState
     public void PressBack() => _clickedBack = true;
 
     /// <summary>
-    /// Something above the scene (a full-screen ad) took this back key press: the scene ignores
-    /// the key until it is released, as after a scene change.
+    /// Something above the scene (a full-screen ad, an open lab) took this back key press: the
+    /// scene ignores the key until it is released, as after a scene change.
     /// </summary>
     public void SwallowBack()
     {
@@ -93,5 +106,6 @@ public sealed class InputState
     internal void SceneStarted()
     {
         if (BackKeyRaw) _suppressBack = true;
+        VerticalArrowsTaken = false;
     }
 }

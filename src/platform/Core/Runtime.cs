@@ -12,6 +12,8 @@ public sealed class RuntimeServices
     public required IAudioService Audio { get; init; }
     public required IDeviceService Device { get; init; }
     public required IAdService Ads { get; init; }
+    /// <summary>Draws pictures again from their parameter (the lab); none by default.</summary>
+    public IPictureService? Pictures { get; init; }
 }
 
 /// <summary>
@@ -31,6 +33,7 @@ public sealed class Runtime
     public IAudioService Audio { get; }
     public IDeviceService Device { get; }
     public IAdService Ads { get; }
+    public IPictureService Pictures { get; }
 
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
@@ -62,6 +65,7 @@ public sealed class Runtime
     {
         Catalog = s.Catalog; Resources = s.Resources; Prefs = s.Prefs; Log = s.Log;
         Audio = s.Audio; Device = s.Device; Ads = s.Ads;
+        Pictures = s.Pictures ?? new NoPictureService();
         Navigator = new SceneNavigator(this);
         Registry = new ObjectRegistry(this);
         Routines = new RoutineScheduler(Time);

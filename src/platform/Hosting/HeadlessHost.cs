@@ -51,6 +51,7 @@ public sealed class HeadlessHost
     public IPreferenceStore Prefs { get; }
     public ResourceStore Resources { get; }
     public DrawList DrawList { get; } = new();
+    public HeadlessPictureService Pictures { get; } = new();
     readonly HeadlessOptions _options;
     public float FrameSeconds => _options.FrameSeconds;
 
@@ -71,8 +72,10 @@ public sealed class HeadlessHost
         {
             Catalog = _options.Catalog, Resources = Resources, Prefs = Prefs, Log = Log,
             Audio = Audio, Device = Device, Ads = _options.Ads ?? new NoAdService(),
+            Pictures = Pictures,
         });
         Audio.Runtime = rt;
+        Pictures.Runtime = rt;
         return rt;
     }
 

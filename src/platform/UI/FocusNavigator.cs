@@ -86,8 +86,8 @@ public sealed class FocusNavigator
 
         bool back = input.ShiftRaw;
         if (input.TabEdge) Move(back ? -1 : 1, wrap: true, reachable);
-        else if (input.DownEdge) MoveRow(1, reachable);
-        else if (input.UpEdge) MoveRow(-1, reachable);
+        else if (input.DownEdge && !input.VerticalArrowsTaken) MoveRow(1, reachable);
+        else if (input.UpEdge && !input.VerticalArrowsTaken) MoveRow(-1, reachable);
         else if ((input.LeftEdge || input.RightEdge) && reachable) MoveInRow(input.RightEdge ? 1 : -1);
         else if (input.ActivateEdge && reachable) _rt.Events.ClickOn(Focused!.gameObject);
         UpdateRing();

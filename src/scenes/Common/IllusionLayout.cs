@@ -23,6 +23,7 @@ public sealed class IllusionLayout
     public const float LinesLeft = 40, LinesTop = 1400;
 
     readonly SceneContext _ctx;
+    readonly App.Lab.IllusionLab? _lab;
 
     /// <summary>The scene's build index: its sprites live under "Illusions/&lt;index&gt;/".</summary>
     public int Index { get; }
@@ -30,9 +31,10 @@ public sealed class IllusionLayout
     /// <summary>"Illusion": the full-canvas object that holds every picture of the scene.</summary>
     public GameObject Art { get; }
 
-    IllusionLayout(SceneContext ctx, int index, GameObject art)
+    IllusionLayout(SceneContext ctx, int index, GameObject art, App.Lab.IllusionLab? lab)
     {
         _ctx = ctx;
+        _lab = lab;
         Index = index;
         Art = art;
     }
@@ -42,7 +44,8 @@ public sealed class IllusionLayout
     {
         ctx.Background = Color.Hex(backgroundHex);
         SceneKit.MainCamera(ctx);
-        var layout = new IllusionLayout(ctx, index, ctx.Root.Fill(ArtObject));
+        var lab = LabOverlay.Attach(ctx, index);
+        var layout = new IllusionLayout(ctx, index, ctx.Root.Fill(ArtObject), lab);
         layout.Picture(TitleObject, "title", TitleLeft, TitleTop);
         return layout;
     }
@@ -76,10 +79,11 @@ public sealed class IllusionLayout
     public GameObject Area(string name) =>
         Art.Child(name, AreaCentreX - Scene.CanvasWidth / 2, AreaCentreY - Scene.CanvasHeight / 2, AreaSize, AreaSize);
 
-    /// <summary>The lines under the illusion, then the shared frame (menu button, return, timer, banner).</summary>
+    /// <summary>The lines under the illusion, the lab's "Explore" button, then the shared frame (menu button, return, timer, banner).</summary>
     public void Finish()
     {
         Picture(LinesObject, "lines", LinesLeft, LinesTop);
+        if (_lab != null) LabOverlay.Explore(_ctx, _lab);
         IllusionFrame.Add(_ctx);
     }
 }

@@ -22,6 +22,10 @@ public sealed class ArtOutput
         WritePng(path + ".png", bmp);
     }
 
+    /// <summary>Draws a parametric picture with its default value, without its truth, at its own path and size.</summary>
+    public void Picture(Illusions.Art.ParametricPicture picture) =>
+        Single(picture.Path, picture.Width, picture.Height, c => picture.Draw(c, picture.Default, truth: false));
+
     /// <summary>Starts a sheet; add frames in order, then call Save.</summary>
     public SheetBuilder Sheet(string name) => new(this, name);
 

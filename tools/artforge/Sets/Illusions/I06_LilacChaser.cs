@@ -1,3 +1,4 @@
+using Illusions.Art.Illusions;
 using SkiaSharp;
 
 namespace Artforge.Sets.Illusions;
@@ -15,14 +16,13 @@ public sealed class LilacChaserArt : IArtSet
     /// <summary>The ring's radius on the canvas, round the area's centre (540, 860).</summary>
     public const float Ring = 360;
     public const int DiscSprite = 200, CrossSprite = 64;
-    const float DiscRadius = 50, Softness = 14;
-    static readonly SKColor Lilac = new(236, 130, 236);
+    static readonly LilacDisc Disc = new();
 
     public string Name => "Illusion06";
 
     public void Render(ArtOutput o)
     {
-        IllusionPlate.Sprite(o, Index, "disc", DiscSprite, DiscSprite, c => DrawDisc(c, DiscSprite / 2f, DiscSprite / 2f));
+        o.Picture(Disc);
         IllusionPlate.Sprite(o, Index, "cross", CrossSprite, CrossSprite, c => DrawCross(c, CrossSprite / 2f, CrossSprite / 2f));
         IllusionPlate.Title(o, Index, "Lilac chaser", new SKColor(30, 30, 36));
         IllusionPlate.Lines(o, Index,
@@ -54,12 +54,7 @@ public sealed class LilacChaserArt : IArtSet
         DrawCross(c, mid, mid);
     }
 
-    static void DrawDisc(SKCanvas c, float x, float y)
-    {
-        using var p = IllusionPlate.Fill(Lilac);
-        p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Softness);
-        c.DrawCircle(x, y, DiscRadius, p);
-    }
+    static void DrawDisc(SKCanvas c, float x, float y) => LilacDisc.Disc(c, x, y, Disc.Default);
 
     static void DrawCross(SKCanvas c, float x, float y)
     {

@@ -1,0 +1,380 @@
+using System.Numerics;
+using Illusions.App.Menu;
+using Illusions.Platform;
+
+namespace Illusions.App.Lab;
+
+/// <summary>
+/// The lab of one illusion scene: an overlay over the lower part of the scene with the slider of
+/// the parameter that drives the effect, the "Show the truth" toggle and a few sentences on why it
+/// works. It opens on the scene's "Explore" button (<see cref="Toggle"/>) or the E key, and the
+/// back key closes it before anything else sees the press. The overlay's objects are made at the
+/// first opening; closing hides them and puts back everything the lab changed (pictures, speeds,
+/// what it froze), so the scene goes on exactly as before. Game time is never stopped: the
+/// viewing-time countdown runs on while the lab is open.
+/// The slider follows a drag (mouse or touch) on its row, the wheel and the Up/Down keys (held, they
+/// repeat). Pictures are drawn again away from the frame thread by the host's picture service; the
+/// newest finished drawing is shown, and the committed picture whenever the slider is back at the
+/// default with the truth off.
+/// </summary>
+public sealed class IllusionLab : Component
+{
+    // ---- scene data ----------------------------------------------------------------------------
+    public LabDescription? description;
+    /// <summary>The object that holds the illusion's pictures and moving parts.</summary>
+    public string illusionObject = "Illusion";
+    /// <summary>Resource paths of the overlay's pictures, loaded at the first opening.</summary>
+    public string glyphSheet = "Lab/glyphs", whitePicture = "Ui/white", thumbPicture = "Lab/thumb",
+        truthOffPicture = "Lab/truth_off", truthOnPicture = "Lab/truth_on", closePicture = "Lab/close";
+    Sprite? white, thumb, truthOff, truthOn, close;
+
+    // ---- layout (canvas px) --------------------------------------------------------------------
+    public const float PanelTop = 1385;
+    public const float TrackLeft = 90, TrackRight = 990, TrackY = 1500;
+    public const float SliderTop = 1452, SliderBottom = 1548;
+    const float NameSize = 36, RangeSize = 26, TextSize = 26, TextSpacing = 1.27f;
+    const float Margin = 60, TextTop = 1672, TextBottom = 1910;
+    public const float TextWidth = Scene.CanvasWidth - 2 * Margin;
+    /// <summary>The explanation's lines that fit under the controls.</summary>
+    public static int MaxTextLines(GlyphFont font) => (int)((TextBottom - TextTop) / (font.LineHeight(TextSize) * TextSpacing));
+    public static float ExplanationSize => TextSize;
+
+    const float RepeatDelay = 0.4f, RepeatEvery = 0.06f;
+
+    // ---- state ---------------------------------------------------------------------------------
+    GameObject? _panel;
+    GlyphFont? _font;
+    Image[] _valueSlots = Array.Empty<Image>();
+    Transform? _thumb, _fill;
+    Image? _truthImage;
+    bool _open, _truth, _dragging, _wasDown;
+    float _value;
+    string _shownText = "";
+    float _repeatWait;
+    int _repeatDir;
+
+    readonly List<Live> _live = new();
+    readonly List<(Component Part, bool Enabled)> _frozen = new();
+    readonly List<(Rotator Rotator, float Speed)> _speeds = new();
+    readonly List<(ClipPlayer Player, float Speed)> _rates = new();
+
+    sealed class Live
+    {
+        public required LivePicture Picture;
+        public bool ByValue, ByTruth;
+        public readonly List<(Image Image, Sprite? Committed)> Images = new();
+        public bool ShowingLive;
+    }
+
+    public bool IsOpen => _open;
+    public bool TruthShown => _truth;
+    public float Value => _value;
+    /// <summary>The overlay's root object, once the lab has been opened.</summary>
+    public GameObject? Panel => _panel;
+
+    public override void Start()
+    {
+        if (description != null) _value = description.Parameter.Default;
+    }
+
+    public override void Update()
+    {
+        if (description == null) return;
+        if (Input.ExploreKeyPressed) Toggle();
+        if (!_open) return;
+        if (Input.BackKey)
+        {
+            Close();
+            Input.SwallowBack();
+            return;
+        }
+        var p = description.Parameter;
+        float value = _value;
+        value += Input.Wheel * p.KeyStep;
+        value = Keys(value, p.KeyStep);
+        value = Pointer(value);
+        if (value != _value) SetValue(value);
+        ShowDelivered();
+    }
+
+    // ---- opening and closing -------------------------------------------------------------------
+
+    /// <summary>The "Explore" button: opens the lab, or closes it when it is open.</summary>
+    public void Toggle()
+    {
+        if (_open) Close(); else Open();
+    }
+
+    public void Open()
+    {
+        if (_open || description == null) return;
+        _open = true;
+        _panel ??= BuildPanel();
+        _panel.SetActive(true);
+        _value = description.Parameter.Default;
+        _truth = false;
+        _dragging = false;
+        _wasDown = Input.PointerDown;
+        Input.VerticalArrowsTaken = true;
+        OpenPictures();
+        CaptureDrives();
+        ShowSlider();
+        ShowTruthButton();
+    }
+
+    /// <summary>Hides the overlay and puts back everything the lab changed.</summary>
+    public void Close()
+    {
+        if (!_open) return;
+        _open = false;
+        _dragging = false;
+        _panel?.SetActive(false);
+        Input.VerticalArrowsTaken = false;
+        Unfreeze();
+        foreach (var (r, speed) in _speeds) r.speed = speed;
+        foreach (var (c, speed) in _rates) c.speed = speed;
+        _speeds.Clear(); _rates.Clear();
+        foreach (var live in _live)
+        {
+            foreach (var (image, committed) in live.Images) image.sprite = committed;
+            PictureService.Close(live.Picture);
+        }
+        _live.Clear();
+        _value = description?.Parameter.Default ?? 0;
+        _truth = false;
+    }
+
+    public override void OnDestroy()
+    {
+        foreach (var live in _live) PictureService.Close(live.Picture);
+        _live.Clear();
+    }
+
+    // ---- the parameter ---------------------------------------------------------------------------
+
+    /// <summary>Moves the slider (clamped to the range) and sends the value to what it drives.</summary>
+    public void SetValue(float value)
+    {
+        if (description == null || !_open) return;
+        var p = description.Parameter;
+        _value = p.Clamp(value);
+        ShowSlider();
+        switch (p.Drives.Kind)
+        {
+            case LabDriveKind.TurnSpeed:
+                foreach (var (r, speed) in _speeds) r.speed = (speed < 0 ? -1 : 1) * _value * p.Drives.Scale;
+                break;
+            case LabDriveKind.ClipRate:
+                float rate = p.Drives.Rate(_value);
+                foreach (var (c, _) in _rates) c.speed = rate;
+                break;
+        }
+        RequestPictures();
+    }
+
+    /// <summary>"Show the truth" on or off.</summary>
+    public void ToggleTruth()
+    {
+        if (description == null || !_open) return;
+        _truth = !_truth;
+        if (description.Truth.Kind == LabTruthKind.Frozen)
+        {
+            if (_truth) Freeze(); else Unfreeze();
+        }
+        ShowTruthButton();
+        RequestPictures();
+    }
+
+    float Keys(float value, float step)
+    {
+        int dir = Input.UpArrow ? 1 : Input.DownArrow ? -1 : 0;
+        if (dir == 0) { _repeatDir = 0; return value; }
+        if (dir != _repeatDir)
+        {
+            _repeatDir = dir;
+            _repeatWait = RepeatDelay;
+            return value + dir * step;
+        }
+        _repeatWait -= Time.unscaledDeltaTime;
+        if (_repeatWait > 0) return value;
+        _repeatWait += RepeatEvery;
+        return value + dir * step;
+    }
+
+    float Pointer(float value)
+    {
+        bool down = Input.PointerDown && !Runtime.OverlayModal;
+        var pos = Input.PointerPosition;
+        if (down && !_wasDown && pos.Y >= SliderTop && pos.Y <= SliderBottom && pos.X >= TrackLeft - 40 && pos.X <= TrackRight + 40)
+            _dragging = true;
+        if (!down) _dragging = false;
+        _wasDown = down;
+        if (!_dragging || description == null) return value;
+        var p = description.Parameter;
+        float t = Math.Clamp((pos.X - TrackLeft) / (TrackRight - TrackLeft), 0f, 1f);
+        return p.Min + t * (p.Max - p.Min);
+    }
+
+    // ---- what the value drives -------------------------------------------------------------------
+
+    void CaptureDrives()
+    {
+        var d = description!.Parameter.Drives;
+        foreach (var name in d.Objects)
+        {
+            var o = Registry.Find(name, GetType());
+            if (o == null) continue;
+            foreach (var c in Below(o))
+            {
+                if (d.Kind == LabDriveKind.TurnSpeed && c is Rotator r) _speeds.Add((r, r.speed));
+                if (d.Kind == LabDriveKind.ClipRate && c is ClipPlayer cp) _rates.Add((cp, cp.speed));
+            }
+        }
+    }
+
+    void OpenPictures()
+    {
+        var d = description!;
+        var art = Registry.Find(illusionObject, GetType());
+        void Add(string sprite, bool byValue, bool byTruth)
+        {
+            string path = $"Illusions/{d.Index}/{sprite}";
+            var live = _live.Find(l => l.Picture.Path == path);
+            if (live == null)
+            {
+                var picture = PictureService.Open(path);
+                if (picture == null) return;
+                live = new Live { Picture = picture };
+                if (art != null)
+                    foreach (var c in Below(art))
+                        if (c is Image im && im.sprite != null && im.sprite.texture.ResourcePath == path)
+                            live.Images.Add((im, im.sprite));
+                _live.Add(live);
+            }
+            live.ByValue |= byValue;
+            live.ByTruth |= byTruth;
+        }
+        if (d.Parameter.Drives.Kind == LabDriveKind.Picture)
+            foreach (var s in d.Parameter.Drives.Pictures) Add(s, true, false);
+        if (d.Truth.Kind == LabTruthKind.Drawn)
+            foreach (var s in d.Truth.Pictures) Add(s, false, true);
+    }
+
+    void RequestPictures()
+    {
+        foreach (var live in _live)
+            PictureService.Request(live.Picture, live.ByValue ? _value : float.NaN, live.ByTruth && _truth);
+        ShowDelivered();
+    }
+
+    /// <summary>The committed pictures at the default without the truth, else the newest drawings.</summary>
+    void ShowDelivered()
+    {
+        bool committed = _value == description!.Parameter.Default && !_truth;
+        for (int i = 0; i < _live.Count; i++)
+        {
+            var live = _live[i];
+            bool showLive = !committed && live.Picture.Sprite != null;
+            if (showLive == live.ShowingLive) continue;
+            live.ShowingLive = showLive;
+            foreach (var (image, original) in live.Images) image.sprite = showLive ? live.Picture.Sprite : original;
+        }
+    }
+
+    void Freeze()
+    {
+        var art = Registry.Find(illusionObject, GetType());
+        if (art == null) return;
+        foreach (var c in Below(art))
+            if (c is Rotator or ClipPlayer or Animator && c.enabled)
+            {
+                _frozen.Add((c, c.enabled));
+                c.enabled = false;
+            }
+    }
+
+    void Unfreeze()
+    {
+        foreach (var (c, was) in _frozen) c.enabled = was;
+        _frozen.Clear();
+    }
+
+    static IEnumerable<Component> Below(GameObject o)
+    {
+        foreach (var c in o.Components) yield return c;
+        foreach (var ch in o.Children)
+            foreach (var c in Below(ch)) yield return c;
+    }
+
+    // ---- the overlay -------------------------------------------------------------------------------
+
+    GameObject BuildPanel()
+    {
+        var d = description!;
+        var p = d.Parameter;
+        _font = new GlyphFont(Resources.LoadAll(glyphSheet) ?? Array.Empty<Sprite>());
+        white = Resources.LoadSprite(whitePicture);
+        thumb = Resources.LoadSprite(thumbPicture);
+        truthOff = Resources.LoadSprite(truthOffPicture);
+        truthOn = Resources.LoadSprite(truthOnPicture);
+        close = Resources.LoadSprite(closePicture);
+        var root = Runtime.CurrentScene?.Root ?? gameObject;
+        var panel = root.Fill("Lab_Panel");
+        panel.Place("Lab_Background", 0, PanelTop, Scene.CanvasWidth, Scene.CanvasHeight - PanelTop)
+            .WithImage(white, new Color(0.075f, 0.082f, 0.10f, 1f));
+        var text = Color.White;
+        var soft = new Color(0.72f, 0.74f, 0.79f, 1f);
+        var accent = new Color(1f, 0.82f, 0.42f, 1f);
+
+        _font.Place(panel, "Lab_Name", p.Name, Margin, PanelTop + 16, NameSize, text);
+        _valueSlots = new Image[16];
+        for (int i = 0; i < _valueSlots.Length; i++)
+            _valueSlots[i] = panel.Place("Lab_Value", 0, 0, 1, 1).WithImage(null, accent, raycast: false).image!;
+
+        // the slider's row takes every press on it; the drag itself is followed in Update
+        panel.Place("Lab_Slider", TrackLeft - 40, SliderTop, TrackRight - TrackLeft + 80, SliderBottom - SliderTop).WithImage(null);
+        panel.Place("Lab_Track", TrackLeft, TrackY - 6, TrackRight - TrackLeft, 12).WithImage(white, new Color(0.36f, 0.38f, 0.43f, 1f), raycast: false);
+        _fill = panel.Place("Lab_Fill", TrackLeft, TrackY - 6, 1, 12).WithImage(white, accent, raycast: false).transform;
+        _fill.pivot = new Vector2(0f, 0.5f);
+        _thumb = panel.Place("Lab_Thumb", TrackLeft - 30, TrackY - 30, 60, 60).WithImage(thumb, Color.White, raycast: false).transform;
+        string low = p.Text(p.Min), high = p.Text(p.Max);
+        float rangeTop = TrackY + 30;
+        _font.Place(panel, "Lab_Min", low, TrackLeft, rangeTop, RangeSize, soft);
+        _font.Place(panel, "Lab_Max", high, TrackRight - _font.Measure(high, RangeSize), rangeTop, RangeSize, soft);
+
+        var truth = panel.Place("Lab_Truth", Margin, 1584, 440, 72).WithImage(truthOff).WithButton(ToggleTruth);
+        _truthImage = truth.image;
+        panel.Place("Lab_Close", Scene.CanvasWidth - Margin - 220, 1584, 220, 72).WithImage(close).WithButton(Close);
+
+        var lines = _font.Wrap(d.Explanation, TextWidth, TextSize);
+        float y = TextTop, step = _font.LineHeight(TextSize) * TextSpacing;
+        foreach (var line in lines)
+        {
+            _font.Place(panel, "Lab_Text", line, Margin, y, TextSize, soft);
+            y += step;
+        }
+        return panel;
+    }
+
+    void ShowSlider()
+    {
+        if (description == null || _font == null || _thumb == null || _fill == null) return;
+        var p = description.Parameter;
+        float t = p.Max == p.Min ? 0 : (_value - p.Min) / (p.Max - p.Min);
+        float x = TrackLeft + t * (TrackRight - TrackLeft);
+        _thumb.localPosition = new Vector3(x - Scene.CanvasWidth / 2, TrackY - Scene.CanvasHeight / 2, 0);
+        _fill.sizeDelta = new Vector2(MathF.Max(1, x - TrackLeft), 12);
+        _fill.localPosition = new Vector3(TrackLeft - Scene.CanvasWidth / 2, TrackY - Scene.CanvasHeight / 2, 0);
+        var text = p.Text(_value);
+        if (text != _shownText)
+        {
+            _shownText = text;
+            _font.Fill(_valueSlots, text, Scene.CanvasWidth - Margin, PanelTop + 16, NameSize);
+        }
+    }
+
+    void ShowTruthButton()
+    {
+        if (_truthImage != null) _truthImage.sprite = _truth ? truthOn : truthOff;
+    }
+}

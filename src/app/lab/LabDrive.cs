@@ -1,0 +1,37 @@
+namespace Illusions.App.Lab;
+
+/// <summary>How a lab's parameter reaches the scene.</summary>
+public enum LabDriveKind
+{
+    /// <summary>The pictures are drawn again with the value.</summary>
+    Picture,
+    /// <summary>The turning speed of the rotators on the objects: value x <see cref="LabDrive.Scale"/> degrees a second.</summary>
+    TurnSpeed,
+    /// <summary>The playing speed of the clip players on the objects: <see cref="LabDrive.Rate"/> of the value.</summary>
+    ClipRate,
+}
+
+/// <summary>What a lab's slider changes in the scene; everything it changes is put back when the lab closes.</summary>
+public sealed class LabDrive
+{
+    public LabDriveKind Kind { get; private init; }
+    /// <summary>The scene's own sprite names (under "Illusions/&lt;index&gt;/") drawn again, for <see cref="LabDriveKind.Picture"/>.</summary>
+    public IReadOnlyList<string> Pictures { get; private init; } = Array.Empty<string>();
+    /// <summary>Scene objects whose rotators or clip players are driven.</summary>
+    public IReadOnlyList<string> Objects { get; private init; } = Array.Empty<string>();
+    /// <summary>Degrees a second per unit of the value; the rotator keeps its own turning direction.</summary>
+    public float Scale { get; private init; } = 1f;
+    /// <summary>The clip speed (1 = as written) for a value.</summary>
+    public Func<float, float> Rate { get; private init; } = v => v;
+
+    /// <summary>The scene's pictures of these names are drawn again with the value.</summary>
+    public static LabDrive Picture(params string[] sprites) => new() { Kind = LabDriveKind.Picture, Pictures = sprites };
+
+    /// <summary>The rotators on these objects turn at value x <paramref name="degreesPerUnit"/> degrees a second.</summary>
+    public static LabDrive TurnSpeed(float degreesPerUnit, params string[] objects) =>
+        new() { Kind = LabDriveKind.TurnSpeed, Objects = objects, Scale = degreesPerUnit };
+
+    /// <summary>The clip players on these objects play at <paramref name="rate"/>(value) times their written speed.</summary>
+    public static LabDrive ClipRate(Func<float, float> rate, params string[] objects) =>
+        new() { Kind = LabDriveKind.ClipRate, Objects = objects, Rate = rate };
+}

@@ -1,0 +1,137 @@
+using System.Text.RegularExpressions;
+using Artforge.Sets.Lab;
+using Illusions.App.Lab;
+using Illusions.App.Menu;
+using Illusions.Art;
+using Illusions.Platform;
+using Illusions.Scenes.Common;
+using Illusions.Scenes.Lab;
+using Illusions.Tests.Support;
+using SkiaSharp;
+using Xunit;
+
+namespace Illusions.Tests.Lab;
+
+public partial class LabCatalogTests
+{
+    /// <summary>
+    /// Illusions whose lab is still to be written. The test below fails when one of these gains a
+    /// lab without leaving this list, and when any other illusion has none.
+    /// </summary>
+    static readonly int[] StillWithoutLab =
+    {
+        2, 3, 4, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 20,
+        21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35, 36, 37, 38, 39, 45, 46,
+    };
+
+    [Fact]
+    public void Every_illusion_has_a_lab_except_the_ones_still_listed_as_to_do()
+    {
+        var missing = LabCatalog.IllusionIndexes.Where(i => LabCatalog.For(i) == null).ToArray();
+        Assert.True(missing.SequenceEqual(StillWithoutLab),
+            $"illusions without a lab: {string.Join(", ", missing)}; listed as to do: {string.Join(", ", StillWithoutLab)}");
+        Assert.All(LabCatalog.All, d => Assert.Contains(d.Index, LabCatalog.IllusionIndexes));
+    }
+
+    public static TheoryData<int> Labs()
+    {
+        var data = new TheoryData<int>();
+        foreach (var d in LabCatalog.All) data.Add(d.Index);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Labs))]
+    public void A_lab_is_well_formed_its_text_fits_and_what_it_drives_is_in_its_scene(int index)
+    {
+        var d = LabCatalog.For(index)!;
+        var p = d.Parameter;
+        Assert.True(p.Min < p.Max, $"{index}: empty range");
+        Assert.InRange(p.Default, p.Min, p.Max);
+        Assert.True(p.KeyStep > 0 && p.KeyStep <= (p.Max - p.Min) / 4, $"{index}: key step {p.KeyStep}");
+        Assert.NotNull(d.Truth);
+
+        // three to five plain sentences that say who described it and when
+        int sentences = Sentence().Matches(d.Explanation.Trim()).Count;
+        Assert.InRange(sentences, 3, 5);
+        Assert.Matches(@"\b(1[6-9]\d\d|20[0-2]\d)\b", d.Explanation);
+
+        var h = TestHost.Create(index);
+        var font = new GlyphFont(h.Resources.LoadAll("Lab/glyphs")!);
+        Assert.All(d.Explanation + p.Name + p.Text(p.Min) + p.Text(p.Max), c => Assert.Contains(c, GlyphFont.Characters));
+        int lines = font.Wrap(d.Explanation, IllusionLab.TextWidth, IllusionLab.ExplanationSize).Count;
+        Assert.True(lines <= IllusionLab.MaxTextLines(font), $"{index}: the explanation takes {lines} lines, {IllusionLab.MaxTextLines(font)} fit");
+
+        // the pictures and objects it names are the scene's own
+        var art = h.Get(IllusionLayout.ArtObject);
+        var shown = Below(art).Select(o => o.image?.sprite?.texture.ResourcePath).ToHashSet();
+        foreach (var sprite in p.Drives.Pictures.Concat(d.Truth.Pictures))
+            Assert.Contains($"Illusions/{index}/{sprite}", shown);
+        foreach (var name in p.Drives.Objects)
+        {
+            var o = h.Get(name);
+            if (p.Drives.Kind == LabDriveKind.TurnSpeed) Assert.Contains(Below(o), x => x.GetComponent<Rotator>() != null);
+            if (p.Drives.Kind == LabDriveKind.ClipRate) Assert.Contains(Below(o), x => x.GetComponent<ClipPlayer>() != null);
+        }
+        if (d.Truth.Kind == LabTruthKind.Frozen)
+            Assert.Contains(Below(art), o => o.Components.Any(c => c is Rotator or ClipPlayer or Animator));
+    }
+
+    [Theory]
+    [MemberData(nameof(Labs))]
+    public void A_drawn_parameter_or_truth_has_a_drawing_that_changes_with_it_and_starts_at_the_same_default(int index)
+    {
+        var d = LabCatalog.For(index)!;
+        var p = d.Parameter;
+        foreach (var sprite in p.Drives.Pictures)
+        {
+            var picture = PictureCatalog.Find($"Illusions/{index}/{sprite}");
+            Assert.True(picture != null, $"{index}: no drawing of {sprite} in src/art");
+            Assert.Equal(p.Default, picture!.Default);
+            float far = Math.Abs(p.Min - p.Default) > Math.Abs(p.Max - p.Default) ? p.Min : p.Max;
+            Assert.True(Differ(picture, p.Default, false, far, false) > 0.01, $"{index}: {sprite} hardly changes from {p.Default} to {far}");
+        }
+        foreach (var sprite in d.Truth.Pictures)
+        {
+            var picture = PictureCatalog.Find($"Illusions/{index}/{sprite}");
+            Assert.True(picture != null, $"{index}: no drawing of {sprite} in src/art");
+            Assert.True(Differ(picture!, float.NaN, false, float.NaN, true) > 0.001, $"{index}: the truth adds nothing to {sprite}");
+        }
+    }
+
+    [Fact]
+    public void The_glyph_sheet_holds_one_cell_per_character_of_the_font_in_its_order()
+    {
+        Assert.Equal(GlyphFont.Characters, LabArt.Characters);
+        Assert.Equal(GlyphFont.DrawnSize, LabArt.GlyphSize);
+        var h = TestHost.Create(1);
+        var sheet = h.Resources.LoadAll("Lab/glyphs")!;
+        Assert.Equal(GlyphFont.Characters.Length, sheet.Length);
+        var font = new GlyphFont(sheet);
+        Assert.True(font.Measure("W", 64) > font.Measure("i", 64));
+        Assert.Equal(font.Measure("?", 30), font.Measure("\u4e00", 30)); // a character it lacks is written as "?"
+    }
+
+    /// <summary>Share of pixels that differ between two drawings of a picture.</summary>
+    static double Differ(ParametricPicture picture, float a, bool truthA, float b, bool truthB)
+    {
+        var x = new byte[picture.Width * picture.Height * 4];
+        var y = new byte[x.Length];
+        PictureCatalog.Render(picture, a, truthA, x);
+        PictureCatalog.Render(picture, b, truthB, y);
+        int differ = 0;
+        for (int i = 0; i < x.Length; i += 4)
+            if (Math.Abs(x[i] - y[i]) + Math.Abs(x[i + 1] - y[i + 1]) + Math.Abs(x[i + 2] - y[i + 2]) + Math.Abs(x[i + 3] - y[i + 3]) > 24) differ++;
+        return differ / (double)(x.Length / 4);
+    }
+
+    static IEnumerable<GameObject> Below(GameObject o)
+    {
+        yield return o;
+        foreach (var c in o.Children)
+            foreach (var x in Below(c)) yield return x;
+    }
+
+    [GeneratedRegex(@"[.!?](\s|$)")]
+    private static partial Regex Sentence();
+}

@@ -1,0 +1,211 @@
+using Illusions.App.Lab;
+using Illusions.App.Menu;
+using Illusions.App.Shell;
+using Illusions.Platform;
+using Illusions.Scenes.Common;
+using Illusions.Scenes.Lab;
+using Illusions.Tests.Support;
+using Xunit;
+
+namespace Illusions.Tests.Lab;
+
+public class LabOverlayTests
+{
+    /// <summary>The illusions whose labs the cases below use: a redrawn still, a speed with a frozen truth, a redrawn moving one, a masked surround.</summary>
+    public static TheoryData<int, string> OpenAndClose()
+    {
+        var data = new TheoryData<int, string>();
+        foreach (var (index, how) in new[] { (1, "escape"), (5, "explore button"), (6, "E key"), (19, "close button") }) data.Add(index, how);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(OpenAndClose))]
+    public void Opening_using_and_closing_the_lab_leaves_the_scene_and_the_stored_keys_as_they_were(int index, string closeBy)
+    {
+        var prefs = new MemoryPreferenceStore();
+        var h = TestHost.Create(index, prefs);
+        h.Step(5);
+        var before = h.SceneState();
+        var keys = new Dictionary<string, int>(prefs.Values);
+        int writes = prefs.Writes;
+
+        h.Tap(LabOverlay.ExploreButton);
+        Assert.True(h.Lab().IsOpen);
+        h.DragSlider(1f, 0f);
+        h.Tap("Lab_Truth");
+        Assert.True(h.Lab().TruthShown);
+        h.Step(10);
+        Assert.NotEqual(before, h.SceneState());
+
+        switch (closeBy)
+        {
+            case "escape": h.PressBack(); break;
+            case "explore button": h.Tap(LabOverlay.ExploreButton); break;
+            case "E key": h.PressExplore(); break;
+            case "close button": h.Tap("Lab_Close"); break;
+        }
+        h.Step(3);
+
+        Assert.False(h.Lab().IsOpen);
+        Assert.Equal(index, h.SceneIndex);
+        Assert.Equal(before, h.SceneState());
+        Assert.False(h.Lab().Panel!.activeSelf);
+        Assert.Equal(keys, prefs.Values);
+        Assert.Equal(writes, prefs.Writes);
+        Assert.Equal(0, h.Pictures.OpenCount);
+        Assert.Empty(h.Log.Errors);
+    }
+
+    [Fact]
+    public void Back_closes_the_lab_first_even_held_long_and_the_next_back_returns_to_the_menu_counted_once()
+    {
+        var h = TestHost.Create(19);
+        h.Step(3);
+        int returns = Backillusion.advCount;
+        h.PressExplore();
+        Assert.True(h.Lab().IsOpen);
+
+        h.HoldBack(20); // one long press: the lab takes it, the return controller never sees it
+        h.Step(5);
+        Assert.False(h.Lab().IsOpen);
+        Assert.Equal(19, h.SceneIndex);
+        Assert.Equal(returns, Backillusion.advCount);
+
+        h.PressBack();
+        h.Step();
+        Assert.Equal(0, h.SceneIndex);
+        Assert.Equal(returns + 1, Backillusion.advCount);
+    }
+
+    [Fact]
+    public void While_the_lab_is_open_its_panel_takes_presses_meant_for_the_menu_button_below()
+    {
+        var h = TestHost.Create(1);
+        h.Step(3);
+        var menu = h.CanvasCenterOf(h.Get(IllusionFrame.MenuButton));
+        h.PressExplore();
+        h.TapAt(menu);
+        h.Step(2);
+        Assert.Equal(1, h.SceneIndex);
+        Assert.Empty(h.Audio.Played);
+
+        h.PressBack();
+        h.TapAt(menu);
+        h.Step(2);
+        Assert.Equal(0, h.SceneIndex);
+    }
+
+    [Fact]
+    public void The_viewing_time_runs_on_while_the_lab_is_open()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.Write(PrefKeys.SaveTimer, 1); // 30 s: the scene gives way after 31 s of game time
+        var h = TestHost.Create(5, prefs);
+        h.StepSeconds(5);
+        h.PressExplore();
+        h.DragSlider(0.25f, 1f);
+        h.Tap("Lab_Truth");
+        h.StepSeconds(25.5);
+        Assert.Equal(5, h.SceneIndex);
+        Assert.True(h.Lab().IsOpen);
+        h.StepSeconds(0.7);
+        Assert.Equal(SceneIndex.TimeUp, h.SceneIndex);
+        Assert.Equal(0, h.Pictures.OpenCount);
+    }
+
+    [Fact]
+    public void The_slider_value_reaches_the_drawing_and_the_committed_picture_returns_at_the_default()
+    {
+        var h = TestHost.Create(1);
+        h.Step(2);
+        var wall = h.Get("Wall").image!;
+        var committed = wall.sprite;
+        var lab = h.Lab();
+        var p = LabCatalog.For(1)!.Parameter;
+        h.PressExplore();
+        Assert.Equal(p.Default, lab.Value);
+        Assert.Empty(h.Pictures.Requests); // nothing is drawn until the slider moves
+
+        h.DragSlider(1f, 0f);
+        Assert.Equal((Path: "Illusions/1/wall", Value: p.Min, Truth: false), h.Pictures.Requests[^1]);
+        Assert.Equal("live:Illusions/1/wall", wall.sprite!.name);
+
+        // keys and wheel step by the parameter's step, held keys repeat, the ends hold
+        h.HoldKey((i, v) => i.UpArrowRaw = v, 1);
+        Assert.Equal(p.Min + p.KeyStep, lab.Value, 3);
+        h.Runtime.Input.WheelDelta = 2;
+        h.Step();
+        Assert.Equal(p.Min + 3 * p.KeyStep, lab.Value, 3);
+        h.HoldKey((i, v) => i.DownArrowRaw = v, 60);
+        Assert.Equal(p.Min, lab.Value);
+        h.HoldKey((i, v) => i.UpArrowRaw = v, 120);
+        Assert.Equal(p.Max, lab.Value);
+        Assert.Equal(p.Max, h.Pictures.Requests[^1].Value);
+
+        // back at the default with the truth off: the committed picture itself
+        Assert.Equal(p.Default, p.Max);
+        Assert.Same(committed, wall.sprite);
+
+        h.Tap("Lab_Truth");
+        Assert.Equal((Path: "Illusions/1/wall", Value: p.Default, Truth: true), h.Pictures.Requests[^1]);
+        Assert.Equal("live:Illusions/1/wall", wall.sprite!.name);
+        Assert.EndsWith("truth_on", h.Get("Lab_Truth").image!.sprite!.name);
+
+        h.PressBack();
+        Assert.Same(committed, wall.sprite);
+    }
+
+    [Fact]
+    public void A_speed_parameter_sets_the_turning_speed_in_its_own_direction_and_the_frozen_truth_stops_it()
+    {
+        var h = TestHost.Create(5);
+        h.Step(2);
+        var disc = h.Get("Disc");
+        var rotator = disc.GetComponent<Rotator>()!;
+        float written = rotator.speed;
+        Assert.True(written < 0);
+        h.PressExplore();
+
+        h.DragSlider(0.25f, 1f);
+        Assert.Equal(-LabCatalog.For(5)!.Parameter.Max * 360, rotator.speed, 3);
+        h.DragSlider(1f, 0f);
+        Assert.Equal(0f, rotator.speed);
+        h.DragSlider(0f, 0.5f);
+
+        h.Tap("Lab_Truth");
+        float angle = disc.transform.localEulerZ;
+        h.Step(30);
+        Assert.Equal(angle, disc.transform.localEulerZ);
+        h.Tap("Lab_Truth");
+        h.Step(30);
+        Assert.NotEqual(angle, disc.transform.localEulerZ);
+
+        h.PressBack();
+        Assert.Equal(written, rotator.speed);
+        Assert.True(rotator.enabled);
+        Assert.Empty(h.Pictures.Requests); // a speed draws nothing again
+    }
+
+    [Fact]
+    public void A_redrawn_picture_shared_by_many_images_changes_on_all_of_them_and_the_frozen_chase_stops()
+    {
+        var h = TestHost.Create(6);
+        h.Step(2);
+        var discs = Enumerable.Range(0, 12).Select(k => h.Get($"Disc_{k}").image!).ToArray();
+        var committed = discs[0].sprite;
+        h.PressExplore();
+        h.DragSlider(14f / 16f, 0f);
+        Assert.All(discs, d => Assert.Equal("live:Illusions/6/disc", d.sprite!.name));
+
+        h.Tap("Lab_Truth");
+        var shown = discs.Select(d => d.enabled).ToArray();
+        h.Step(40);
+        Assert.Equal(shown, discs.Select(d => d.enabled).ToArray());
+
+        h.PressBack();
+        Assert.All(discs, d => Assert.Same(committed, d.sprite));
+        h.Step(40);
+        Assert.Contains(discs, d => !d.enabled); // the chase goes on
+    }
+}

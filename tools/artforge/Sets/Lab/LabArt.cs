@@ -1,0 +1,87 @@
+using Artforge.Sets.Ui;
+using SkiaSharp;
+
+namespace Artforge.Sets.Lab;
+
+/// <summary>
+/// The illusion lab's pictures: the "Explore" button in the illusion's corner, the truth toggle in
+/// its two states, the close button, the slider's thumb, and the glyph sheet "Lab/glyphs" the
+/// app writes the lab's texts with (one cell per character of <see cref="Characters"/>, each as
+/// wide as the character's advance at <see cref="GlyphSize"/> px and as tall as the line, the
+/// baseline at the same height in every cell, white on transparent so the app can tint it).
+/// </summary>
+public sealed class LabArt : IArtSet
+{
+    /// <summary>The same list, in the same order, as the app's glyph font (a test holds them equal).</summary>
+    public const string Characters =
+        " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~" +
+        "\u00e9\u00e8\u00ea\u00eb\u00f6\u00fc\u00e4\u00e0\u00e7\u00f1\u00e1\u00ed\u00f3\u00fa\u00d6\u00dc\u2013\u2014\u2018\u2019\u201c\u201d\u00b0\u00d7\u00b7\u2026\u2032\u2212";
+    /// <summary>The font size the cells are drawn at (the app's glyph font scales from it).</summary>
+    public const float GlyphSize = 64;
+
+    public string Name => "Lab";
+
+    public void Render(ArtOutput o)
+    {
+        o.Single("Lab/explore", 200, 72, c => UiArt.Button(c, 200, 72, "Explore"));
+        o.Single("Lab/close", 220, 72, c => UiArt.Button(c, 220, 72, "Close"));
+        o.Single("Lab/truth_off", 440, 72, c => Toggle(c, 440, 72, on: false));
+        o.Single("Lab/truth_on", 440, 72, c => Toggle(c, 440, 72, on: true));
+        o.Single("Lab/thumb", 60, 60, Thumb);
+        Glyphs(o);
+    }
+
+    static void Toggle(SKCanvas c, int w, int h, bool on)
+    {
+        var r = new SKRect(3, 3, w - 3, h - 3);
+        using var fill = new SKPaint { IsAntialias = true, Color = on ? new SKColor(200, 60, 60) : new SKColor(52, 56, 68) };
+        c.DrawRoundRect(r, h * 0.3f, h * 0.3f, fill);
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(255, 255, 255, 110) };
+        c.DrawRoundRect(r, h * 0.3f, h * 0.3f, edge);
+        // the box, ticked when on
+        var box = new SKRect(22, h / 2f - 17, 56, h / 2f + 17);
+        using var boxEdge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = SKColors.White };
+        c.DrawRoundRect(box, 6, 6, boxEdge);
+        if (on)
+        {
+            using var tick = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = SKColors.White, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+            using var path = new SKPath();
+            path.MoveTo(box.Left + 7, box.MidY + 1);
+            path.LineTo(box.Left + 15, box.Bottom - 8);
+            path.LineTo(box.Right - 6, box.Top + 7);
+            c.DrawPath(path, tick);
+        }
+        Text.Line(c, "Show the truth", 76, h / 2f + 10, 28, SKColors.White, bold: true, align: SKTextAlign.Left);
+    }
+
+    static void Thumb(SKCanvas c)
+    {
+        using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) };
+        c.DrawCircle(30, 32, 24, shadow);
+        using var fill = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        c.DrawCircle(30, 30, 24, fill);
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = new SKColor(255, 209, 107) };
+        c.DrawCircle(30, 30, 20, ring);
+    }
+
+    static void Glyphs(ArtOutput o)
+    {
+        using var font = new SKFont(Fonts.Sans, GlyphSize) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        var m = font.Metrics;
+        int height = (int)MathF.Ceiling(m.Descent - m.Ascent);
+        float baseline = -m.Ascent;
+        var sheet = o.Sheet("Lab/glyphs");
+        foreach (var ch in Characters)
+        {
+            string s = ch.ToString();
+            int width = Math.Max(1, (int)MathF.Round(font.MeasureText(s)));
+            sheet.Frame(width, height, c =>
+            {
+                if (ch == ' ') return;
+                using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+                c.DrawText(s, 0, baseline, SKTextAlign.Left, font, paint);
+            });
+        }
+        sheet.Save();
+    }
+}
