@@ -15,14 +15,23 @@ namespace Illusions.Tests.Lab;
 public partial class LabCatalogTests
 {
     /// <summary>
-    /// Illusions whose lab is still to be written. The test below fails when one of these gains a
-    /// lab without leaving this list, and when any other illusion has none.
+    /// Illusions whose lab is still to be written, in two lists (the labs are written in two
+    /// files, 1 to 20 and 21 on). The test below fails when one of these gains a lab without
+    /// leaving its list, and when any other illusion has none.
     /// </summary>
-    static readonly int[] StillWithoutLab =
+    static readonly int[] StillWithoutLabUpTo20 =
     {
         2, 3, 4, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 20,
+    };
+
+    // (kept apart so that the two lists can shrink independently)
+
+    static readonly int[] StillWithoutLabFrom21 =
+    {
         21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35, 36, 37, 38, 39, 45, 46,
     };
+
+    static int[] StillWithoutLab => StillWithoutLabUpTo20.Concat(StillWithoutLabFrom21).ToArray();
 
     [Fact]
     public void Every_illusion_has_a_lab_except_the_ones_still_listed_as_to_do()
