@@ -6,7 +6,8 @@ namespace Illusions.Platform;
 /// Keyboard use of the current screen: a focus ring over the buttons a click could reach now, in
 /// reading order (rows from the top, left to right in a row; the overlay's buttons after the
 /// scene's unless the overlay is modal). Tab / Shift+Tab go to the next / previous button (round
-/// the ends); Down / Up go to the row below / above (the nearest button across); Left / Right to
+/// the ends); Down / Up go to the row below / above (the nearest button across; not while an open
+/// control such as the lab's slider has taken them, see <see cref="InputState.VerticalArrowsTaken"/>); Left / Right to
 /// the neighbour in the row. Return or Space clicks the focused button, as a click on it would.
 /// <para>
 /// Until a key has put the ring up, Left and Right are left to the scene (the carousel turns its

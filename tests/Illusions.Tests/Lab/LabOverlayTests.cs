@@ -131,9 +131,11 @@ public class LabOverlayTests
         Assert.Equal((Path: "Illusions/1/wall", Value: p.Min, Truth: false), h.Pictures.Requests[^1]);
         Assert.Equal("live:Illusions/1/wall", wall.sprite!.name);
 
-        // keys and wheel step by the parameter's step, held keys repeat, the ends hold
+        // keys and wheel step by the parameter's step, held keys repeat, the ends hold; the
+        // focus ring leaves Up and Down to the slider while the lab is open
         h.HoldKey((i, v) => i.UpArrowRaw = v, 1);
         Assert.Equal(p.Min + p.KeyStep, lab.Value, 3);
+        Assert.Null(h.Runtime.Focus.Focused);
         h.Runtime.Input.WheelDelta = 2;
         h.Step();
         Assert.Equal(p.Min + 3 * p.KeyStep, lab.Value, 3);
@@ -154,6 +156,9 @@ public class LabOverlayTests
 
         h.PressBack();
         Assert.Same(committed, wall.sprite);
+        h.HoldKey((i, v) => i.DownArrowRaw = v, 1);
+        Assert.NotNull(h.Runtime.Focus.Focused);
+        Assert.Equal(p.Default, lab.Value);
     }
 
     [Fact]
