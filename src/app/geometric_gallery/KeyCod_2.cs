@@ -7,7 +7,8 @@ namespace Illusions.App.GeometricGallery;
 /// <summary>
 /// Holds the back key while the gallery's grid is showing: a press slides the grid out (its buttons
 /// off until the next opening) and, after
-/// <see cref="respawnTime2"/> seconds, gives the key back to the main screen.
+/// <see cref="respawnTime2"/> seconds, gives the key back to the main screen (unless the gallery
+/// has been opened again meanwhile).
 /// </summary>
 public sealed class KeyCod_2 : Component
 {
@@ -35,6 +36,8 @@ public sealed class KeyCod_2 : Component
     IEnumerator respawnWait2()
     {
         yield return new WaitForSeconds(respawnTime2);
+        // opened again during the wait: the gallery holds the key once more
+        if (!GridAway) yield break;
         SetComponent<Out_NotSleep>("Main Camera", true);
     }
 }

@@ -125,6 +125,27 @@ public class BackKeyTests
     }
 
     /// <summary>
+    /// Mended: the gallery opened again during the wait after a close, and the wait's end then gave
+    /// the back key to the main screen as well, so that an illusion opened next had two owners.
+    /// </summary>
+    [Fact]
+    public void A_gallery_opened_again_during_the_hand_over_keeps_the_key_when_the_wait_ends()
+    {
+        var g = new GeometricRig();
+        g.OpenGallery();
+        g.H.PressBack();
+        g.H.StepSeconds(0.3);
+        g.OpenGallery();
+        Assert.Equal("-K-", g.Owners);
+        g.Tap(2);
+        g.H.StepSeconds(1.5);
+        Assert.Equal("--B", g.Owners);
+        g.H.PressBack();
+        g.H.StepSeconds(1.1);
+        Assert.Equal("-K-", g.Owners);
+    }
+
+    /// <summary>
     /// Mended: a panel tapped while the grid slid away opened an illusion, and the close already
     /// under way then gave the back key to the main screen under the open illusion.
     /// </summary>
