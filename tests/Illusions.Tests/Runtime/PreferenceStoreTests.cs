@@ -6,6 +6,8 @@ namespace Illusions.Tests.Runtime;
 
 public class PreferenceStoreTests
 {
+    static void Flushed(FilePreferenceStore s) => Assert.True(s.Flush(TimeSpan.FromSeconds(10)), "the store's writes did not finish in time");
+
     [Fact]
     public void Values_survive_a_new_store_and_an_unchanged_write_does_not_touch_the_file()
     {
@@ -16,9 +18,11 @@ public class PreferenceStoreTests
         Assert.Equal(7, a.Read("Save_Timer", 7));
         Assert.False(File.Exists(file)); // a read never creates the key (nor the file)
         a.Write("Save_Timer", 2);
+        Flushed(a);
         var stamp = File.GetLastWriteTimeUtc(file);
         File.SetLastWriteTimeUtc(file, stamp.AddMinutes(-5));
         a.Write("Save_Timer", 2);
+        Flushed(a);
         Assert.Equal(stamp.AddMinutes(-5), File.GetLastWriteTimeUtc(file));
 
         var b = new FilePreferenceStore(file, log);
@@ -41,7 +45,9 @@ public class PreferenceStoreTests
         // keys of other instances are merged into the file, so any string must survive it
         using var dir = new TestHost.TempDir();
         var file = dir.File("prefs.json");
-        new FilePreferenceStore(file, new MemoryLog()).Write(key, 42);
+        var s = new FilePreferenceStore(file, new MemoryLog());
+        s.Write(key, 42);
+        Flushed(s);
         using (var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)))
             Assert.Equal(key, Assert.Single(doc.RootElement.EnumerateObject()).Name);
         var log = new MemoryLog();
@@ -65,6 +71,7 @@ public class PreferenceStoreTests
         Assert.Contains("set aside", log.Errors.Single());
         Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.broken-*"));
         s.Write("Out_Game", 1);
+        Flushed(s);
         Assert.Equal(1, new FilePreferenceStore(file, log).Read("Out_Game", 0));
     }
 
@@ -92,6 +99,8 @@ public class PreferenceStoreTests
         a.Write("Out_Game", 1);
         b.Write("Rate_Us", 10);
         a.Write("Save_Timer", 3);
+        Flushed(a);
+        Flushed(b);
         var c = new FilePreferenceStore(file, log);
         Assert.Equal(1, c.Read("Out_Game", 0));
         Assert.Equal(10, c.Read("Rate_Us", 0));
@@ -112,6 +121,7 @@ public class PreferenceStoreTests
             var s = new FilePreferenceStore(Path.Combine(locked, "prefs.json"), log);
             s.Write("Out_Game", 1);
             s.Write("Rate_Us", 10);
+            Flushed(s);
             Assert.Equal(1, s.Read("Out_Game", 0));
             Assert.Single(log.Errors);
         }

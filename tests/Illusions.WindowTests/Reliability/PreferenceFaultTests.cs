@@ -174,7 +174,7 @@ public class PreferenceFaultTests(XServer x, ITestOutputHelper output)
     }
 
     [SkippableFact]
-    public void Values_that_are_not_whole_numbers_are_named_in_one_line_and_the_other_keys_kept()
+    public void Values_that_are_not_whole_numbers_are_named_in_one_line_and_kept_as_written()
     {
         using var dir = Dir();
         var prefs = dir.File("prefs.json");
@@ -183,7 +183,11 @@ public class PreferenceFaultTests(XServer x, ITestOutputHelper output)
         using var app = AppProcess.Start(x, dir.Path, IllusionRun(prefs, shot));
         AssertRan(app, shot, "non-integer values");
         AssertOneLine(app, prefs, "Save_Timer", "It_Timer");
-        var keys = ReadInts(prefs);
+        // the key the scene stores replaces the text; the fraction it never reads stays as written
+        var text = File.ReadAllText(prefs);
+        Assert.Contains("\"It_Timer\": 2.5", text);
+        using var doc = JsonDocument.Parse(text);
+        var keys = doc.RootElement.EnumerateObject().Where(p => p.Name != "It_Timer").ToDictionary(p => p.Name, p => p.Value.GetInt32());
         AssertEarlierKeys(keys);
         Assert.Equal(0, keys["Save_Timer"]);
     }
