@@ -128,9 +128,13 @@ public sealed class AppProcess : IDisposable
         }
     }
 
-    /// <summary>Starts the built app; <paramref name="program"/>, when given, is run instead of `dotnet Illusions.Desktop.dll` (a published package's executable).</summary>
+    /// <summary>
+    /// Starts the built app; <paramref name="program"/>, when given, is run instead of `dotnet
+    /// Illusions.Desktop.dll` (a published package's executable), and <paramref name="dll"/> names
+    /// another copy of the app's dll.
+    /// </summary>
     public static AppProcess Start(XServer x, string workDir, IEnumerable<string> args,
-        IDictionary<string, string>? env = null, int? asUser = null, string? program = null)
+        IDictionary<string, string>? env = null, int? asUser = null, string? program = null, string? dll = null)
     {
         var dotnet = Environment.ProcessPath is string pp && Path.GetFileNameWithoutExtension(pp) == "dotnet"
             ? pp : XServer.Which("dotnet") ?? "dotnet";
@@ -141,7 +145,7 @@ public sealed class AppProcess : IDisposable
             foreach (var a in new[] { $"--reuid={uid}", $"--regid={uid}", "--clear-groups", program ?? dotnet }) psi.ArgumentList.Add(a);
         }
         else psi = new ProcessStartInfo(program ?? dotnet);
-        if (program == null) psi.ArgumentList.Add(DesktopDll);
+        if (program == null) psi.ArgumentList.Add(dll ?? DesktopDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.WorkingDirectory = workDir;
         psi.UseShellExecute = false;
@@ -168,6 +172,41 @@ public sealed class AppProcess : IDisposable
         if (OperatingSystem.IsWindows()) return "no setpriv on Windows";
         if (Environment.UserName != "root") return null; // not root: the folder's mode already binds us
         if (XServer.Which("setpriv") == null) return "running as root and setpriv is not installed to drop privileges";
+        return null;
+    }
+
+    /// <summary>
+    /// A copy of the built app with its pictures and sounds under <paramref name="folder"/>, for a
+    /// child run as another user: the clone itself may lie where that user cannot enter.
+    /// Returns the copy's Illusions.Desktop.dll.
+    /// </summary>
+    public static string CopyOfTheApp(string folder)
+    {
+        var bin = Path.GetDirectoryName(DesktopDll)!;
+        var app = Path.Combine(folder, "app");
+        Copy(bin, app);
+        var resources = Platform.ResourceStore.LocateRoot();
+        Copy(resources, Path.Combine(app, "Resources"));
+        return Path.Combine(app, Path.GetFileName(DesktopDll));
+    }
+
+    static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+        foreach (var d in Directory.GetDirectories(from)) Copy(d, Path.Combine(to, Path.GetFileName(d)));
+    }
+
+    /// <summary>
+    /// Why the given user could not reach the path (a folder on its way it may not enter), or null.
+    /// Only the "other" bits are looked at: the user is in no group of the path's.
+    /// </summary>
+    public static string? WhyNotReachable(string path)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        for (var d = new DirectoryInfo(Path.GetDirectoryName(Path.GetFullPath(path))!); d != null; d = d.Parent)
+            if ((File.GetUnixFileMode(d.FullName) & UnixFileMode.OtherExecute) == 0)
+                return $"{path} lies under {d.FullName}, which other users may not enter";
         return null;
     }
 

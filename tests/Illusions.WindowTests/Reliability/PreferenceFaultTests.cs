@@ -140,6 +140,69 @@ public class PreferenceFaultTests(XServer x, ITestOutputHelper output)
         AssertEarlierKeys(ReadInts(prefs));
     }
 
+    /// <summary>
+    /// SIGKILL at random moments while a large file is being saved (about 900 KB of other keys, so
+    /// each save takes a while): most kills land while the temporary file exists. After each kill
+    /// the file is whole with every key it had, and nothing but the file, its lock and at most the
+    /// dead run's temporary is in the folder; the next start removes that temporary.
+    /// </summary>
+    [SkippableFact]
+    public void Killed_at_random_moments_while_a_large_file_is_saved_the_file_stays_whole_and_the_next_start_cleans_up()
+    {
+        using var dir = Dir();
+        var prefs = dir.File("prefs.json");
+        var big = new System.Text.StringBuilder("{\n  \"Ads_Shut_Never_39\": 1,\n  \"Rate_Us\": 10");
+        const int Extra = 30000;
+        for (int i = 0; i < Extra; i++) big.Append($",\n  \"other_{i:00000}\": {10_000_000 + i}");
+        big.Append("\n}\n");
+        File.WriteAllText(prefs, big.ToString());
+        Assert.InRange(new FileInfo(prefs).Length, 500_000, 1_000_000);
+        var random = new Random(13);
+        int duringWrite = 0;
+        for (int round = 0; round < 6; round++)
+        {
+            File.Delete(dir.File("shot.png"));
+            using (var app = AppProcess.Start(x, dir.Path, round % 2 == 0 ? IllusionRun(prefs, dir.File("shot.png")) : MenuBackRun(prefs, null)))
+            {
+                var sw = Stopwatch.StartNew();
+                bool seen = false;
+                while (sw.Elapsed < Limit && !app.HasExited)
+                {
+                    if (Directory.EnumerateFiles(dir.Path, ".prefs.json.*.tmp").Any(f => f.Contains($".{app.Pid}.")))
+                    {
+                        seen = true;
+                        Thread.SpinWait(random.Next(0, 20000));
+                        break;
+                    }
+                }
+                app.Kill();
+                if (seen) duringWrite++;
+                output.WriteLine($"round {round}: killed after {sw.Elapsed.TotalSeconds:0.000} s, {(seen ? "while its temporary existed" : "with no temporary seen")}");
+                Assert.False(app.ShowedATrace, app.Output);
+            }
+            using (var doc = JsonDocument.Parse(File.ReadAllText(prefs)))
+            {
+                var names = doc.RootElement.EnumerateObject().Select(p => p.Name).ToHashSet();
+                Assert.Contains("Ads_Shut_Never_39", names);
+                Assert.Contains("Rate_Us", names);
+                Assert.Equal(Extra, names.Count(n => n.StartsWith("other_", StringComparison.Ordinal)));
+            }
+            var left = Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName)
+                .Where(n => n is not ("prefs.json" or ".prefs.json.lock" or "shot.png")).ToList();
+            Assert.True(left.Count <= 1 && left.All(n => n!.StartsWith(".prefs.json.", StringComparison.Ordinal) && n.EndsWith(".tmp", StringComparison.Ordinal)),
+                $"round {round} left: {string.Join(", ", left)}");
+        }
+        output.WriteLine($"{duringWrite} of 6 kills landed while a save was under way");
+
+        var shot = dir.File("last.png");
+        using var next = AppProcess.Start(x, dir.Path, IllusionRun(prefs, shot));
+        AssertRan(next, shot, "the start after the kills");
+        Assert.Empty(next.CaseErrors);
+        AssertNoTemporaryFile(dir.Path);
+        AssertEarlierKeys(JsonDocument.Parse(File.ReadAllText(prefs)).RootElement.EnumerateObject()
+            .Where(p => p.Value.ValueKind == JsonValueKind.Number).ToDictionary(p => p.Name, p => p.Value.GetInt32()));
+    }
+
     public static TheoryData<string, byte[]> Unreadable => new()
     {
         { "truncated", "{\n  \"Ads_Shut_Never_39\": 1,\n  \"Rate_Us\": 1"u8.ToArray() },
@@ -214,13 +277,23 @@ public class PreferenceFaultTests(XServer x, ITestOutputHelper output)
         File.SetUnixFileMode(prefs, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
         var work = Path.Combine(dir.Path, "work");
         Directory.CreateDirectory(work);
-        if (root) Chown(work, AppProcess.Nobody);
+        // the child gets its own copy of the app in the scratch folder, so where the clone lies does not matter
+        string? dll = null;
+        if (root)
+        {
+            var dotnet = Environment.ProcessPath is string pp && Path.GetFileNameWithoutExtension(pp) == "dotnet" ? pp : XServer.Which("dotnet");
+            var unreachable = AppProcess.WhyNotReachable(dir.Path) ?? (dotnet == null ? "dotnet is not on the PATH" : AppProcess.WhyNotReachable(dotnet));
+            Skip.If(unreachable != null, $"the unprivileged user could not start the app: {unreachable}");
+            dll = AppProcess.CopyOfTheApp(dir.Path);
+            Chown(work, AppProcess.Nobody);
+        }
         File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead
                                      | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
         try
         {
             var shot = Path.Combine(work, "shot.png");
-            using var app = AppProcess.Start(x, work, IllusionRun(prefs, shot), asUser: root ? AppProcess.Nobody : null);
+            using var app = AppProcess.Start(x, work, IllusionRun(prefs, shot), asUser: root ? AppProcess.Nobody : null, dll: dll,
+                env: dll == null ? null : new Dictionary<string, string> { ["ILLUSIONS_RESOURCES"] = Path.Combine(Path.GetDirectoryName(dll)!, "Resources") });
             AssertRan(app, shot, "read-only folder");
             AssertOneLine(app, prefs, "could not be saved");
             Assert.Equal(Earlier, File.ReadAllText(prefs));
