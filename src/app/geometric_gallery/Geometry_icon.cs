@@ -44,6 +44,6 @@ public sealed class Geometry_icon : Component
     void Bind(Image? icon, string path, string field)
     {
         if (icon == null) { Log.Error($"{nameof(Geometry_icon)}: the icon field {field} is not set"); return; }
-        icon.sprite = Resources.LoadSprite(path);
+        icon.sprite = Resources.LoadSprite(path, reportMissing: false);
     }
 }

@@ -45,7 +45,7 @@ public sealed class AnimeController_Panel : SpriteSheetComponent
     public void Panel_1()
     {
         SetImage(GalleryNames.Picture(1), true);
-        SetSprite(image_1, nameof(image_1), Resources.LoadSprite("Static/1"));
+        SetSprite(image_1, nameof(image_1), Resources.LoadSprite("Static/1", reportMissing: false));
         SetComponent<KeyCod>(GalleryNames.Gallery, false);
         SetComponent<Back_Anime>(GalleryNames.Gallery, true);
         SetImage(GalleryNames.Picture(2), false);
@@ -79,7 +79,7 @@ public sealed class AnimeController_Panel : SpriteSheetComponent
     {
         SetImage(GalleryNames.Picture(n), true);
         var single = SingleImage(n);
-        if (single.HasValue) SetSprite(single.Value.image, single.Value.field, Resources.LoadSprite("Static/" + n));
+        if (single.HasValue) SetSprite(single.Value.image, single.Value.field, Resources.LoadSprite("Static/" + n, reportMissing: false));
         SetComponent<KeyCod>(GalleryNames.Gallery, false);
         SetComponent<Back_Anime>(GalleryNames.Gallery, true);
         SetButton(GalleryNames.Joystick, false);

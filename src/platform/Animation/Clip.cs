@@ -123,7 +123,7 @@ public sealed class AnimationClip
                         case ClipProperty.ImageEnabled: img.enabled = v >= 0.5f; break;
                         case ClipProperty.SpriteIndex:
                             if (c.Sprites == null || store == null) break;
-                            c.ResolvedSprites ??= c.Sprites.Select(store.LoadSprite).ToArray();
+                            c.ResolvedSprites ??= c.Sprites.Select(p => store.LoadSprite(p)).ToArray();
                             int idx = (int)v;
                             if (idx >= 0 && idx < c.ResolvedSprites.Length) img.sprite = c.ResolvedSprites[idx];
                             break;

@@ -146,7 +146,14 @@ public static class AnimationJson
     /// name wins, comments skipped, a property given by name (any case) or by number, and a value of
     /// the wrong kind makes the whole file unreadable.
     /// </remarks>
-    public static AnimatorController? ParseController(string json, out string? error)
+    public static AnimatorController? ParseController(string json, out string? error) => ParseController(json, out error, null);
+
+    /// <summary>
+    /// Reads a controller as above; with <paramref name="badEntries"/>, curves that could only do
+    /// harm are left out and described there: one with no path (it would drive the animator's own
+    /// object) or a sprite list with a hole in it.
+    /// </summary>
+    public static AnimatorController? ParseController(string json, out string? error, List<string>? badEntries)
     {
         error = null;
         try
@@ -156,11 +163,19 @@ public static class AnimationJson
             if (f == null || f.kind != "animator-controller") { error = "its \"kind\" is not \"animator-controller\""; return null; }
             if (f.clip == null) { error = "it has no clip"; return null; }
             var clip = new AnimationClip(f.clip.name ?? f.name ?? "", f.clip.loop);
+            int at = -1;
             foreach (var cf in f.clip.curves ?? new())
             {
+                at++;
+                if (badEntries != null)
+                {
+                    if ((string?)cf.path == null) { badEntries.Add($"at $.clip.curves[{at}]: its path is null"); continue; }
+                    int hole = cf.sprites == null ? -1 : Array.IndexOf(cf.sprites, null);
+                    if (hole >= 0) { badEntries.Add($"at $.clip.curves[{at}].sprites[{hole}]: it is null, not a sprite path"); continue; }
+                }
                 var keys = (cf.keys ?? Array.Empty<float[]>())
                     .Where(k => k != null && k.Length >= 2).Select(k => new Keyframe(k[0], k[1])).ToArray();
-                clip.curves.Add(new Curve(cf.path, cf.property, keys) { Sprites = cf.sprites });
+                clip.curves.Add(new Curve(cf.path!, cf.property, keys) { Sprites = cf.sprites });
             }
             return new AnimatorController { name = f.name ?? "", clip = clip };
         }

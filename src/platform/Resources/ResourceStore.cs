@@ -69,7 +69,8 @@ public sealed class ResourceStore
     {
         if (_textures.TryGetValue(file, out var cached)) return cached;
         Texture? t = null;
-        if (File.Exists(file))
+        if (Directory.Exists(file)) _log.Error($"The picture `{resourcePath}` is a folder, not a picture file");
+        else if (File.Exists(file))
         {
             if (TryReadPngSize(file, out int w, out int h)) t = new Texture(resourcePath, file, w, h);
             else _log.Error($"The picture `{resourcePath}` is damaged and cannot be read");
@@ -78,19 +79,31 @@ public sealed class ResourceStore
         return t;
     }
 
-    /// <summary>A single sprite by resource path; null (and no log line) when missing.</summary>
-    public Sprite? LoadSprite(string path)
+    /// <summary>
+    /// A single sprite by resource path; null when missing, which is one line unless
+    /// <paramref name="reportMissing"/> is false (for the pictures whose absence simply shows nothing).
+    /// </summary>
+    public Sprite? LoadSprite(string path, bool reportMissing = true)
     {
-        if (_singles.TryGetValue(path, out var s)) return s;
-        s = null;
-        if (SafePath(path))
+        if (!_singles.TryGetValue(path, out var s))
         {
-            var tex = TextureAt(path, FileOf(path, ".png"));
-            if (tex != null) s = new Sprite(LastSegment(path), tex, 0, 0, tex.width, tex.height);
+            s = null;
+            if (SafePath(path))
+            {
+                var file = FileOf(path, ".png");
+                var tex = TextureAt(path, file);
+                if (tex != null) s = new Sprite(LastSegment(path), tex, 0, 0, tex.width, tex.height);
+                else if (!File.Exists(file) && !Directory.Exists(file)) _missing.Add(path);
+            }
+            _singles[path] = s;
         }
-        _singles[path] = s;
+        if (s == null && reportMissing && _missing.Remove(path))
+            _log.Error($"The picture `{path}` does not exist");
         return s;
     }
+
+    /// <summary>Pictures found missing and not reported yet (each is said once, by the first load that asks).</summary>
+    readonly HashSet<string> _missing = new(StringComparer.Ordinal);
 
     /// <summary>All sprites of a sheet in the sheet's own order; null when there is no such sheet.</summary>
     public Sprite[]? LoadAll(string path)
@@ -124,17 +137,22 @@ public sealed class ResourceStore
             var tex = TextureAt(path, texFile);
             if (tex == null) return null;
             var list = new List<Sprite>();
+            int i = -1;
             foreach (var e in root.GetProperty("sprites").EnumerateArray())
             {
-                var name = e.GetProperty("name").GetString() ?? "";
-                int x = e.GetProperty("x").GetInt32(), y = e.GetProperty("y").GetInt32();
-                int w = e.GetProperty("w").GetInt32(), h = e.GetProperty("h").GetInt32();
-                if (x < 0 || y < 0 || w <= 0 || h <= 0 || x + w > tex.width || y + h > tex.height)
+                i++;
+                if (!TryReadSheetEntry(e, out var name, out int x, out int y, out int w, out int h, out var fault))
+                {
+                    _log.Error($"The sheet index `{path}` has a bad entry at sprites[{i}]{(name != null ? $" (`{name}`)" : "")}: {fault}; it is left out");
+                    continue;
+                }
+                // in long arithmetic, so that a corner near the int range cannot wrap round into the picture
+                if (x < 0 || y < 0 || w <= 0 || h <= 0 || (long)x + w > tex.width || (long)y + h > tex.height)
                 {
                     _log.Error($"The sheet `{path}` places sprite `{name}` outside its {tex.width}x{tex.height} picture; it is left out");
                     continue;
                 }
-                list.Add(new Sprite(name, tex, x, y, w, h));
+                list.Add(new Sprite(name!, tex, x, y, w, h));
             }
             return list.ToArray();
         }
@@ -153,14 +171,21 @@ public sealed class ResourceStore
         if (SafePath(path))
         {
             var file = FileOf(path, ".controller.json");
-            if (File.Exists(file))
+            if (Directory.Exists(file)) _log.Error($"The animator controller `{path}` is a folder, not a controller file");
+            else if (!File.Exists(file)) _log.Error($"The animator controller `{path}` does not exist");
+            else
             {
                 try
                 {
-                    c = AnimationJson.ParseController(File.ReadAllText(file), out var error);
+                    var bad = new List<string>();
+                    c = AnimationJson.ParseController(File.ReadAllText(file), out var error, bad);
                     if (c == null) _log.Error($"The resource `{path}` is not an animator controller ({error})");
+                    else foreach (var b in bad) _log.Error($"The animator controller `{path}` has a bad entry {b}; that curve is left out");
                 }
-                catch (IOException e) { _log.Error($"The resource `{path}` cannot be read: {e.Message}"); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    _log.Error($"The resource `{path}` cannot be read: {e.Message}");
+                }
             }
         }
         _controllers[path] = c;
@@ -179,6 +204,26 @@ public sealed class ResourceStore
         }
         _sounds[path] = a;
         return a;
+    }
+
+    /// <summary>One sprite of a sheet index: a name and four whole numbers; false with the fault otherwise.</summary>
+    static bool TryReadSheetEntry(JsonElement e, out string? name, out int x, out int y, out int w, out int h, out string fault)
+    {
+        name = null;
+        x = y = w = h = 0;
+        if (e.ValueKind != JsonValueKind.Object) { fault = "it is not an object"; return false; }
+        if (e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String) name = n.GetString();
+        if (string.IsNullOrEmpty(name)) { fault = "it has no name"; return false; }
+        bool Int(string key, out int v, out string why)
+        {
+            v = 0;
+            why = "";
+            if (e.TryGetProperty(key, out var p) && p.ValueKind == JsonValueKind.Number && p.TryGetInt32(out v)) return true;
+            why = $"its {key} is not a whole number";
+            return false;
+        }
+        fault = "";
+        return Int("x", out x, out fault) && Int("y", out y, out fault) && Int("w", out w, out fault) && Int("h", out h, out fault);
     }
 
     static string LastSegment(string path)

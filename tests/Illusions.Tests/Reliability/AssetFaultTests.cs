@@ -24,16 +24,40 @@ public class AssetFaultTests
         File.WriteAllBytes(file, bytes);
     }
 
+    /// <summary>
+    /// A missing picture or controller is one line, said once however often it is asked for; a
+    /// missing sheet is left to the sheet index's own line, a missing sound and a picture loaded
+    /// as one that may be absent say nothing.
+    /// </summary>
     [Fact]
-    public void Missing_resources_are_null_without_a_line()
+    public void Missing_resources_are_null_with_one_line_where_one_is_due()
     {
         var (store, log, dir) = Store();
         using var _ = dir;
-        Assert.Null(store.LoadSprite("Static/1"));
-        Assert.Null(store.LoadAll("Atlas_All_2"));
-        Assert.Null(store.LoadController("Static/_Animation/1111/Forward"));
-        Assert.Null(store.LoadSound("Sounds/click"));
-        Assert.Empty(log.Lines);
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Null(store.LoadSprite("Menu/background"));
+            Assert.Null(store.LoadSprite("Static/1", reportMissing: false));
+            Assert.Null(store.LoadAll("Atlas_All_2"));
+            Assert.Null(store.LoadController("Static/_Animation/1111/Forward"));
+            Assert.Null(store.LoadSound("Sounds/click"));
+        }
+        Assert.Equal(new[] { "The picture `Menu/background` does not exist", "The animator controller `Static/_Animation/1111/Forward` does not exist" },
+            log.Errors);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_a_picture_or_a_controller_is_one_line_each()
+    {
+        var (store, log, dir) = Store();
+        using var _ = dir;
+        Directory.CreateDirectory(Path.Combine(dir.Path, "P.png"));
+        Directory.CreateDirectory(Path.Combine(dir.Path, "C.controller.json"));
+        Assert.Null(store.LoadSprite("P", reportMissing: false));
+        Assert.Null(store.LoadController("C"));
+        Assert.Equal(2, log.Errors.Count());
+        Assert.Contains("folder", log.Errors.First());
+        Assert.Contains("folder", log.Errors.Last());
     }
 
     [Fact]
@@ -59,6 +83,48 @@ public class AssetFaultTests
         Assert.Equal(new[] { "S_0" }, sprites.Select(s => s.name));
         Assert.Single(log.Errors);
         Assert.Contains("S_1", log.Errors.Single());
+    }
+
+    /// <summary>Entries of a sheet index that cannot be a sprite: each is one line naming the entry, and the rest of the sheet loads.</summary>
+    [Theory]
+    [InlineData("{\"name\":\"S_1\",\"x\":2147483000,\"y\":0,\"w\":1000,\"h\":10}", "S_1")]   // the right edge wraps round in int
+    [InlineData("{\"name\":\"S_1\",\"x\":0,\"y\":2147483647,\"w\":10,\"h\":2}", "S_1")]
+    [InlineData("{\"name\":\"S_1\",\"y\":0,\"w\":10,\"h\":10}", "sprites[1]")]           // no x
+    [InlineData("{\"name\":\"S_1\",\"x\":\"0\",\"y\":0,\"w\":10,\"h\":10}", "sprites[1]")]
+    [InlineData("{\"name\":null,\"x\":0,\"y\":0,\"w\":10,\"h\":10}", "sprites[1]")]
+    [InlineData("{\"name\":\"S_1\",\"x\":1.5,\"y\":0,\"w\":10,\"h\":10}", "sprites[1]")]
+    [InlineData("null", "sprites[1]")]
+    public void A_bad_sheet_entry_is_left_out_with_one_line_and_the_others_load(string entry, string named)
+    {
+        var (store, log, dir) = Store();
+        using var _ = dir;
+        Png(Path.Combine(dir.Path, "S.png"), 100, 100);
+        File.WriteAllText(Path.Combine(dir.Path, "S.sheet.json"),
+            "{\"texture\":\"S.png\",\"sprites\":[{\"name\":\"S_0\",\"x\":0,\"y\":0,\"w\":50,\"h\":50}," + entry + ",{\"name\":\"S_2\",\"x\":50,\"y\":50,\"w\":50,\"h\":50}]}");
+        var sprites = store.LoadAll("S")!;
+        Assert.Equal(new[] { "S_0", "S_2" }, sprites.Select(s => s.name));
+        var line = Assert.Single(log.Errors);
+        Assert.Contains("`S`", line);
+        Assert.Contains(named, line);
+    }
+
+    /// <summary>Curves that would drive the wrong object or hand out a null sprite name are left out, each with a line naming the entry.</summary>
+    [Fact]
+    public void Bad_curves_of_a_controller_are_left_out_with_a_line_each_and_the_rest_plays()
+    {
+        var (store, log, dir) = Store();
+        using var _ = dir;
+        File.WriteAllText(Path.Combine(dir.Path, "Fwd.controller.json"),
+            "{\"kind\":\"animator-controller\",\"clip\":{\"curves\":[" +
+            "{\"path\":null,\"property\":\"RotationZ\",\"keys\":[[0,0],[1,90]]}," +
+            "{\"path\":\"A\",\"property\":\"SpriteIndex\",\"sprites\":[\"x\",null],\"keys\":[[0,0]]}," +
+            "{\"path\":\"A\",\"property\":\"RotationZ\",\"keys\":[[0,0],[1,90]]}]}}");
+        var c = store.LoadController("Fwd")!;
+        Assert.Equal(new[] { "A" }, c.clip.curves.Select(cu => cu.Path));
+        Assert.Equal(2, log.Errors.Count());
+        Assert.Contains("$.clip.curves[0]", log.Errors.First());
+        Assert.Contains("$.clip.curves[1].sprites[1]", log.Errors.Last());
+        Assert.All(log.Errors, l => Assert.Contains("`Fwd`", l));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Illusions.Platform;
 using Illusions.Platform.Hosting;
 using Illusions.Scenes;
@@ -37,7 +38,26 @@ public class SceneAssetFaultTests(ITestOutputHelper output)
         new("controller Forward that is not a controller", r => System.IO.File.WriteAllText(r.File("Static/_Animation/1111/Forward.controller.json"), "{\"kind\":\"sprite-sheet\",\"sprites\":[]}"),
             [], ["The resource `Static/_Animation/1111/Forward` is not an animator controller"], 1),
         new("missing click sound", r => r.Delete("Sounds/click.wav"), [], [], 0),
+        new("controller Forward with a null sprite", r => r.EditJson(Forward + ".controller.json", j => j["clip"]!["curves"]![1]!["sprites"]![0] = null),
+            [], [$"The animator controller `{Forward}` has a bad entry at $.clip.curves[1].sprites[0]"], 1),
+        new("controller Forward with a curve of no path", r => r.EditJson(Forward + ".controller.json", j => j["clip"]!["curves"]![2]!["path"] = null),
+            [], [$"The animator controller `{Forward}` has a bad entry at $.clip.curves[2]"], 1),
+        new("missing controller Forward", r => r.Delete(Forward + ".controller.json"),
+            [], [$"The animator controller `{Forward}` does not exist"], 1),
+        new("sprite Atlas_All_2_5 past the int range", r => r.EditJson("Atlas_All_2.sheet.json", j => Entry(j, "Atlas_All_2_5", e => { e["x"] = 2147483000; e["w"] = 1000; })),
+            ["The Provided atlas `Atlas_All_2_5` does not exist!"], ["The sheet `Atlas_All_2` places sprite `Atlas_All_2_5` outside its "], 1),
+        new("sprite Atlas_All_2_5 with no x", r => r.EditJson("Atlas_All_2.sheet.json", j => Entry(j, "Atlas_All_2_5", e => e.AsObject().Remove("x"))),
+            ["The Provided atlas `Atlas_All_2_5` does not exist!"], ["The sheet index `Atlas_All_2` has a bad entry at sprites["], 1),
+        new("missing picture Menu/background", r => r.Delete("Menu/background.png"), [], ["The picture `Menu/background` does not exist"], 1),
+        new("a folder for picture Menu/background", r => r.ReplaceByFolder("Menu/background.png"), [], ["The picture `Menu/background` is a folder"], 1),
+        // the geometric icons are the pictures whose absence shows nothing and says nothing
+        new("missing geometric icon 1", r => r.Delete("Static/Geometry_icon/Geometry_icon_1.png"), [], [], 1),
     };
+
+    const string Forward = "Static/_Animation/1111/Forward";
+
+    static void Entry(JsonNode sheet, string name, Action<JsonNode> edit) =>
+        edit(sheet["sprites"]!.AsArray().Single(e => (string?)e!["name"] == name)!);
 
     public static TheoryData<string> FaultNames => new(Faults.Select(f => f.Name));
 

@@ -45,5 +45,21 @@ public sealed class ResourceCopy : IDisposable
         System.IO.File.WriteAllText(index, json.ToJsonString());
     }
 
+    /// <summary>Changes a JSON resource in place.</summary>
+    public void EditJson(string relative, Action<JsonNode> edit)
+    {
+        var file = File(relative);
+        var json = JsonNode.Parse(System.IO.File.ReadAllText(file))!;
+        edit(json);
+        System.IO.File.WriteAllText(file, json.ToJsonString());
+    }
+
+    /// <summary>Puts a folder where the file was.</summary>
+    public void ReplaceByFolder(string relative)
+    {
+        Delete(relative);
+        Directory.CreateDirectory(File(relative));
+    }
+
     public void Dispose() => _dir.Dispose();
 }
