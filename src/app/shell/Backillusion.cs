@@ -46,11 +46,11 @@ public sealed class Backillusion : Component
         if (Input.GetKey(InputState.BackKeyCode)) ReturnToMenu();
     }
 
-    /// <summary>The menu button: the click sound, then the return.</summary>
+    /// <summary>The menu button: the return, then the click sound (in the scene being left, as the switch comes at the next frame).</summary>
     public void Menu()
     {
-        PlayClickSound(icon_Clip);
         ReturnToMenu();
+        PlayClickSound(icon_Clip);
     }
 
     public void RequestInterstitialAd() => _placement?.RequestInterstitialAd();

@@ -68,9 +68,11 @@ public sealed partial class ButtonAll : Component
         icon31, icon32, icon33, icon34, icon35, icon36, icon37, icon38, icon39, icon40, icon41,
     };
 
-    public void Menu() { Click(); Go(SceneIndex.Menu); }
+    // the scene is requested before the click sound (the switch comes at the next frame either
+    // way), so the navigation never depends on the sound
+    public void Menu() { Go(SceneIndex.Menu); Click(); }
 
-    public void Native_Ad_Timer() { Click(); Go(SceneIndex.Timer); }
+    public void Native_Ad_Timer() { Go(SceneIndex.Timer); Click(); }
 
     public void More() => Open(StorePages.Developer());
 

@@ -7,8 +7,9 @@ namespace Illusions.Desktop.Services;
 /// <summary>
 /// Plays the app's WAV sounds through MonoGame. Each file is read on its first play and kept on
 /// <see cref="AudioClip.HostHandle"/>. Without a working audio device the first play writes one
-/// line and every sound after it is silence; a file that cannot be read is one line and silence
-/// for that sound.
+/// line and every sound after it is silence; a file that cannot be read, or whose header the
+/// decoder could not take (<see cref="WavHeader"/>), is one line and silence for that sound. No
+/// fault of a sound ever reaches the caller.
 /// </summary>
 public sealed class DesktopAudio : IAudioService
 {
@@ -46,6 +47,12 @@ public sealed class DesktopAudio : IAudioService
     {
         if (_noDevice) return;
         if (clip.HostHandle == Unreadable) return;
+        if (clip.HostHandle == null && WavHeader.Fault(clip.FilePath) is string fault)
+        {
+            clip.HostHandle = Unreadable;
+            _log.Error($"The sound `{clip.ResourcePath}` cannot be played ({fault})");
+            return;
+        }
         if (!_probed)
         {
             _probed = true;
@@ -74,9 +81,9 @@ public sealed class DesktopAudio : IAudioService
                 ? "No audio device could be opened; the app runs without sound"
                 : $"No audio device could be opened ({inner.Message}); the app runs without sound");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException
-                                   or ArgumentException or NotSupportedException or FormatException or InvalidOperationException)
+        catch (Exception e)
         {
+            // whatever the decoder or the device throws, the handler that asked for the sound goes on
             clip.HostHandle = Unreadable;
             _log.Error($"The sound `{clip.ResourcePath}` cannot be played ({e.Message})");
         }

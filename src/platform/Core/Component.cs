@@ -145,7 +145,9 @@ public abstract class Component
     protected void PlayClickSound(AudioClip? clip)
     {
         if (clip == null) return;
-        Audio.PlayClipAtPoint(clip, MainCameraPosition(), 1f);
+        // a sound never stops the handler that plays it
+        try { Audio.PlayClipAtPoint(clip, MainCameraPosition(), 1f); }
+        catch (Exception e) { Log.Error($"The sound `{clip}` could not be played ({e.Message})"); }
     }
 
     /// <summary>The main camera's world position (sounds are played there).</summary>
