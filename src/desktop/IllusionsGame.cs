@@ -279,13 +279,13 @@ public sealed class IllusionsGame : Game
         {
             _saveRequested = false;
             var name = "illusions-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png";
-            SaveWindow(Path.Combine(Directory.GetCurrentDirectory(), name));
+            SaveWindow(Path.Combine(Directory.GetCurrentDirectory(), name)); // F12: a failure is its line, the run goes on
         }
         bool quit = _device.QuitRequested;
         if (_options.ScreenshotPath != null && !_screenshotTaken && _sinceFirstFrame >= _options.ScreenshotAfter)
         {
             _screenshotTaken = true;
-            SaveWindow(Path.GetFullPath(_options.ScreenshotPath));
+            if (!SaveWindow(_options.ScreenshotPath)) ExitCode = Program.ScreenshotFailed;
             quit = true;
         }
         base.Draw(gameTime);
@@ -298,13 +298,24 @@ public sealed class IllusionsGame : Game
         _measure?.Presented(_runtime, _drawList);
     }
 
-    /// <summary>Writes what the back buffer holds now as a PNG and logs where it went.</summary>
-    void SaveWindow(string path)
+    /// <summary>The process's exit code once the window has closed: 0, or why the run failed.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>
+    /// Writes what the back buffer holds now as a PNG and logs where it went; false, with one line,
+    /// when it could not be saved. Only a regular file (or a new one) is written.
+    /// </summary>
+    bool SaveWindow(string path)
     {
         var pp = GraphicsDevice.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
         try
         {
+            if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("no file name was given");
+            path = Path.GetFullPath(path);
+            var kind = Platform.PathKinds.Of(path);
+            if (kind == Platform.PathKind.Directory) throw new IOException("it is a folder");
+            if (kind == Platform.PathKind.Other) throw new IOException("it is a FIFO, device or socket, not a file");
             if (_readback == null || _readback.Length != w * h) _readback = new XColor[w * h];
             GraphicsDevice.GetBackBufferData(_readback);
             var dir = Path.GetDirectoryName(path);
@@ -312,10 +323,12 @@ public sealed class IllusionsGame : Game
             using (var f = File.Create(path))
                 Png.WriteRgb(f, MemoryMarshal.AsBytes(_readback.AsSpan()), w, h);
             _log.Info($"Saved a picture of the window ({w}x{h}, scene {_runtime.Navigator.CurrentIndex}) to {path}");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            _log.Error($"The picture of the window could not be saved to {path} ({e.Message})");
+            _log.Error($"The picture of the window could not be saved to \"{path}\" ({e.Message})");
+            return false;
         }
     }
 

@@ -5,6 +5,8 @@ namespace Illusions.Desktop;
 public static class Program
 {
     public const int NoDisplay = 1;
+    /// <summary>The picture asked for with --screenshot could not be saved (the line says why).</summary>
+    public const int ScreenshotFailed = 3;
 
     /// <summary>The window class and the name of the desktop entry, the icon and the Linux executable.</summary>
     public const string AppId = "illusions";
@@ -46,7 +48,7 @@ public static class Program
             var windowFile = Windowing.WindowStateFile.Beside(options!.PrefsPath ?? FilePreferenceStore.DefaultPath(), log);
             game = new IllusionsGame(options!, log, warm, textures, windowFile, Windowing.WindowIcon.PathIn(resources.Root));
             game.Run();
-            return 0;
+            return game.ExitCode;
         }
         catch (Exception e) when (game == null || !game.WindowOpened)
         {
