@@ -86,8 +86,22 @@ public sealed partial class ButtonAll : Component
 
     public void Skip() => Go(SceneIndex.Menu);
 
-    void Open(WebAddress? address)
+    /// <summary>The shortest time, in seconds of game time, between two openings by one store button.</summary>
+    public const double OpenInterval = 1.0;
+
+    /// <summary>When each store button last handed over its address.</summary>
+    readonly Dictionary<string, double> _lastOpened = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Hands the address to the device, at most once per button per <see cref="OpenInterval"/>: a
+    /// burst of clicks opens the page once instead of starting the browser for every click. The
+    /// button's other step (the menu, the quit) is not held back.
+    /// </summary>
+    void Open(WebAddress? address, [System.Runtime.CompilerServices.CallerMemberName] string button = "")
     {
+        double now = Time.time;
+        if (_lastOpened.TryGetValue(button, out var last) && now >= last && now - last < OpenInterval) return;
+        _lastOpened[button] = now;
         if (address == null) { Log.Error("The store page address could not be built from the configured store host"); return; }
         Device.OpenUrl(address);
     }

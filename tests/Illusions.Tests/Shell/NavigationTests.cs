@@ -75,8 +75,24 @@ public class NavigationTests
         Assert.Equal(4, h.Device.Opened.Count);
     }
 
+    /// <summary>A burst of clicks on one store button opens its page once a second; other buttons keep their own pace.</summary>
     [Fact]
-    public void Menu_and_timer_buttons_play_the_sound_first_then_request()
+    public void A_store_button_opens_its_page_at_most_once_a_second()
+    {
+        var h = TestHost.Create();
+        var nav = Nav(h);
+        // 20 clicks in 3 s: openings at 0, 1.05 and 2.1 s
+        for (int i = 0; i < 20; i++) { nav.More(); h.StepSeconds(0.15); }
+        Assert.Equal(3, h.Device.Opened.Count);
+        // another button is not held back by the first, and is held back itself
+        nav.Rate_Us();
+        nav.Rate_Us();
+        Assert.Equal(4, h.Device.Opened.Count);
+        Assert.Contains("Vexamira", h.Device.Opened[3].ToString());
+    }
+
+    [Fact]
+    public void Menu_and_timer_buttons_request_their_scene_and_play_the_click_sound()
     {
         var h = TestHost.Create();
         Nav(h).Native_Ad_Timer();
