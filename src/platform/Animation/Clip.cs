@@ -123,7 +123,7 @@ public sealed class AnimationClip
                         case ClipProperty.ImageEnabled: img.enabled = v >= 0.5f; break;
                         case ClipProperty.SpriteIndex:
                             if (c.Sprites == null || store == null) break;
-                            c.ResolvedSprites ??= c.Sprites.Select(p => store.LoadSprite(p)).ToArray();
+                            c.ResolvedSprites ??= Resolve(c.Sprites, store);
                             int idx = (int)v;
                             if (idx >= 0 && idx < c.ResolvedSprites.Length) img.sprite = c.ResolvedSprites[idx];
                             break;
@@ -131,6 +131,14 @@ public sealed class AnimationClip
                     break;
             }
         }
+    }
+
+    /// <summary>The sprites of a sprite-index curve, loaded once (a loop, not a lambda: a captured parameter would cost an allocation on every call of Apply).</summary>
+    static Sprite?[] Resolve(string[] paths, ResourceStore store)
+    {
+        var sprites = new Sprite?[paths.Length];
+        for (int i = 0; i < paths.Length; i++) sprites[i] = store.LoadSprite(paths[i]);
+        return sprites;
     }
 }
 

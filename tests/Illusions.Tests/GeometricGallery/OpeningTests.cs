@@ -146,10 +146,9 @@ public class OpeningTests
         Assert.True(g.Animator.enabled);
         Assert.Null(g.Controller);
         Assert.Equal("--B", g.Owners);
-        // the store reports a file that is not a controller (once, when the menu is built); a missing one is silent
-        var expected = fault == "missing" ? 0 : 1;
-        Assert.Equal(expected, g.H.Log.Errors.Count(e => e.Contains("Forward_6")));
-        Assert.Equal(g.H.Log.Errors.Count(), expected);
+        // the store reports the missing file or the one that is not a controller once, when the menu is built
+        Assert.Equal(1, g.H.Log.Errors.Count(e => e.Contains("Forward_6") && e.Contains(fault == "missing" ? "does not exist" : "is not an animator controller")));
+        Assert.Single(g.H.Log.Errors);
 
         // and it closes as any other
         g.BackAndSettle();
