@@ -8,7 +8,7 @@ namespace Illusions.Tests.Reliability;
 /// A picture asked for with --screenshot that cannot be saved: one line saying where and why, no
 /// trace, and an exit code that is not 0, so a script that asked for it sees that it failed.
 /// </summary>
-[Collection(RealWindowCollection.Name)]
+[Collection(ChildProcessCollection.Name)]
 public class ScreenshotFaultTests(XServer x, ITestOutputHelper output)
 {
     public static TheoryData<string> Places => new() { "a folder", "the root folder", "a path under a file", "no name", "a device", "a kernel file" };
