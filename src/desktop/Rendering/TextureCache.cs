@@ -272,7 +272,28 @@ public sealed class TextureCache : IDisposable
         else FanOut.Run(_jobs.Count, i => { if (!_jobs[i].Decoded) Decode(_jobs[i]); });
     }
 
+    /// <summary>
+    /// What all decodings running at once may take: three of the largest sheets side by side. Beyond
+    /// it a decoding waits for another to finish (on its worker, never on the frame thread's
+    /// clock: a frame waits only <see cref="DecodeWait"/>).
+    /// </summary>
+    public static readonly DecodeBudget Decoding = new(384L << 20);
+
+    /// <summary>The bytes a decoding of the file takes at its peak: file, pixels, cut regions and their mip chains.</summary>
+    static long DecodeBytes(Job job) => new FileInfo(job.File.FilePath) is { Exists: true } f
+        ? f.Length + (long)job.File.width * job.File.height * 4 * 2 + MipChainBytes(job.File.width, job.File.height)
+        : 0;
+
     static void Decode(Job job)
+    {
+        long bytes = 0;
+        try { bytes = DecodeBytes(job); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        Decoding.Acquire(bytes);
+        try { DecodeWithin(job); }
+        finally { Decoding.Release(bytes); }
+    }
+
+    static void DecodeWithin(Job job)
     {
         job.Decoded = true;
         try

@@ -34,6 +34,13 @@ public sealed class ResourceStore
     public ResourceStore(string root, ILog log) { Root = root; _log = log; }
 
     /// <summary>
+    /// The largest side of a picture file that is drawn. The canvas is 1080x1920 and the largest
+    /// sheet some 3900 pixels wide; a picture beyond this would cost hundreds of megabytes to decode
+    /// for nothing the screen can show.
+    /// </summary>
+    public const int MaxPictureSide = 4096;
+
+    /// <summary>
     /// The resource folder: ILLUSIONS_RESOURCES when it names a folder; else the "Resources" folder
     /// beside the program, where a published package carries it; else, for a developer's build,
     /// assets/Resources in the first folder above the program that has one.
@@ -72,8 +79,10 @@ public sealed class ResourceStore
         if (Directory.Exists(file)) _log.Error($"The picture `{resourcePath}` is a folder, not a picture file");
         else if (File.Exists(file))
         {
-            if (TryReadPngSize(file, out int w, out int h)) t = new Texture(resourcePath, file, w, h);
-            else _log.Error($"The picture `{resourcePath}` is damaged and cannot be read");
+            if (!TryReadPngSize(file, out int w, out int h)) _log.Error($"The picture `{resourcePath}` is damaged and cannot be read");
+            else if (w > MaxPictureSide || h > MaxPictureSide)
+                _log.Error($"The picture `{resourcePath}` is {w}x{h}, larger than the {MaxPictureSide}x{MaxPictureSide} any picture of the app needs; it is not drawn");
+            else t = new Texture(resourcePath, file, w, h);
         }
         _textures[file] = t;
         return t;

@@ -60,6 +60,22 @@ public class AssetFaultTests
         Assert.Contains("folder", log.Errors.Last());
     }
 
+    /// <summary>A picture far larger than anything the canvas shows is refused from its header, before anything decodes it.</summary>
+    [Theory]
+    [InlineData(8192, 8192, false)]
+    [InlineData(4097, 16, false)]
+    [InlineData(16, 4097, false)]
+    [InlineData(4096, 4096, true)]
+    public void A_picture_larger_than_any_use_is_refused_with_one_line(int w, int h, bool drawn)
+    {
+        var (store, log, dir) = Store();
+        using var _ = dir;
+        Png(Path.Combine(dir.Path, "Big.png"), w, h);
+        Assert.Equal(drawn, store.LoadSprite("Big") != null);
+        if (drawn) Assert.Empty(log.Lines);
+        else Assert.Contains($"{w}x{h}", Assert.Single(log.Errors));
+    }
+
     [Fact]
     public void A_truncated_picture_is_reported_once_and_yields_no_sprite()
     {
