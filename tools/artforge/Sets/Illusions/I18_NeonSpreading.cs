@@ -23,15 +23,19 @@ public sealed class Illusion18 : IArtSet
             "See the pink glow that fills the circle?",
             "Only the lines turn red; the paper between them is white everywhere. The colour spreads in your eye.",
             Ink, new SKColor(80, 80, 90));
-        IllusionPlate.Layer(o, Index, "figure", Figure);
+        IllusionPlate.Layer(o, Index, "figure", c => Figure(c, Pitch, Width));
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
-        IllusionPlate.Icon(c, size, Background, Figure, 1.5f);
+    /// <summary>The lattice's pitch and line width, px: a dense, fine lattice spreads the colour best.</summary>
+    const float Pitch = 30, Width = 2.5f;
 
-    static void Figure(SKCanvas c)
+    // The icon draws a coarser lattice: the scene's, shrunk to an icon, would beat against its pixels.
+    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+        IllusionPlate.Icon(c, size, Background, k => Figure(k, 45, 4), 1.5f);
+
+    static void Figure(SKCanvas c, float pitch, float width)
     {
-        const float pitch = 30, width = 2.5f, radius = 290;
+        const float radius = 290;
         float cx = IllusionPlate.Area / 2f, cy = IllusionPlate.Area / 2f;
         int n = (int)(495 / pitch);
         float lo = cx - n * pitch, hi = cx + n * pitch;
