@@ -96,6 +96,9 @@ public sealed class IllusionsGame : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = Title;
+        // keys as events, so a press and release between two frames still counts (InputReader)
+        Window.KeyDown += (_, e) => _input.KeyDown(e.Key);
+        Window.KeyUp += (_, e) => _input.KeyUp(e.Key);
 
         (int Width, int Height) size;
         var screens = Screens.All();
@@ -153,6 +156,8 @@ public sealed class IllusionsGame : Game
         base.Initialize(); // calls LoadContent: the renderer is made while the warm start runs on
         // the first use of the input devices costs a little: have it now, while waiting anyway
         Keyboard.GetState(); Mouse.GetState(); Microsoft.Xna.Framework.Input.Touch.TouchPanel.GetState();
+        // mouse buttons as SDL's events (MonoGame offers the mouse only as a state)
+        if (!SdlMouseButtons.Install()) _log.Info("Mouse buttons are read once a frame (no SDL event watch)");
 
         // the runtime, the start scene's first step and its pictures' decoding ran meanwhile
         var warm = _warm.GetAwaiter().GetResult();
@@ -197,7 +202,8 @@ public sealed class IllusionsGame : Game
 
         if (_stopAsked) Exit();
         var keys = Keyboard.GetState();
-        bool f11 = keys.IsKeyDown(Keys.F11), f12 = keys.IsKeyDown(Keys.F12);
+        bool f11 = _input.KeyFrame(Keys.F11, keys.IsKeyDown(Keys.F11));
+        bool f12 = _input.KeyFrame(Keys.F12, keys.IsKeyDown(Keys.F12));
         if (f11 && !_prevF11) ToggleFullScreen();
         if (f12 && !_prevF12) _saveRequested = true;
         _prevF11 = f11; _prevF12 = f12;
