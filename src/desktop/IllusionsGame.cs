@@ -149,6 +149,7 @@ public sealed class IllusionsGame : Game
     {
         // MonoGame has opened the window and made the graphics device by now
         WindowOpened = true;
+        (_log as HeldLog)?.Release();
         WindowIcon.Set(Window.Handle, _iconPath);
         if (_placeAt is Point at) Window.Position = at;
         if (_fullScreenAtStart) ToggleFullScreen();

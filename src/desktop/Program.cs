@@ -40,18 +40,21 @@ public static class Program
         Windowing.WindowClass.Set(AppId, IllusionsGame.Title);
 
         IllusionsGame? game = null;
+        // what start-up writes before the window is there waits for it (see HeldLog)
+        var held = new HeldLog(log);
         try
         {
-            var resources = new ResourceStore(ResourceStore.LocateRoot(), log);
-            var textures = new Rendering.TextureCache(log, resources, options!.TextureBudgetBytes);
-            var warm = WarmStart.Begin(options!, log, resources, textures);
-            var windowFile = Windowing.WindowStateFile.Beside(options!.PrefsPath ?? FilePreferenceStore.DefaultPath(), log);
-            game = new IllusionsGame(options!, log, warm, textures, windowFile, Windowing.WindowIcon.PathIn(resources.Root));
+            var resources = new ResourceStore(ResourceStore.LocateRoot(), held);
+            var textures = new Rendering.TextureCache(held, resources, options!.TextureBudgetBytes);
+            var warm = WarmStart.Begin(options!, held, resources, textures);
+            var windowFile = Windowing.WindowStateFile.Beside(options!.PrefsPath ?? FilePreferenceStore.DefaultPath(), held);
+            game = new IllusionsGame(options!, held, warm, textures, windowFile, Windowing.WindowIcon.PathIn(resources.Root));
             game.Run();
             return game.ExitCode;
         }
         catch (Exception e) when (game == null || !game.WindowOpened)
         {
+            held.Drop();
             Console.Error.WriteLine($"No display: the window could not be opened{Where()} ({OneLine(e)})");
             return NoDisplay;
         }

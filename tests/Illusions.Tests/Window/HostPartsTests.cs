@@ -205,4 +205,24 @@ public class HostPartsTests
         Assert.DoesNotContain(" at ", err); // a message, not a trace
         Assert.Equal("", output);
     }
+
+    // ---- the log while the window opens ----------------------------------------------------------
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Lines_written_before_the_window_opens_wait_for_it_and_go_when_it_cannot(bool opens)
+    {
+        var inner = new MemoryLog();
+        var log = new HeldLog(inner);
+        log.Info("Atlas Count: 34");
+        log.Error("a damaged picture");
+        Assert.Empty(inner.Lines);
+        if (opens) log.Release(); else log.Drop();
+        log.Info("after");
+        var expected = opens
+            ? new[] { (LogLevel.Info, "Atlas Count: 34"), (LogLevel.Error, "a damaged picture"), (LogLevel.Info, "after") }
+            : Array.Empty<(LogLevel, string)>();
+        Assert.Equal(expected, inner.Lines);
+    }
 }
