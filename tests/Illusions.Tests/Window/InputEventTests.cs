@@ -100,19 +100,25 @@ public class InputEventTests
         Assert.False(h.Runtime.Input.BackKeyRaw);
     }
 
-    [Fact]
-    public void A_quick_arrow_tap_turns_the_carousel_page()
+    [Theory]
+    [InlineData(Keys.Right, "RightArrowRaw")]
+    [InlineData(Keys.Up, "UpArrowRaw")]
+    [InlineData(Keys.Tab, "TabRaw")]
+    [InlineData(Keys.Enter, "ActivateRaw")]
+    [InlineData(Keys.Space, "ActivateRaw")]
+    [InlineData(Keys.E, "ExploreKeyRaw")]
+    public void A_quick_tap_of_any_key_the_app_reads_is_down_for_one_frame(Keys key, string field)
     {
         var h = TestHost.Create(0);
         h.Step();
         var reader = new InputReader();
-        reader.KeyDown(Keys.Right);
-        reader.KeyUp(Keys.Right);
+        var raw = typeof(Illusions.Platform.InputState).GetProperty(field)!;
+        reader.KeyDown(key);
+        reader.KeyUp(key);
         reader.Apply(h.Runtime.Input, Idle, Canvas, 1, 1);
+        Assert.True((bool)raw.GetValue(h.Runtime.Input)!);
         h.Step();
-        Assert.True(h.Runtime.Input.RightArrowPressed);
         reader.Apply(h.Runtime.Input, Idle, Canvas, 1, 1);
-        h.Step();
-        Assert.False(h.Runtime.Input.RightArrowPressed);
+        Assert.False((bool)raw.GetValue(h.Runtime.Input)!);
     }
 }
