@@ -53,9 +53,18 @@ public sealed class IllusionsGame : Game
     Point _windowedSize;
     readonly WindowStateFile _windowFile;
     readonly string _iconPath;
-    /// <summary>Where the window is put once it exists (a remembered place), and where it was before full screen.</summary>
+    /// <summary>
+    /// Where the window is put once it exists (a remembered place), and where it was before full
+    /// screen. Places are what is asked of the window system: a window manager may put the window's
+    /// frame there, and its inside by the frame's size further on (see <see cref="PlaceNow"/>).
+    /// </summary>
     Point? _placeAt;
     Point _windowedPlace;
+    /// <summary>
+    /// The last placing happened before the window manager had told the window its frame: the
+    /// window's inside then lands the frame's size past the place asked (see <see cref="PlaceNow"/>).
+    /// </summary>
+    bool _placedBeforeFrame;
     /// <summary>The window closed in full screen last time: it opens at its windowed place, then goes full screen.</summary>
     bool _fullScreenAtStart;
     XColor[]? _readback;
@@ -151,7 +160,7 @@ public sealed class IllusionsGame : Game
         WindowOpened = true;
         (_log as HeldLog)?.Release();
         WindowIcon.Set(Window.Handle, _iconPath);
-        if (_placeAt is Point at) Window.Position = at;
+        if (_placeAt is Point at) Place(at);
         if (_fullScreenAtStart) ToggleFullScreen();
 
         base.Initialize(); // calls LoadContent: the renderer is made while the warm start runs on
@@ -253,11 +262,11 @@ public sealed class IllusionsGame : Game
             _graphics.PreferredBackBufferWidth = _windowedSize.X;
             _graphics.PreferredBackBufferHeight = _windowedSize.Y;
             _graphics.ApplyChanges();
-            Window.Position = _windowedPlace;
+            Place(_windowedPlace);
         }
         else
         {
-            _windowedPlace = Window.ClientBounds.Location;
+            _windowedPlace = PlaceNow();
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.IsFullScreen = true;
             _graphics.PreferredBackBufferWidth = mode.Width;
@@ -272,7 +281,26 @@ public sealed class IllusionsGame : Game
     {
         if (_graphics.IsFullScreen) return new WindowState(_windowedPlace.X, _windowedPlace.Y, _windowedSize.X, _windowedSize.Y, true);
         var b = Window.ClientBounds;
-        return new WindowState(b.X, b.Y, b.Width, b.Height, false);
+        var at = PlaceNow();
+        return new WindowState(at.X, at.Y, b.Width, b.Height, false);
+    }
+
+    void Place(Point asked)
+    {
+        _placedBeforeFrame = Screens.FrameOf(Window.Handle) is not { } f || f == Point.Zero;
+        Window.Position = asked;
+    }
+
+    /// <summary>
+    /// The place to ask for to have the window where it is now. SDL places a window's inside by
+    /// taking the frame off the asked place, but a window placed as it opens has no frame yet (with
+    /// Openbox it then lands 1 px across and 20 down): that frame is taken off here, or the window
+    /// would creep by it at each run.
+    /// </summary>
+    Point PlaceNow()
+    {
+        var at = Window.ClientBounds.Location;
+        return _placedBeforeFrame && Screens.FrameOf(Window.Handle) is { } frame ? at - frame : at;
     }
 
     protected override void Draw(GameTime gameTime)

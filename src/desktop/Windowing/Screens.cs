@@ -28,4 +28,14 @@ public static class Screens
         }
         return list;
     }
+
+    /// <summary>The left and top of the window's frame as the window manager tells it; null when it has not told it.</summary>
+    public static unsafe Point? FrameOf(IntPtr window)
+    {
+        var fn = Sdl.Export("SDL_GetWindowBordersSize");
+        if (fn == IntPtr.Zero || window == IntPtr.Zero) return null;
+        int top, left, bottom, right;
+        if (((delegate* unmanaged[Cdecl]<IntPtr, int*, int*, int*, int*, int>)fn)(window, &top, &left, &bottom, &right) != 0) return null;
+        return new Point(left, top);
+    }
 }
