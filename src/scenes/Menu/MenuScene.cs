@@ -30,7 +30,8 @@ public sealed class MenuRefs
 /// <item>y 480..1420: the carousel: the scroll view "Scroll_View" over "Content", which carries
 /// <see cref="SnapScrolling"/>; five pages made from the template "Page" hold the 41 icon buttons
 /// "icon1".."icon41" (nine a page; see <see cref="CarouselPageFiller"/>) with the lock overlays
-/// "icon39_ads".."icon41_ads" over the last three (<see cref="Locks.AddMenuLocks"/>); page dots below.</item>
+/// "icon39_ads".."icon41_ads" over the last three (<see cref="Locks.AddMenuLocks"/>); page dots
+/// "Dot_1".."Dot_5" below, each a button that turns to its page.</item>
 /// <item>y 1470..1640: the two gallery entries, built by the galleries' overlays
 /// ("Button_Static" on the left half, "Button_Geometric" on the right half).</item>
 /// <item>y 1680..1880: the timer button "Button_Timer" with the hint arrow beside it, and the
@@ -205,12 +206,15 @@ public static class MenuScene
         Locks.AddMenuLocks(ctx, icons[38].gameObject, icons[39].gameObject, icons[40].gameObject);
         for (int k = 39; k <= 41; k++) locks[k - 39] = icons[k - 1].gameObject.FindChild($"icon{k}_ads")!.GetComponent<Image>()!;
 
-        // Page dots under the carousel.
+        // Page dots under the carousel; a click on one (its cell is larger than the dot) turns to its page.
         var dots = ctx.Root.Place("Page_Dots", 0, CarouselTop + CarouselHeight + 6, Scene.CanvasWidth, 28);
         var dotImages = new List<Image>();
         for (int p = 0; p < PageCount; p++)
         {
-            var d = dots.Child($"Dot_{p + 1}", (p - (PageCount - 1) / 2f) * 48, 0, 22, 22).WithImage(ctx.Sprite("Menu/dot"), raycast: false);
+            int page = p;
+            var cell = dots.Child($"Dot_{p + 1}", (p - (PageCount - 1) / 2f) * 48, 0, 46, 44)
+                .WithImage(null, Color.Clear).WithButton(() => pager.GoToPage(page));
+            var d = cell.Child($"Dot_{p + 1}_Mark", 0, 0, 22, 22).WithImage(ctx.Sprite("Menu/dot"), raycast: false);
             dotImages.Add(d.GetComponent<Image>()!);
         }
         dots.AddComponent<CarouselDots>(d => { d.carousel = snap; d.dots = dotImages; });

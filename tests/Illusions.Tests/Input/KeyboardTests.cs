@@ -22,7 +22,7 @@ public class KeyboardTests
         Enumerable.Range(from, to - from + 1).Select(k => prefix + k).ToArray();
 
     static readonly string[] Menu =
-        Panels("icon", 1, 9).Concat(new[] { "Button_Static", "Button_Geometric", "Button_Timer", "Button_More" }).ToArray();
+        Panels("icon", 1, 9).Concat(Panels("Dot_", 1, 5)).Concat(new[] { "Button_Static", "Button_Geometric", "Button_Timer", "Button_More" }).ToArray();
 
     public static TheoryData<Screen> Screens => new()
     {
@@ -135,9 +135,12 @@ public class KeyboardTests
     [InlineData("icon2", HostKey.Right, "icon3")]
     [InlineData("icon2", HostKey.Left, "icon1")]
     [InlineData("icon2", HostKey.Down, "icon5")]
-    [InlineData("icon8", HostKey.Down, "Button_Static")]
+    [InlineData("icon8", HostKey.Down, "Dot_3")]
+    [InlineData("Dot_3", HostKey.Down, "Button_Static")]
     [InlineData("icon2", HostKey.Up, "icon2")]          // no row above: it stays
-    [InlineData("Button_Static", HostKey.Up, "icon7")]
+    [InlineData("Button_Static", HostKey.Up, "Dot_1")]
+    [InlineData("Dot_1", HostKey.Up, "icon8")]          // the nearest across
+    [InlineData("Dot_2", HostKey.Right, "Dot_3")]
     [InlineData("Button_Static", HostKey.Right, "Button_Geometric")]
     [InlineData("Button_Geometric", HostKey.Right, "Button_Timer")]  // off the row's end: on in reading order
     [InlineData("icon1", HostKey.ShiftTab, "Button_More")]          // Tab comes round both ways
@@ -171,6 +174,24 @@ public class KeyboardTests
         h.StepSeconds(1.5);
         Assert.Equal(0, Page(h));
         Assert.Equal("icon1", h.FocusedName);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_page_dot_turns_to_its_page_when_clicked_or_pressed_with_Return(bool byKey)
+    {
+        var h = MenuAtRest();
+        foreach (var (dot, page) in new[] { ("Dot_4", 3), ("Dot_5", 4), ("Dot_1", 0), ("Dot_2", 1) })
+        {
+            if (byKey) { Focus(h, dot); h.PressKey(HostKey.Return); }
+            else h.Tap(dot);
+            h.StepSeconds(2);
+            Assert.Equal(page, Page(h));
+            var content = h.Get("Content").GetComponent<SnapScrolling>()!;
+            Assert.Equal(content.pansPos[page].X, h.Get("Content").transform.localPosition.X, 2f);
+        }
+        Assert.Equal(SceneIndex.Menu, h.SceneIndex);
     }
 
     [Fact]
