@@ -30,6 +30,9 @@ public struct Placement
 
     public static Placement CanvasRoot => new() { Position = new Vector2(Scene.CanvasWidth / 2, Scene.CanvasHeight / 2), Scale = Vector2.One };
 
+    /// <summary>Where a live object sits now: its parents' placements from the root down.</summary>
+    public static Placement Of(GameObject o) => o.Parent == null ? CanvasRoot.Child(o.transform) : Of(o.Parent).Child(o.transform);
+
     public Placement Child(Transform t) => Child(t, t.localEulerZ);
 
     /// <summary>The child's placement with the given angle (the drawn angle may ease between fixed steps).</summary>

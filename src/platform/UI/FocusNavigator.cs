@@ -298,14 +298,11 @@ public sealed class FocusNavigator
         if (!b.enabled || b.Destroyed) return false;
         var o = b.gameObject;
         if (!o.activeInHierarchy) return false;
-        p = PlacementOf(o);
+        p = Placement.Of(o);
         var c = CentreOf(p, o.transform);
         if (c.X < 0 || c.Y < 0 || c.X > Scene.CanvasWidth || c.Y > Scene.CanvasHeight) return false;
         return _rt.Events.ButtonAt(c) == b;
     }
-
-    static Placement PlacementOf(GameObject o) =>
-        o.Parent == null ? Placement.CanvasRoot.Child(o.transform) : PlacementOf(o.Parent).Child(o.transform);
 
     static Vector2 CentreOf(Placement p, Transform t)
     {

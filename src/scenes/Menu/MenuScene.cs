@@ -112,6 +112,11 @@ public static class MenuScene
             a.timer = timerIcon;
         });
 
+        // The name of the icon under the mouse or the focus ring, over the carousel and the galleries' entries.
+        ctx.Root.Place("Icon_Caption", 0, 0, 640, 88)
+            .WithImage(null, raycast: false, enabled: false)
+            .AddComponent<IconCaption>(c => c.names = ctx.Resources.LoadAll("Menu/Names") ?? Array.Empty<Sprite>());
+
         ctx.Root.Place("Banner_Ads", 0, 0, Scene.CanvasWidth, 160).AddComponent<Banner_Ads>();
         // "My_Loading" and "No_Internet" last of all, above the galleries too.
         Locks.AddLoadingPictures(ctx);

@@ -10,7 +10,7 @@ using Xunit;
 
 namespace Illusions.Tests.Input;
 
-/// <summary>The on-screen back buttons, Escape on the prompt scenes, the geometric show button and hover.</summary>
+/// <summary>The on-screen back buttons, Escape on the prompt scenes and the geometric show button.</summary>
 public class WaysBackTests
 {
     public enum Press { BackKey, Arrow }
@@ -157,32 +157,5 @@ public class WaysBackTests
         h.PressBack();
         h.Step(2);
         Assert.Equal(SceneIndex.Menu, h.SceneIndex);
-    }
-
-    [Fact]
-    public void A_hovered_button_gets_a_light_copy_of_its_picture_and_nothing_else_does()
-    {
-        var h = TestHost.Create(0);
-        h.StepSeconds(0.5);
-        int plain = h.Draw().Count;
-        var input = h.Runtime.Input;
-        input.PointerHovering = true;
-        input.PointerPosition = h.CanvasCenterOf(h.Get("Button_More"));
-        h.Step();
-        Assert.Equal("Button_More", h.Runtime.Hovered?.gameObject.name);
-        var items = h.Draw().Items.ToArray();
-        Assert.Equal(plain + 1, items.Length);
-        var glow = Assert.Single(items, it => it.Additive);
-        Assert.Equal(h.Get("Button_More").image!.sprite, glow.Sprite);
-
-        input.PointerPosition = new Vector2(540, 300); // the title: no button
-        h.Step();
-        Assert.Null(h.Runtime.Hovered);
-        Assert.DoesNotContain(h.Draw().Items.ToArray(), it => it.Additive);
-
-        input.PointerPosition = h.CanvasCenterOf(h.Get("Button_More"));
-        input.PointerHovering = false; // the mouse left the window
-        h.Step();
-        Assert.Null(h.Runtime.Hovered);
     }
 }

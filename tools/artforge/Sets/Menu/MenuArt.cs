@@ -29,6 +29,48 @@ public sealed class MenuArt : IArtSet
         o.Single("Menu/round_button", 240, 240, RoundButton);
         o.Single("Menu/hint_glow", 300, 300, HintGlow);
         o.Single("Menu/dot", 28, 28, Dot);
+        NameSheet(o);
+    }
+
+    // ---- Menu/Names: the caption under a hovered or focused icon -----------------------------------
+
+    /// <summary>The illusions' titles in menu order (item 40 is build index 45, item 41 is 46), as their scenes show them.</summary>
+    public static readonly string[] ItemNames =
+    {
+        "Cafe wall", "Scintillating grid", "Hermann grid", "Peripheral drift", "Spiral aftereffect",
+        "Lilac chaser", "Motion-induced blindness", "Stepping feet", "Benham's disc", "Fraser spiral",
+        "Ouchi illusion", "Ray and rings", "Breathing square", "Rolling circle of dots", "Barber pole",
+        "Kanizsa triangle", "Illusory discs", "Neon spreading", "Simultaneous contrast", "Shaded cube",
+        "White's illusion", "Mach bands", "Cornsweet edge", "Troxler fading", "Negative afterimage",
+        "Necker cube", "Impossible triangle", "Impossible trident", "Face or vase", "Reversible staircase",
+        "Bulging board", "Counter-rotating rings", "Hidden circles", "Coloured stripes", "Colour assimilation",
+        "Waterfall aftereffect", "Colour phi", "Koffka ring", "Expanding hole", "Kinetic depth sphere",
+        "Drifting waves",
+    };
+
+    public const int NameWidth = 640, NameHeight = 88;
+
+    static void NameSheet(ArtOutput o)
+    {
+        var sheet = o.Sheet("Menu/Names");
+        foreach (var name in ItemNames)
+        {
+            var text = name;
+            sheet.Frame(NameWidth, NameHeight, c => NameTag(c, text));
+        }
+        sheet.Save();
+    }
+
+    static void NameTag(SKCanvas c, string text)
+    {
+        var r = new SKRect(3, 3, NameWidth - 3, NameHeight - 3);
+        using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(14, 16, 40, 236) };
+        c.DrawRoundRect(r, NameHeight / 2f - 3, NameHeight / 2f - 3, fill);
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(255, 214, 120, 200) };
+        c.DrawRoundRect(r, NameHeight / 2f - 3, NameHeight / 2f - 3, edge);
+        float size = 44;
+        while (Text.Measure(text, size, bold: true) > NameWidth - 60 && size > 30) size -= 2;
+        Text.Line(c, text, NameWidth / 2f, NameHeight / 2f + size * 0.36f, size, SKColors.White, bold: true);
     }
 
     // ---- Atlas_All_2 ---------------------------------------------------------------------------
