@@ -3,7 +3,10 @@ using Illusions.Platform;
 
 namespace Illusions.App.GeometricGallery;
 
-/// <summary>Opens the geometric gallery: slides the grid in and takes the back key from the main screen.</summary>
+/// <summary>
+/// Opens the geometric gallery: slides the grid in and takes the back key from the main screen (and
+/// from the static gallery's grid handler, when that was left on over its closed grid).
+/// </summary>
 public sealed class An_Cont_2 : Component
 {
     /// <summary>Bound by scene data to the gallery's entry control.</summary>
@@ -19,5 +22,9 @@ public sealed class An_Cont_2 : Component
             if (grid.GridAway) GeometricTable.SetGridButtons(SetButton, true);
             grid.GridAway = false;
         }
+        // A static-gallery grid handler left on over its closed grid (a picture and the grid closed
+        // by one press) gives the key up: one gallery at a time holds it.
+        var other = FindComponent<StaticGallery.KeyCod>(StaticGallery.GalleryNames.Gallery);
+        if (other != null && other.enabled && other.GridAway) other.enabled = false;
     }
 }

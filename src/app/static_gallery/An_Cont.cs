@@ -29,6 +29,9 @@ public sealed class An_Cont : Component
             if (grid.GridAway) GalleryNames.SetGridButtons(SetButton, true);
             grid.GridAway = false;
         }
+        // A geometric grid handler left on over its closed grid gives the key up: one gallery at a time holds it.
+        var other = FindComponent<GeometricGallery.KeyCod_2>("Static_illusions_2");
+        if (other != null && other.enabled && other.GridAway) other.enabled = false;
         // The geometric entry takes no tap from now on, not only once it is hidden: during the
         // slide-in it would open the other gallery over this one.
         SetButton(GalleryNames.GeometricEntry, false);

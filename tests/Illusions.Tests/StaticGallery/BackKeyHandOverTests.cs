@@ -107,6 +107,31 @@ public class BackKeyHandOverTests
     }
 
     [Fact]
+    public void The_geometric_gallery_opened_over_that_closed_static_gallery_takes_the_key_alone()
+    {
+        var g = new GalleryRig();
+        g.OpenPicture(2);
+        g.H.PressBack();
+        g.H.StepSeconds(0.4);
+        g.Tap(5);
+        g.H.StepSeconds(0.7);
+        g.H.PressBack();                                 // picture and gallery closed by one press
+        g.H.StepSeconds(1.1);
+        Assert.Equal("OK-", g.Owners);
+
+        g.H.Tap("Button_Geometric");                     // shown again by the gallery's wait
+        var geometric = g.H.Get("Static_illusions_2").GetComponent<Illusions.App.GeometricGallery.KeyCod_2>()!;
+        Assert.True(geometric.enabled);
+        Assert.Equal("---", g.Owners);                   // the static grid handler gave the key up
+        g.H.StepSeconds(0.5);
+        g.H.PressBack();                                 // closes the geometric gallery only
+        g.H.StepSeconds(1.1);
+        Assert.False(geometric.enabled);
+        Assert.Equal("O--", g.Owners);
+        Assert.Equal(SceneIndex.Menu, g.H.SceneIndex);
+    }
+
+    [Fact]
     public void A_picture_opened_during_the_hand_over_leaves_both_handlers_on_and_one_press_closes_picture_and_gallery()
     {
         var g = new GalleryRig();
