@@ -233,6 +233,7 @@ public sealed class IllusionsGame : Game
         float sy = client.Height > 0 ? pp.BackBufferHeight / (float)client.Height : 1f;
         _input.Read(_runtime.Input, box, sx, sy);
         _device.ApplyOnFrameThread();
+        _measure?.BeforeStep(_runtime);
 
         // the first frame's step ran with the warm start
         if (!_firstFrame) _runtime.Step(dt);
@@ -308,11 +309,11 @@ public sealed class IllusionsGame : Game
         var pp = GraphicsDevice.PresentationParameters;
         _drawList.Build(_runtime);
         _renderer.Draw(_drawList, pp.BackBufferWidth, pp.BackBufferHeight);
-        _stats?.EndFrame();
 
         if (_saveRequested)
         {
             _saveRequested = false;
+            _stats?.SkipThisFrame();
             var name = "illusions-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png";
             SaveWindow(Path.Combine(Directory.GetCurrentDirectory(), name)); // F12: a failure is its line, the run goes on
         }
@@ -320,6 +321,7 @@ public sealed class IllusionsGame : Game
         if (_options.ScreenshotPath != null && !_screenshotTaken && _sinceFirstFrame >= _options.ScreenshotAfter)
         {
             _screenshotTaken = true;
+            _stats?.SkipThisFrame();
             if (!SaveWindow(_options.ScreenshotPath)) ExitCode = Program.ScreenshotFailed;
             quit = true;
         }
@@ -330,6 +332,7 @@ public sealed class IllusionsGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        _stats?.EndFrame();
         _measure?.Presented(_runtime, _drawList);
     }
 
@@ -388,51 +391,5 @@ public sealed class IllusionsGame : Game
     {
         _renderer?.Dispose();
         base.UnloadContent();
-    }
-
-    /// <summary>
-    /// Frame-time and allocation figures for the benchmarks (--frame-stats): the first second after
-    /// the first frame is start-up and is left out.
-    /// </summary>
-    sealed class FrameStats
-    {
-        readonly Stopwatch _clock = new();
-        readonly Stopwatch _frame = new();
-        long _startBytes;
-        long _frames, _steadyFrames, _steadyBytes, _allocatingFrames, _maxBytes;
-        double _steadyMs, _maxMs;
-
-        public void BeginFrame()
-        {
-            if (!_clock.IsRunning) _clock.Start();
-            _startBytes = GC.GetAllocatedBytesForCurrentThread();
-            _frame.Restart();
-        }
-
-        public void EndFrame()
-        {
-            _frame.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
-            _frames++;
-            if (_clock.Elapsed.TotalSeconds < 1.0) return;
-            double ms = _frame.Elapsed.TotalMilliseconds;
-            _steadyFrames++;
-            _steadyBytes += bytes;
-            _steadyMs += ms;
-            if (bytes > 0) _allocatingFrames++;
-            _maxBytes = Math.Max(_maxBytes, bytes);
-            _maxMs = Math.Max(_maxMs, ms);
-        }
-
-        public void Report(ILog log)
-        {
-            var inv = System.Globalization.CultureInfo.InvariantCulture;
-            double ms = _steadyFrames > 0 ? _steadyMs / _steadyFrames : 0;
-            double b = _steadyFrames > 0 ? _steadyBytes / (double)_steadyFrames : 0;
-            log.Info(string.Format(inv,
-                "Frame stats: {0} frames, {1} after the first second: {2:0.000} ms of CPU a frame (update and draw, longest {3:0.000}), "
-                + "{4:0.0} managed bytes allocated a frame ({5} frames allocated anything, at most {6} bytes)",
-                _frames, _steadyFrames, ms, _maxMs, b, _allocatingFrames, _maxBytes));
-        }
     }
 }

@@ -174,7 +174,10 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Where an object's centre is on the canvas.</summary>
-    public Vector2 CanvasCenterOf(GameObject o)
+    public Vector2 CanvasCenterOf(GameObject o) => CanvasCenterOf(Scene, o);
+
+    /// <summary>Where an object's centre is on the canvas of the given scene.</summary>
+    public static Vector2 CanvasCenterOf(Scene scene, GameObject o)
     {
         var chain = new List<GameObject>();
         for (var x = o; x != null; x = x.Parent) chain.Add(x);
@@ -183,7 +186,7 @@ public sealed class HeadlessHost
         bool first = true;
         foreach (var x in chain)
         {
-            if (first && x == Scene.Root) { p = p.Child(x.transform); first = false; continue; }
+            if (first && x == scene.Root) { p = p.Child(x.transform); first = false; continue; }
             first = false;
             p = p.Child(x.transform);
         }
