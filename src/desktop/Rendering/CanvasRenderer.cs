@@ -11,6 +11,13 @@ namespace Illusions.Desktop.Rendering;
 /// background, then every item with its sprite, pivot, rotation, size and colour, clipped
 /// by scissor to its mask (and always to the canvas area). Pictures are sampled trilinearly from
 /// their mip chains. A steady frame allocates nothing.
+/// <para>
+/// What a later item hides is not drawn: an item drawn unturned, with full alpha, from a picture
+/// whose every pixel is opaque (<see cref="TextureCache.IsOpaque"/>) covers the window pixels whose
+/// centres lie inside it, and an earlier item (or the background) all of whose pixels fall inside
+/// such a cover leaves no trace in the frame. With a software renderer every covered pixel costs
+/// time, and a gallery's full-canvas picture lies over the whole menu.
+/// </para>
 /// </summary>
 public sealed class CanvasRenderer : IDisposable
 {
@@ -22,6 +29,11 @@ public sealed class CanvasRenderer : IDisposable
     readonly SamplerState _sampler;
     readonly RasterizerState _scissored;
     public TextureCache Textures { get; }
+
+    /// <summary>Per item of the frame: how it would draw, then whether a later opaque item hides it (kept from frame to frame).</summary>
+    Occlusion.Kind[] _kinds = new Occlusion.Kind[256];
+    bool[] _hidden = new bool[256];
+    readonly Occlusion _occlusion = new();
 
     public CanvasRenderer(GraphicsDevice device, TextureCache textures)
     {
@@ -51,14 +63,17 @@ public sealed class CanvasRenderer : IDisposable
         _device.Clear(BarsColor);
         var matrix = Matrix.CreateScale(box.Scale, box.Scale, 1f) * Matrix.CreateTranslation(box.OffsetX, box.OffsetY, 0f);
         var canvasRect = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+        bool backgroundHidden = FindHidden(items, box);
         var clip = canvasRect;
         _device.ScissorRectangle = clip;
         Begin(matrix);
-        _batch.Draw(_white, XVector2.Zero, null, Premultiplied(list.Background), 0f, XVector2.Zero,
-            new XVector2(Scene.CanvasWidth, Scene.CanvasHeight), SpriteEffects.None, 0f);
+        if (!backgroundHidden)
+            _batch.Draw(_white, XVector2.Zero, null, Premultiplied(list.Background), 0f, XVector2.Zero,
+                new XVector2(Scene.CanvasWidth, Scene.CanvasHeight), SpriteEffects.None, 0f);
 
         for (int i = 0; i < items.Length; i++)
         {
+            if (_hidden[i]) continue;
             ref readonly var it = ref items[i];
             var sprite = it.Sprite;
             var tex = TextureCache.For(sprite);
@@ -86,6 +101,24 @@ public sealed class CanvasRenderer : IDisposable
                 it.Rotation, origin, scale, SpriteEffects.None, 0f);
         }
         _batch.End();
+    }
+
+    /// <summary>Marks in <see cref="_hidden"/> what later opaque items hide; answers whether the background is hidden too.</summary>
+    bool FindHidden(ReadOnlySpan<DrawItem> items, in Letterbox box)
+    {
+        if (_hidden.Length < items.Length)
+        {
+            int n = Math.Max(items.Length, _hidden.Length * 2);
+            _hidden = new bool[n];
+            _kinds = new Occlusion.Kind[n];
+        }
+        for (int i = 0; i < items.Length; i++)
+        {
+            var tex = TextureCache.For(items[i].Sprite);
+            _kinds[i] = tex == null || !TextureCache.OnCanvas(items[i]) ? Occlusion.Kind.NotDrawn
+                : TextureCache.IsOpaque(tex) ? Occlusion.Kind.OpaquePicture : Occlusion.Kind.Drawn;
+        }
+        return _occlusion.MarkHidden(items, _kinds, box, _hidden);
     }
 
     /// <summary>

@@ -37,6 +37,24 @@ public static class MipChain
         return t;
     }
 
+    /// <summary>
+    /// Whether every pixel of every level is fully opaque: such a picture, drawn with full alpha,
+    /// leaves nothing of what lies under it (sampling between its pixels or levels gives alpha 1 too).
+    /// </summary>
+    public static bool IsOpaque(byte[][] levels)
+    {
+        foreach (var level in levels)
+        {
+            var px = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(level.AsSpan(0, level.Length & ~3));
+            var alpha = new System.Numerics.Vector<uint>(BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu);
+            int i = 0;
+            for (; i + System.Numerics.Vector<uint>.Count <= px.Length; i += System.Numerics.Vector<uint>.Count)
+                if (!System.Numerics.Vector.EqualsAll(new System.Numerics.Vector<uint>(px.Slice(i)) & alpha, alpha)) return false;
+            for (; i < px.Length; i++) if ((px[i] & alpha[0]) != alpha[0]) return false;
+        }
+        return true;
+    }
+
     /// <summary>How many levels a w x h picture has (1 x 1 included).</summary>
     public static int LevelCount(int width, int height)
     {

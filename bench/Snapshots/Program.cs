@@ -1,0 +1,117 @@
+using System.Runtime.InteropServices;
+using Illusions.App.Shell;
+using Illusions.Desktop.Rendering;
+using Illusions.Platform;
+using Illusions.Platform.Hosting;
+using Illusions.Scenes;
+using Microsoft.Xna.Framework;
+using Color = Microsoft.Xna.Framework.Color;
+using Microsoft.Xna.Framework.Graphics;
+
+// Pictures of every scene and gallery state drawn by the window's renderer, for comparing two
+// builds pixel by pixel (bench/screens.sh). The states are reached on the headless host with a
+// fixed step and scripted taps, so the same build gives the same pictures every time, animations
+// included; each is drawn in a real window and read back once every picture it asks for is in.
+//   Snapshots OUTDIR WIDTHxHEIGHT RESOURCES
+if (args.Length != 3) { Console.Error.WriteLine("usage: Snapshots OUTDIR WIDTHxHEIGHT RESOURCES"); return 2; }
+var size = args[1].Split('x');
+using var game = new SnapshotGame(args[0], int.Parse(size[0]), int.Parse(size[1]), args[2]);
+game.Run();
+return game.Failures == 0 ? 0 : 1;
+
+sealed class SnapshotGame : Game
+{
+    readonly string _out, _resources;
+    readonly GraphicsDeviceManager _g;
+    public int Failures;
+
+    public SnapshotGame(string outDir, int w, int h, string resources)
+    {
+        _out = outDir; _resources = resources;
+        _g = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = w, PreferredBackBufferHeight = h, SynchronizeWithVerticalRetrace = false };
+    }
+
+    /// <summary>Every state: a name, the start scene, and what to do on the host before the picture.</summary>
+    static IEnumerable<(string Name, int Scene, Action<HeadlessHost> Reach)> States()
+    {
+        foreach (var s in SceneCatalog.Table.Keys.OrderBy(k => k))
+        {
+            yield return ($"scene{s:00}-t0.5", s, h => h.StepSeconds(0.5));
+            yield return ($"scene{s:00}-t2.3", s, h => h.StepSeconds(2.3));
+        }
+        foreach (var t in new[] { 0.05, 0.15, 0.3, 0.6 })
+        {
+            yield return ($"static-grid-t{t}", 0, h => { h.Tap("Button_Static"); h.StepSeconds(t); });
+            yield return ($"geometric-grid-t{t}", 0, h => { h.Tap("Button_Geometric"); h.StepSeconds(t); });
+            yield return ($"static-open1-t{t}", 0, h => { h.Tap("Button_Static"); h.StepSeconds(0.5); h.Tap("Panel_1"); h.StepSeconds(t); });
+            yield return ($"geometric-open4-t{t}", 0, h => { h.Tap("Button_Geometric"); h.StepSeconds(0.5); h.Tap("2_Panel_4"); h.StepSeconds(t); });
+            yield return ($"construction4-t{t}", 0, h => { h.Tap("Button_Geometric"); h.StepSeconds(0.5); h.Tap("2_Panel_4"); h.StepSeconds(2); h.Tap("2_Static_4"); h.StepSeconds(t); });
+            yield return ($"static-close1-t{t}", 0, h => { h.Tap("Button_Static"); h.StepSeconds(0.5); h.Tap("Panel_1"); h.StepSeconds(2); h.PressBack(); h.StepSeconds(t); });
+        }
+        for (int k = 1; k <= 18; k++)
+        {
+            int i = k;
+            yield return ($"static{i:00}", 0, h => { h.Tap("Button_Static"); h.StepSeconds(0.5); h.Tap($"Panel_{i}"); h.StepSeconds(2.5); });
+            yield return ($"geometric{i:00}", 0, h => { h.Tap("Button_Geometric"); h.StepSeconds(0.5); h.Tap($"2_Panel_{i}"); h.StepSeconds(2.5); });
+            yield return ($"construction{i:00}", 0, h => { h.Tap("Button_Geometric"); h.StepSeconds(0.5); h.Tap($"2_Panel_{i}"); h.StepSeconds(2.5); h.Tap($"2_Static_{i}"); h.StepSeconds(2.5); });
+        }
+    }
+
+    protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        Directory.CreateDirectory(_out);
+        var prefs = new MemoryPreferenceStore();
+        prefs.Write(PrefKeys.AdsShutNever18, 1);
+        prefs.Write(PrefKeys.AdsShutGeometry18, 1);
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            Catalog = new SceneCatalog(),
+            ResourcesRoot = _resources,
+            Prefs = prefs,
+            CounterAssemblies = SceneCatalog.CounterAssemblies,
+        });
+        var log = new ConsoleLog();
+        var textures = new TextureCache(log, host.Resources);
+        using var renderer = new CanvasRenderer(GraphicsDevice, textures);
+        var pp = GraphicsDevice.PresentationParameters;
+        int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        var pixels = new Color[w * h];
+        // drawn into a target of the window's size and read from there: reading the window's own
+        // buffer without presenting it is not dependable
+        using var target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None);
+        foreach (var (name, scene, reach) in States())
+        {
+            try
+            {
+                host.NewRun(scene);
+                reach(host);
+                var list = host.Draw();
+                GraphicsDevice.SetRenderTarget(target);
+                for (int tries = 0; ; tries++)
+                {
+                    renderer.Draw(list, w, h);
+                    if (textures.Pending == 0) break;
+                    if (tries > 2000) throw new TimeoutException("pictures never came in");
+                    Thread.Sleep(5);
+                }
+                renderer.Draw(list, w, h);
+                GraphicsDevice.SetRenderTarget(null);
+                target.GetData(pixels);
+                using var f = File.Create(Path.Combine(_out, name + ".png"));
+                Png.WriteRgb(f, MemoryMarshal.AsBytes(pixels.AsSpan()), w, h);
+            }
+            catch (Exception e)
+            {
+                Failures++;
+                Console.Error.WriteLine($"{name}: {e.GetType().Name}: {e.Message}");
+            }
+        }
+        Exit();
+    }
+
+    sealed class ConsoleLog : ILog
+    {
+        public void Info(string text) { }
+        public void Error(string text) => Console.Error.WriteLine("error: " + text);
+    }
+}
