@@ -5,19 +5,37 @@ namespace Illusions.Desktop;
 /// <summary>
 /// Holds the frame rate to the display's refresh when waiting for the vertical retrace does not
 /// (a virtual X server, a driver that ignores the swap interval): without it the loop would draw
-/// as fast as the processor allows. It watches the first frames; when they come much faster than
-/// the display refreshes, every later frame waits out the rest of its refresh interval.
+/// as fast as the processor allows. It keeps watching the frames: as soon as most of the last
+/// <see cref="Window"/> came much faster than the display refreshes, vsync is taken not to hold
+/// them back, and from then on every frame starts on a fixed schedule of one refresh interval (a
+/// frame that starts late moves the schedule on, so a slow stretch is never made up with a burst).
+/// Frames slowed by load do not count either way, so a busy start cannot leave the cap off.
 /// </summary>
 public sealed class FramePacer
 {
-    const int SkipFrames = 10, ProbeFrames = 30;
-    readonly Stopwatch _clock = Stopwatch.StartNew();
-    readonly double _interval;
-    long _lastTicks = -1;
-    int _frames, _fast;
+    /// <summary>Frames looked at together; the first <see cref="SkipFrames"/> (start-up) are not looked at.</summary>
+    public const int Window = 30, SkipFrames = 10;
+    /// <summary>A frame counts as fast when it comes within this share of the refresh interval.</summary>
+    const double FastShare = 0.75;
+
+    readonly Func<long> _now;
+    readonly Action<TimeSpan> _sleep;
+    readonly long _frequency;
+    readonly long _interval;
+    readonly bool[] _recent = new bool[Window];
+    long _last = -1, _next;
+    int _frames, _fastInWindow;
 
     /// <param name="refreshHz">The display's refresh rate; 0 or less = 60.</param>
-    public FramePacer(int refreshHz) => _interval = 1.0 / (refreshHz > 0 ? refreshHz : 60);
+    public FramePacer(int refreshHz) : this(refreshHz, Stopwatch.GetTimestamp, Stopwatch.Frequency, Thread.Sleep) { }
+
+    /// <summary>With a clock of its own (ticks at <paramref name="frequency"/> a second) and a way to sleep.</summary>
+    public FramePacer(int refreshHz, Func<long> now, long frequency, Action<TimeSpan> sleep)
+    {
+        _now = now; _frequency = frequency; _sleep = sleep;
+        int hz = refreshHz > 0 ? refreshHz : 60;
+        _interval = (frequency + hz - 1) / hz; // rounded up: never a little faster than the display
+    }
 
     /// <summary>True once vsync was found not to hold the frames back.</summary>
     public bool Capping { get; private set; }
@@ -25,22 +43,31 @@ public sealed class FramePacer
     /// <summary>Called at the start of every frame; may sleep.</summary>
     public void BeginFrame()
     {
-        long now = _clock.ElapsedTicks;
-        if (_lastTicks < 0) { _lastTicks = now; return; }
-        double since = (now - _lastTicks) / (double)Stopwatch.Frequency;
-        // the first frames load pictures and are slow whatever the display does: skip them
-        if (_frames < SkipFrames + ProbeFrames)
+        long now = _now();
+        if (_last < 0) { _last = _next = now; return; }
+        if (!Capping)
         {
-            _frames++;
-            if (_frames > SkipFrames && since < 0.6 * _interval) _fast++;
-            if (_frames == SkipFrames + ProbeFrames && _fast > ProbeFrames / 2) Capping = true;
+            long since = now - _last;
+            _last = now;
+            if (++_frames <= SkipFrames) return;
+            int slot = _frames % Window;
+            bool fast = since < FastShare * _interval;
+            if (_recent[slot]) _fastInWindow--;
+            _recent[slot] = fast;
+            if (fast) _fastInWindow++;
+            if (_fastInWindow > Window / 2) { Capping = true; _next = now + _interval; }
+            return;
         }
-        if (Capping && since < _interval)
+        // frames start at _next, _next + interval, ...: sleeping rounds to whole milliseconds
+        // and may wake late, but a schedule held from frame to frame still gives at most one
+        // frame an interval
+        if (now < _next)
         {
-            int ms = (int)((_interval - since) * 1000);
-            if (ms > 0) Thread.Sleep(ms);
-            now = _clock.ElapsedTicks;
+            long ticks = _next - now;
+            _sleep(TimeSpan.FromMilliseconds(Math.Ceiling(ticks * 1000.0 / _frequency)));
+            now = _now();
         }
-        _lastTicks = now;
+        _next = now - _next > _interval ? now + _interval : _next + _interval;
+        _last = now;
     }
 }
