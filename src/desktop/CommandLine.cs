@@ -36,8 +36,8 @@ public static class CommandLine
 {
     public const int BadUsage = 2;
 
-    /// <summary>The app's version, as the project file sets it.</summary>
-    public static string Version { get; } =
+    /// <summary>The app's version, as the project file sets it (read only when asked: reading attributes costs at start-up).</summary>
+    public static string Version =>
         typeof(CommandLine).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
             .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion.Split('+')[0]
         ?? typeof(CommandLine).Assembly.GetName().Version?.ToString(3) ?? "0";

@@ -52,7 +52,8 @@ public sealed class IllusionsGame : Game
     bool _resizing;
     Point _windowedSize;
     readonly WindowStateFile _windowFile;
-    readonly string _iconPath;
+    /// <summary>The window's icon, decoded on the thread pool while the window is made.</summary>
+    readonly Task<(byte[] Rgba, int Width, int Height)?> _icon;
     /// <summary>
     /// Where the window is put once it exists (a remembered place), and where it was before full
     /// screen. Places are what is asked of the window system: a window manager may put the window's
@@ -71,7 +72,7 @@ public sealed class IllusionsGame : Game
 
     /// <summary>Set when the system asks the app to stop (SIGTERM, as at logout, or Ctrl+C in its terminal).</summary>
     volatile bool _stopAsked;
-    readonly PosixSignalRegistration[] _stopSignals;
+    readonly Task<PosixSignalRegistration[]> _stopSignals;
 
     /// <summary>True once the window and its graphics device exist (a failure before that means no display).</summary>
     public bool WindowOpened { get; private set; }
@@ -80,14 +81,15 @@ public sealed class IllusionsGame : Game
         WindowStateFile windowFile, string iconPath)
     {
         _windowFile = windowFile;
-        _iconPath = iconPath;
+        _icon = Task.Run(() => WindowIcon.Read(iconPath));
         // a polite stop closes the app as its window's close button does (settings saved); a
-        // second one, while the first has not got through, ends it at once
-        _stopSignals = new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT }.Select(sig => PosixSignalRegistration.Create(sig, c =>
+        // second one, while the first has not got through, ends it at once. Registered off the
+        // start-up path (it costs some 3 ms).
+        _stopSignals = Task.Run(() => new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT }.Select(sig => PosixSignalRegistration.Create(sig, c =>
         {
             c.Cancel = !_stopAsked;
             _stopAsked = true;
-        })).ToArray();
+        })).ToArray());
         _options = options;
         _warm = warm;
         _textures = textures;
@@ -159,7 +161,7 @@ public sealed class IllusionsGame : Game
         // MonoGame has opened the window and made the graphics device by now
         WindowOpened = true;
         (_log as HeldLog)?.Release();
-        WindowIcon.Set(Window.Handle, _iconPath);
+        if (_icon.GetAwaiter().GetResult() is { } icon) WindowIcon.Set(Window.Handle, icon);
         if (_placeAt is Point at) Place(at);
         if (_fullScreenAtStart) ToggleFullScreen();
 
@@ -383,7 +385,7 @@ public sealed class IllusionsGame : Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) foreach (var r in _stopSignals) r.Dispose();
+        if (disposing && _stopSignals.IsCompletedSuccessfully) foreach (var r in _stopSignals.Result) r.Dispose();
         base.Dispose(disposing);
     }
 

@@ -15,19 +15,27 @@ public static class WindowIcon
 
     public static string PathIn(string resourceRoot) => Path.Combine(resourceRoot, "App", $"icon_{Size}.png");
 
-    /// <summary>Sets the icon of the SDL window <paramref name="window"/>; false when it could not.</summary>
-    public static unsafe bool Set(IntPtr window, string pngPath)
+    /// <summary>The icon's pixels (RGBA rows) and size; null when the picture is missing or damaged.</summary>
+    public static (byte[] Rgba, int Width, int Height)? Read(string pngPath)
     {
-        if (window == IntPtr.Zero || !File.Exists(pngPath)) return false;
-        byte[]? rgba;
-        int w, h;
-        try { rgba = Rendering.Png.DecodeRgba(File.ReadAllBytes(pngPath), out w, out h); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
-        if (rgba == null) return false;
+        try
+        {
+            if (!File.Exists(pngPath)) return null;
+            var rgba = Rendering.Png.DecodeRgba(File.ReadAllBytes(pngPath), out int w, out int h);
+            return rgba == null ? null : (rgba, w, h);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>Sets the icon of the SDL window <paramref name="window"/>; false when it could not.</summary>
+    public static unsafe bool Set(IntPtr window, (byte[] Rgba, int Width, int Height) icon)
+    {
+        if (window == IntPtr.Zero) return false;
         var create = Sdl.Export("SDL_CreateRGBSurfaceFrom");
         var setIcon = Sdl.Export("SDL_SetWindowIcon");
         var free = Sdl.Export("SDL_FreeSurface");
         if (create == IntPtr.Zero || setIcon == IntPtr.Zero || free == IntPtr.Zero) return false;
+        var (rgba, w, h) = icon;
         fixed (byte* pixels = rgba)
         {
             // bytes R, G, B, A in memory: the masks of a little-endian 32-bit word
