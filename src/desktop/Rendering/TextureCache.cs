@@ -5,37 +5,6 @@ using Texture = Illusions.Platform.Texture;
 
 namespace Illusions.Desktop.Rendering;
 
-/// <summary>What the window holds for one picture file, kept on <see cref="Texture.HostHandle"/>.</summary>
-public sealed class GpuPicture
-{
-    /// <summary>The uploaded regions of the file (the whole file for a single sprite).</summary>
-    public readonly List<(int X, int Y, int W, int H, Texture2D Texture)> Regions = new();
-    /// <summary>
-    /// A sheet's decoded pixels (straight alpha), kept while some of its sprites have not been
-    /// drawn yet, so that they can be cut without reading the file again.
-    /// </summary>
-    public byte[]? Pixels;
-    public int Width, Height;
-    /// <summary>How many different regions the file's sheet names (1 for a single sprite).</summary>
-    public int RegionsInFile = 1;
-    /// <summary>The last frame that drew one of the file's sprites (for the cache's budget).</summary>
-    public long LastDrawn;
-    /// <summary>Bytes of the uploaded textures with their mip chains.</summary>
-    public long TextureBytes;
-    /// <summary>What the picture holds: its textures and its kept pixels.</summary>
-    public long Held => TextureBytes + (Pixels?.LongLength ?? 0);
-
-    public Texture2D? Find(int x, int y, int w, int h)
-    {
-        for (int i = 0; i < Regions.Count; i++)
-        {
-            var r = Regions[i];
-            if (r.X == x && r.Y == y && r.W == w && r.H == h) return r.Texture;
-        }
-        return null;
-    }
-}
-
 /// <summary>
 /// Gives every sprite a texture of its own, with its full mip chain, the first time it is drawn.
 /// A sprite of a sheet is cut out before its mip chain is built, so a shrunken sprite never picks

@@ -2,20 +2,6 @@ using System.Collections.Concurrent;
 
 namespace Illusions.Platform;
 
-/// <summary>Everything a runtime needs from its host.</summary>
-public sealed class RuntimeServices
-{
-    public required ISceneCatalog Catalog { get; init; }
-    public required ResourceStore Resources { get; init; }
-    public required IPreferenceStore Prefs { get; init; }
-    public required ILog Log { get; init; }
-    public required IAudioService Audio { get; init; }
-    public required IDeviceService Device { get; init; }
-    public required IAdService Ads { get; init; }
-    /// <summary>Draws pictures again from their parameter (the lab); none by default.</summary>
-    public IPictureService? Pictures { get; init; }
-}
-
 /// <summary>
 /// The scene runtime: one frame is
 /// (1) notifications posted from other threads, tickers, pointer input and the keyboard's focus ring,

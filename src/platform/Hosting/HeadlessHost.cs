@@ -3,40 +3,6 @@ using System.Reflection;
 
 namespace Illusions.Platform.Hosting;
 
-/// <summary>Records the sounds a scene plays.</summary>
-public sealed class RecordingAudio : IAudioService
-{
-    public readonly List<(string Clip, Vector3 Position, float Volume, long Frame)> Played = new();
-    internal Runtime? Runtime;
-    public void PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f) =>
-        Played.Add((clip.ResourcePath, position, volume, Runtime?.Time.frameCount ?? 0));
-}
-
-/// <summary>Records what the app asks of the device.</summary>
-public sealed class RecordingDevice : IDeviceService
-{
-    public readonly List<string> Opened = new();
-    public bool ScreenKeptOn;
-    public bool QuitRequested;
-    public int QuitCount;
-    public void KeepScreenOn() => ScreenKeptOn = true;
-    public void OpenUrl(WebAddress address) => Opened.Add(address.ToString());
-    public void Quit() { QuitRequested = true; QuitCount++; }
-}
-
-public sealed class HeadlessOptions
-{
-    public required ISceneCatalog Catalog { get; init; }
-    public string? ResourcesRoot { get; init; }
-    /// <summary>A preference store to use; default: in memory.</summary>
-    public IPreferenceStore? Prefs { get; init; }
-    public IAdService? Ads { get; init; }
-    /// <summary>Assemblies whose component classes hold process-wide counters (reset by NewRun).</summary>
-    public Assembly[] CounterAssemblies { get; init; } = Array.Empty<Assembly>();
-    public float FrameSeconds { get; init; } = 1f / 60f;
-    public int StartScene { get; init; } = 0;
-}
-
 /// <summary>
 /// Runs real scenes frame by frame on a fixed clock, with no window: holds the back key, clicks
 /// objects by name, drags, and reads the log. <see cref="NewRun"/> starts "a new run" of the app:

@@ -1,16 +1,5 @@
 namespace Illusions.Platform.Hosting;
 
-/// <summary>How a scripted load ends.</summary>
-public enum ScriptedLoad
-{
-    /// <summary>The load stays under way until the test calls Succeed/Fail on it.</summary>
-    Manual,
-    /// <summary>The load succeeds between the next two frames.</summary>
-    Fill,
-    /// <summary>The load fails between the next two frames (no fill, no connection).</summary>
-    Fail,
-}
-
 /// <summary>
 /// An ad network for tests: each load succeeds or fails when the test says (or at once, by
 /// policy), and the user closes or completes an ad when the test says. Every notification is

@@ -3,16 +3,6 @@ using System.Text.Json;
 
 namespace Illusions.Platform;
 
-/// <summary>A sound file known to the store; the host decodes it when first played.</summary>
-public sealed class AudioClip
-{
-    public string ResourcePath { get; }
-    public string FilePath { get; }
-    public object? HostHandle { get; set; }
-    internal AudioClip(string resourcePath, string filePath) { ResourcePath = resourcePath; FilePath = filePath; }
-    public override string ToString() => ResourcePath;
-}
-
 /// <summary>
 /// Loads resources by path under assets/Resources: single sprites ("Static/1" is Static/1.png),
 /// all sprites of a sheet ("Atlas_All_2" is Atlas_All_2.png with its index Atlas_All_2.sheet.json,

@@ -56,24 +56,3 @@ public static class SceneKit
         return o;
     }
 }
-
-/// <summary>
-/// First versions of scenes whose content comes later: a title card with the scene's name and
-/// build index, and the buttons its role needs.
-/// </summary>
-public static class FirstVersion
-{
-    public static void Card(SceneContext ctx, int index)
-    {
-        ctx.Background = Color.Hex("#16171f");
-        SceneKit.MainCamera(ctx);
-        SceneKit.Picture(ctx, ctx.Root, "Title_Card", $"Cards/{index}", 40, 500);
-    }
-
-    /// <summary>An illusion scene's first version: card plus the shared illusion frame.</summary>
-    public static void Illusion(SceneContext ctx, int index)
-    {
-        Card(ctx, index);
-        IllusionFrame.Add(ctx);
-    }
-}

@@ -9,19 +9,6 @@ using Illusions.Scenes.Common;
 namespace Illusions.Scenes.Menu;
 
 /// <summary>
-/// Image references that the menu's parts hand to each other while the scene is built (the
-/// galleries' panel icons are filled by the menu's icon binder).
-/// </summary>
-public sealed class MenuRefs
-{
-    public ButtonAll Navigation = null!;
-    public GameObject MainCamera = null!;
-    /// <summary>static_icon1..18 (index 0 is icon 1).</summary>
-    public readonly Image?[] StaticIcons = new Image?[18];
-    public Image? StaticIcon18Ads;
-}
-
-/// <summary>
 /// Scene 0: the menu. From the top of the 1080 x 1920 canvas:
 /// <list type="bullet">
 /// <item>y 0..160: the banner's band (kept quiet; the ad network draws the strip).</item>

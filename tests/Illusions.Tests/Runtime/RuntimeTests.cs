@@ -6,17 +6,6 @@ using Xunit;
 
 namespace Illusions.Tests.Runtime;
 
-/// <summary>A tiny catalogue whose scenes tests build by hand.</summary>
-sealed class LambdaCatalog : ISceneCatalog
-{
-    public readonly Dictionary<int, Action<SceneContext>> Scenes = new();
-    public int Count => 10;
-    public void Build(int buildIndex, SceneContext context)
-    {
-        if (Scenes.TryGetValue(buildIndex, out var b)) b(context);
-    }
-}
-
 /// <summary>Writes what happens to it into a shared journal.</summary>
 sealed class Probe : Component
 {

@@ -1,0 +1,78 @@
+using System.Runtime.InteropServices;
+using Illusions.Platform;
+
+namespace Illusions.Desktop.Services;
+
+/// <summary>The few calls into MonoGame's own SDL library that MonoGame does not offer.</summary>
+public static class Sdl
+{
+    static IntPtr _lib;
+    static bool _tried;
+
+    /// <summary>A function of the SDL library, or zero when it is not there.</summary>
+    public static IntPtr Export(string name)
+    {
+        if (!_tried)
+        {
+            _tried = true;
+            foreach (var file in LibraryNames())
+                if (NativeLibrary.TryLoad(file, typeof(Sdl).Assembly, null, out _lib)) break;
+        }
+        return _lib != IntPtr.Zero && NativeLibrary.TryGetExport(_lib, name, out var fn) ? fn : IntPtr.Zero;
+    }
+
+    /// <summary>Sets an SDL hint (before SDL starts, for the ones read at start).</summary>
+    public static unsafe bool SetHint(string name, string value)
+    {
+        var fn = Export("SDL_SetHint");
+        if (fn == IntPtr.Zero) return false;
+        var n = Marshal.StringToCoTaskMemUTF8(name);
+        var v = Marshal.StringToCoTaskMemUTF8(value);
+        try { return ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)fn)(n, v) != 0; }
+        finally { Marshal.FreeCoTaskMem(n); Marshal.FreeCoTaskMem(v); }
+    }
+
+    /// <summary>
+    /// The mouse as SDL's window events left it: position in window coordinates and the left
+    /// button. Unlike MonoGame's Mouse.GetState (which reads the global pointer), it keeps moving
+    /// while a button is held on X servers that do not update the global pointer during the grab.
+    /// </summary>
+    public static unsafe bool MouseState(out int x, out int y, out bool leftDown)
+    {
+        x = y = 0; leftDown = false;
+        var fn = _getMouse != IntPtr.Zero ? _getMouse : (_getMouse = Export("SDL_GetMouseState"));
+        if (fn == IntPtr.Zero) return false;
+        int mx, my;
+        uint buttons = ((delegate* unmanaged[Cdecl]<int*, int*, uint>)fn)(&mx, &my);
+        x = mx; y = my; leftDown = (buttons & 1u) != 0;
+        return true;
+    }
+    static IntPtr _getMouse;
+
+    /// <summary>False when SDL knows the mouse is outside every window of the app; true when unknown.</summary>
+    public static unsafe bool MouseOverWindow()
+    {
+        var fn = _mouseFocus != IntPtr.Zero ? _mouseFocus : (_mouseFocus = Export("SDL_GetMouseFocus"));
+        if (fn == IntPtr.Zero) return true;
+        return ((delegate* unmanaged[Cdecl]<IntPtr>)fn)() != IntPtr.Zero;
+    }
+    static IntPtr _mouseFocus;
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct DisplayMode { public uint Format; public int W, H, RefreshRate; public IntPtr DriverData; }
+
+    /// <summary>The first display's refresh rate in Hz, or 0 when unknown.</summary>
+    public static unsafe int RefreshRate()
+    {
+        var fn = Export("SDL_GetCurrentDisplayMode");
+        if (fn == IntPtr.Zero) return 0;
+        DisplayMode mode;
+        int rc = ((delegate* unmanaged[Cdecl]<int, DisplayMode*, int>)fn)(0, &mode);
+        return rc == 0 ? Math.Max(0, mode.RefreshRate) : 0;
+    }
+
+    static string[] LibraryNames() =>
+        OperatingSystem.IsWindows() ? ["SDL2.dll", "SDL2"]
+        : OperatingSystem.IsMacOS() ? ["libSDL2.dylib", "libSDL2-2.0.0.dylib", "SDL2"]
+        : ["libSDL2-2.0.so.0", "libSDL2.so", "SDL2"];
+}

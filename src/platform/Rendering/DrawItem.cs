@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Illusions.Platform;
+
+/// <summary>One sprite to draw, in canvas pixels (origin top-left of the 1080 x 1920 canvas).</summary>
+public struct DrawItem
+{
+    public Sprite Sprite;
+    /// <summary>Canvas position of the object's pivot.</summary>
+    public Vector2 Position;
+    /// <summary>Drawn size in canvas pixels (rectangle size times world scale).</summary>
+    public Vector2 Size;
+    public Vector2 Pivot;
+    /// <summary>Clockwise rotation in radians.</summary>
+    public float Rotation;
+    public Color Color;
+    /// <summary>Adds its colour onto what lies below (a hover highlight) instead of covering it.</summary>
+    public bool Additive;
+    /// <summary>Clip rectangle (canvas pixels), valid when HasClip.</summary>
+    public bool HasClip;
+    public float ClipX, ClipY, ClipW, ClipH;
+}

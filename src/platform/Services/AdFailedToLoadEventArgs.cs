@@ -1,0 +1,3 @@
+namespace Illusions.Platform;
+
+public sealed class AdFailedToLoadEventArgs : EventArgs { public string Message = ""; }

@@ -1,0 +1,7 @@
+namespace Illusions.Platform;
+
+/// <summary>An ad request; the app never sets options on it.</summary>
+public sealed class AdRequest
+{
+    public sealed class Builder { public AdRequest Build() => new(); }
+}

@@ -1,0 +1,7 @@
+namespace Illusions.Platform;
+
+public sealed class AdSize
+{
+    public int Width, Height;
+    public const int FullWidth = -1;
+}

@@ -1,0 +1,8 @@
+namespace Illusions.Platform;
+
+/// <summary>Information and error lines; the app keeps no log file.</summary>
+public interface ILog
+{
+    void Info(string text);
+    void Error(string text);
+}

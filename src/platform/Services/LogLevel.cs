@@ -1,0 +1,3 @@
+namespace Illusions.Platform;
+
+public enum LogLevel { Info, Error }

@@ -1,0 +1,3 @@
+namespace Illusions.Platform;
+
+public sealed class Reward { public string Type = ""; public double Amount; }

@@ -1,0 +1,19 @@
+namespace Illusions.Platform;
+
+/// <summary>
+/// A button: a click calls every bound handler in order. A press goes to the topmost enabled
+/// image under the pointer; the click goes to the nearest enabled button on that object or its parents.
+/// </summary>
+public sealed class Button : Component
+{
+    public List<Action> onClick = new();
+    /// <summary>Tint of the object's image while pressed.</summary>
+    public float pressedDim = 0.85f;
+    protected override void OnCloned() => onClick = new List<Action>(onClick);
+
+    /// <summary>Runs the click bindings (as a tap on the button would).</summary>
+    public void Click()
+    {
+        for (int i = 0; i < onClick.Count; i++) onClick[i]();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Illusions.Platform;
+
+/// <summary>Clips the drawing of this object's children to its rectangle.</summary>
+public sealed class RectMask : Component { }

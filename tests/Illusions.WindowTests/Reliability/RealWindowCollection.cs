@@ -1,0 +1,11 @@
+using System.Diagnostics;
+using System.Text;
+using Xunit;
+
+namespace Illusions.Tests.Reliability;
+
+[CollectionDefinition(Name)]
+public sealed class RealWindowCollection : ICollectionFixture<XServer>
+{
+    public const string Name = "Real window";
+}
