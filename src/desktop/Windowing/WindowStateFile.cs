@@ -24,13 +24,27 @@ public sealed class WindowStateFile
 
     public WindowStateFile(string filePath, ILog log) { FilePath = filePath; _log = log; }
 
-    /// <summary>The file beside the preference file <paramref name="prefsPath"/>.</summary>
-    public static WindowStateFile Beside(string prefsPath, ILog log) =>
-        new(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefsPath))!, FileName), log);
+    /// <summary>
+    /// The file beside the preference file <paramref name="prefsPath"/>. A preference path with no
+    /// folder to stand in (empty, the root folder) gives a file that is never read or written: the
+    /// window opens at its usual size and is not remembered (the preferences already said why).
+    /// </summary>
+    public static WindowStateFile Beside(string prefsPath, ILog log)
+    {
+        string? dir = null;
+        try
+        {
+            if (!string.IsNullOrWhiteSpace(prefsPath) && !prefsPath.Contains('\0'))
+                dir = Path.GetDirectoryName(Path.GetFullPath(prefsPath));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { }
+        return new(dir == null ? "" : Path.Combine(dir, FileName), log);
+    }
 
     /// <summary>The stored state; null when there is none or it is damaged (then set aside, with one line).</summary>
     public WindowState? Load()
     {
+        if (FilePath.Length == 0) return null;
         string text;
         try
         {
@@ -83,6 +97,7 @@ public sealed class WindowStateFile
     /// <summary>Stores the state; a failure is one line, and the app goes on.</summary>
     public void Save(WindowState s)
     {
+        if (FilePath.Length == 0) return;
         var inv = CultureInfo.InvariantCulture;
         var text = string.Format(inv, "{{\n  \"x\": {0},\n  \"y\": {1},\n  \"width\": {2},\n  \"height\": {3},\n  \"fullScreen\": {4}\n}}\n",
             s.X, s.Y, s.Width, s.Height, s.FullScreen ? "true" : "false");

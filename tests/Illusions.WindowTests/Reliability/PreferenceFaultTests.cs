@@ -203,6 +203,25 @@ public class PreferenceFaultTests(XServer x, ITestOutputHelper output)
             .Where(p => p.Value.ValueKind == JsonValueKind.Number).ToDictionary(p => p.Name, p => p.Value.GetInt32()));
     }
 
+    /// <summary>
+    /// A preference path that can never be a file: one line, and the run goes on with its values in
+    /// memory, so the menu's first back press shows the farewell scene as on any first run.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("")]
+    [InlineData("/")]
+    public void A_path_that_cannot_be_a_file_is_one_line_and_the_first_back_press_shows_the_farewell(string prefs)
+    {
+        using var dir = Dir();
+        var shot = dir.File("farewell.png");
+        using var app = AppProcess.Start(x, dir.Path, MenuBackRun(prefs, shot));
+        AssertRan(app, shot, $"--prefs \"{prefs}\"");
+        var line = Assert.Single(app.CaseErrors);
+        Assert.Contains("settings are kept for this run", line);
+        Assert.Contains(app.Stderr, l => l.StartsWith("Saved a picture of the window", StringComparison.Ordinal) && l.Contains("scene 43"));
+        Assert.Equal(new[] { "farewell.png" }, Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName));
+    }
+
     public static TheoryData<string, byte[]> Unreadable => new()
     {
         { "truncated", "{\n  \"Ads_Shut_Never_39\": 1,\n  \"Rate_Us\": 1"u8.ToArray() },
