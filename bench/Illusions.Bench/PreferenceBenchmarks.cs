@@ -30,7 +30,15 @@ public class PreferenceBenchmarks
     [Benchmark]
     public void UnchangedWrite() => _store.Write("Save_Timer", 2);
 
-    /// <summary>A real change: reaches the disk through a temporary file and a rename.</summary>
+    /// <summary>A real change, as the frame thread pays for it: the value is handed to the writer.</summary>
     [Benchmark]
     public void ChangedWrite() => _store.Write("It_Timer", 2 + (_n++ & 1));
+
+    /// <summary>A real change until it is on the disk: the writer's temporary file, flush to disk and rename, under the lock.</summary>
+    [Benchmark]
+    public void ChangedWriteSaved()
+    {
+        _store.Write("It_Timer", 2 + (_n++ & 1));
+        _store.Flush(TimeSpan.FromSeconds(10));
+    }
 }
