@@ -31,6 +31,12 @@ public sealed class ResourceStore
     public const int MaxPictureSide = 4096;
 
     /// <summary>
+    /// A single picture is drawn at most canvas-sized (every committed one is at most 1080x1920);
+    /// one more than this many times the canvas on a side costs its decoding for detail no window shows.
+    /// </summary>
+    public const int MaxSingleScale = 2;
+
+    /// <summary>
     /// The resource folder: ILLUSIONS_RESOURCES when it names a folder; else the "Resources" folder
     /// beside the program, where a published package carries it; else, for a developer's build,
     /// assets/Resources in the first folder above the program that has one.
@@ -91,7 +97,9 @@ public sealed class ResourceStore
             {
                 var file = FileOf(path, ".png");
                 var tex = TextureAt(path, file);
-                if (tex != null) s = new Sprite(LastSegment(path), tex, 0, 0, tex.width, tex.height);
+                if (tex != null && (tex.width > MaxSingleScale * Scene.CanvasWidth || tex.height > MaxSingleScale * Scene.CanvasHeight))
+                    _log.Error($"The picture `{path}` is {tex.width}x{tex.height}, more than {MaxSingleScale} times the {Scene.CanvasWidth}x{Scene.CanvasHeight} canvas it is drawn on; it is not drawn");
+                else if (tex != null) s = new Sprite(LastSegment(path), tex, 0, 0, tex.width, tex.height);
                 else if (!File.Exists(file) && !Directory.Exists(file)) _missing.Add(path);
             }
             _singles[path] = s;

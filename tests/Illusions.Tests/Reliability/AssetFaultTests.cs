@@ -65,7 +65,10 @@ public class AssetFaultTests
     [InlineData(8192, 8192, false)]
     [InlineData(4097, 16, false)]
     [InlineData(16, 4097, false)]
-    [InlineData(4096, 4096, true)]
+    [InlineData(4096, 4096, false)]  // as a single picture: more than twice the canvas
+    [InlineData(2161, 100, false)]
+    [InlineData(100, 3841, false)]
+    [InlineData(2160, 3840, true)]
     public void A_picture_larger_than_any_use_is_refused_with_one_line(int w, int h, bool drawn)
     {
         var (store, log, dir) = Store();
@@ -74,6 +77,18 @@ public class AssetFaultTests
         Assert.Equal(drawn, store.LoadSprite("Big") != null);
         if (drawn) Assert.Empty(log.Lines);
         else Assert.Contains($"{w}x{h}", Assert.Single(log.Errors));
+    }
+
+    /// <summary>A sheet may be larger than the canvas (its sprites are cut from it), up to the per-file limit.</summary>
+    [Fact]
+    public void A_sheet_of_4096_pixels_a_side_loads()
+    {
+        var (store, log, dir) = Store();
+        using var _ = dir;
+        Png(Path.Combine(dir.Path, "S.png"), 4096, 4096);
+        File.WriteAllText(Path.Combine(dir.Path, "S.sheet.json"), "{\"texture\":\"S.png\",\"sprites\":[{\"name\":\"S_0\",\"x\":4000,\"y\":4000,\"w\":96,\"h\":96}]}");
+        Assert.Single(store.LoadAll("S")!);
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
