@@ -149,7 +149,7 @@ public sealed class HouseAdsArt : IArtSet
         c.DrawRect(0, 0, W, 150, p);
         using var line = new SKPaint { Color = new SKColor(255, 255, 255, 40) };
         c.DrawRect(0, 148, W, 2, line);
-        AdTag(c, 24, 20, 40);
+        AdTag(c, 24, 16, 50);
         if (kind == 0) ColourWheel(c, 170, 75, 56, 22, 12, 0);
         else HueRing(c, 170, 75, 40, 12, 10, 0);
         Text.Line(c, kind == 0 ? "Colour Illusions" : "More from Quillbrook", 260, 68, 40, Ink, bold: true, align: SKTextAlign.Left);

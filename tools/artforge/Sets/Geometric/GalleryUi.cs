@@ -25,7 +25,7 @@ public static class GalleryUi
         o.Single(Header, 1000, 150, c =>
         {
             Text.Line(c, "Geometric illusions", 500, 66, 56, SKColors.White, bold: true);
-            Text.Line(c, "Tap a picture to open it, then tap it again to see how it works.", 500, 122, 28, new SKColor(200, 204, 220));
+            Text.Line(c, "Click a picture; click it again to see how it works.", 500, 122, 32, new SKColor(200, 204, 220));
         });
 
         o.Single(Close, 360, 100, c =>

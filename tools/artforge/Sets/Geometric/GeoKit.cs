@@ -6,7 +6,7 @@ namespace Artforge.Sets.Geometric;
 public static class Geo
 {
     public const int F = 840;                 // every plate is F x F pixels
-    public const float TitleY = 66, QuestionY = 804;
+    public const float TitleY = 66, QuestionY = 804, BottomSize = 32;
     public const float Cx = 420, Cy = 428;    // centre of the drawing area
     public static readonly SKRect Area = new(30, 100, 810, 756);
 
@@ -55,9 +55,10 @@ public static class Geo
 
     static void Bottom(SKCanvas c, string text, SKColor colour, bool bold)
     {
-        var lines = Text.Wrap(text, F - 90, 28, bold);
-        float y = lines.Count == 1 ? QuestionY : QuestionY - 17;
-        foreach (var l in lines) { Text.Line(c, l, F / 2f, y, 28, colour, bold); y += 34; }
+        // 32 px: about 13 px of letter height in the default window; clear of the plate's edges
+        var lines = Text.Wrap(text, F - 160, BottomSize, bold);
+        float y = lines.Count == 1 ? QuestionY : QuestionY - 22;
+        foreach (var l in lines) { Text.Line(c, l, F / 2f, y, BottomSize, colour, bold); y += BottomSize * 1.2f; }
     }
 
     /// <summary>Short strokes across the middle of a segment, the geometry sign for "these are equal".</summary>

@@ -85,7 +85,16 @@ public sealed class GeometricSet : IArtSet
         using var whole = ArtOutput.Render(Geo.F, Geo.F, plate.DrawWhole);
         using var img = SKImage.FromBitmap(whole);
         var crop = plate.IconCrop;
-        float boxW = size - 16, boxH = size - 54;
+        // the name under the picture: 30 px (about 12 px of letter height in the default window),
+        // on two lines when one is too narrow; the picture gives up the room
+        float titleSize = 30;
+        var titleLines = Text.Wrap(plate.Title, size - 20, titleSize, bold: true);
+        int hyphen = plate.Title.IndexOf('-');
+        if (titleLines.Count == 1 && hyphen > 0 && Text.Measure(plate.Title, titleSize, bold: true) > size - 20)
+            titleLines = new List<string> { plate.Title[..(hyphen + 1)], plate.Title[(hyphen + 1)..] };
+        while (titleLines.Count > 2 || titleLines.Exists(l => Text.Measure(l, titleSize, bold: true) > size - 12)) { titleSize -= 1; titleLines = Text.Wrap(plate.Title, size - 20, titleSize, bold: true); }
+        float labelH = titleLines.Count * titleSize * 1.1f + 14;
+        float boxW = size - 16, boxH = size - 8 - labelH;
         float s = Math.Min(boxW / crop.Width, boxH / crop.Height);
         float w = crop.Width * s, h = crop.Height * s;
         var dest = new SKRect((size - w) / 2, 8 + (boxH - h) / 2, (size + w) / 2, 8 + (boxH + h) / 2);
@@ -94,9 +103,8 @@ public sealed class GeometricSet : IArtSet
         c.DrawImage(img, crop, dest, new SKSamplingOptions(SKCubicResampler.Mitchell));
         c.Restore();
 
-        float titleSize = size * 0.08f;
-        while (Text.Measure(plate.Title, titleSize, bold: true) > size - 20) titleSize -= 1;
-        Text.Line(c, plate.Title, size / 2f, size - 17, titleSize, Geo.Ink, bold: true);
+        float ty = size - 14 - (titleLines.Count - 1) * titleSize * 1.1f;
+        foreach (var line in titleLines) { Text.Line(c, line, size / 2f, ty, titleSize, Geo.Ink, bold: true); ty += titleSize * 1.1f; }
         using var edge = Geo.Pen(Geo.Edge, 3);
         c.DrawPath(card, edge);
     }
@@ -138,7 +146,7 @@ public sealed class GeometricSet : IArtSet
         var tip = new SKPoint(44 + 18 * MathF.Cos(-MathF.PI / 3), 36 + 18 * MathF.Sin(-MathF.PI / 3));
         head.MoveTo(tip.X + 9, tip.Y - 1); head.LineTo(tip.X - 3, tip.Y - 8); head.LineTo(tip.X - 1, tip.Y + 8); head.Close();
         using (var f = Geo.Brush(new SKColor(255, 206, 84))) c.DrawPath(head, f);
-        Text.Line(c, "Watch the context change", 306, 46, 28, SKColors.White, bold: true);
+        Text.Line(c, "Watch the context change", 306, 47, 30, SKColors.White, bold: true);
     }
 
     /// <summary>Pictures for checking by eye: each plate, its construction, and two moments of its loop.</summary>

@@ -88,7 +88,7 @@ public sealed class TwoTablesPlate : GeoPlate
         arrow.MoveTo(CA.X, CA.Y + 190);
         arrow.QuadTo(mid.X, mid.Y + 40, CB.X, CB.Y + 170);
         c.DrawPath(arrow, dash);
-        Text.Line(c, "a quarter turn", mid.X, mid.Y + 52, 24, Reveal, bold: true);
+        Text.Line(c, "a quarter turn", mid.X, mid.Y + 56, 32, Reveal, bold: true);
     }
 }
 

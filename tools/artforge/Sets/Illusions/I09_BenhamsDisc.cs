@@ -21,8 +21,8 @@ public sealed class BenhamsDiscArt : IArtSet
         IllusionPlate.Sprite(o, Index, "disc", Disc, Disc, c => DrawDisc(c, Disc / 2f, Disc / 2f, 1));
         IllusionPlate.Title(o, Index, "Benham's disc", SKColors.White);
         IllusionPlate.Lines(o, Index,
-            "Tap the disc to spin it and watch for faint colours.",
-            "It is only black and white: the eye's colour cells answer the flicker at different speeds. Tap again to stop.",
+            "Click the disc to spin it and watch for faint colours.",
+            "It is only black and white: the eye's colour cells answer the flicker at different speeds. Click again to stop.",
             SKColors.White, new SKColor(225, 225, 230));
     }
 

@@ -25,7 +25,7 @@ public sealed class FraserSpiralArt : IArtSet
         IllusionPlate.Title(o, Index, "Fraser spiral", SKColors.White);
         IllusionPlate.Lines(o, Index,
             "The cords seem to wind inwards.",
-            "Trace one with your finger: every cord is a circle. The slanted strands twist its direction.",
+            "Trace one with the mouse pointer: every cord is a circle. The slanted strands twist its direction.",
             SKColors.White, new SKColor(205, 215, 225));
     }
 

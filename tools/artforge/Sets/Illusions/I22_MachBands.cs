@@ -60,6 +60,6 @@ public sealed class Illusion22 : IArtSet
         path.LineTo(RampEnd, Y(Light));
         path.LineTo(Right, Y(Light));
         c.DrawPath(path, line);
-        Text.Line(c, "real lightness", Left, gy - 18, 30, new SKColor(160, 162, 170), align: SKTextAlign.Left);
+        Text.Line(c, "real lightness", Left, gy - 18, 34, new SKColor(160, 162, 170), align: SKTextAlign.Left);
     }
 }

@@ -22,7 +22,10 @@ public static class IllusionPlate
     /// <summary>The title's letter size, and the smallest it shrinks to when a long name needs it.</summary>
     const float TitleSize = 84, TitleMinSize = 40;
     /// <summary>Letter sizes of the two lines (both shrink together, 2 px a step, when they do not fit).</summary>
-    const float TodoSize = 40, WhySize = 34, WhyMinSize = 24;
+    /// <summary>30 px at the canvas's scale is about 12 px of letter height in the default 518 x 921 window.</summary>
+    const float TodoSize = 40, WhySize = 34, WhyMinSize = 32;
+    /// <summary>The lines strip may grow down to just above the menu button (y 1690 on the canvas).</summary>
+    const int LinesMaxHeight = 280;
     const float LineSpacing = 1.25f, LinesGap = 14, LinesFill = 232;
 
     /// <summary>Corner radius of the menu icon, as a share of its side.</summary>
@@ -49,29 +52,35 @@ public static class IllusionPlate
         });
 
     /// <summary>
-    /// "Illusions/index/lines": 1000 x 240, what to do (bold, first) and what is happening (second,
+    /// "Illusions/index/lines": 1000 x 240 (taller, up to 280, when the text needs it at its smallest), what to do (bold, first) and what is happening (second,
     /// smaller, in <paramref name="whyColour"/> or the same colour), each word-wrapped into even
     /// lines and the block centred in the height.
     /// </summary>
-    public static void Lines(ArtOutput o, int index, string todo, string why, SKColor colour, SKColor? whyColour = null) =>
-        o.Single(Path(index, "lines"), LinesWidth, LinesHeight, c =>
+    public static void Lines(ArtOutput o, int index, string todo, string why, SKColor colour, SKColor? whyColour = null)
+    {
+        float a = TodoSize, b = WhySize;
+        List<string> first, second;
+        float total;
+        while (true)
         {
-            float a = TodoSize, b = WhySize;
-            List<string> first, second;
-            float total;
-            while (true)
-            {
-                first = Balanced(todo, a, bold: true);
-                second = Balanced(why, b, bold: false);
-                total = first.Count * a * LineSpacing + LinesGap + second.Count * b * LineSpacing;
-                if (total <= LinesFill || b <= WhyMinSize) break;
-                a -= 2; b -= 2;
-            }
-            float x = LinesWidth / 2f, y = (LinesHeight - total) / 2 + a * 0.95f;
+            first = Balanced(todo, a, bold: true);
+            second = Balanced(why, b, bold: false);
+            total = first.Count * a * LineSpacing + LinesGap + second.Count * b * LineSpacing;
+            if (total <= LinesFill || b <= WhyMinSize) break;
+            a -= 2; b -= 2;
+        }
+        // text that does not fit at the smallest readable size makes the strip taller instead
+        int height = Math.Max(LinesHeight, (int)MathF.Ceiling(total + LinesHeight - LinesFill));
+        if (height > LinesMaxHeight)
+            Console.Error.WriteLine($"Illusions/{index}/lines: the text needs {height} px, more than the {LinesMaxHeight} above the menu button");
+        o.Single(Path(index, "lines"), LinesWidth, height, c =>
+        {
+            float x = LinesWidth / 2f, y = (height - total) / 2 + a * 0.95f;
             foreach (var line in first) { Text.Line(c, line, x, y, a, colour, bold: true); y += a * LineSpacing; }
             y += LinesGap - a * 0.25f + b * 0.25f;
             foreach (var line in second) { Text.Line(c, line, x, y, b, whyColour ?? colour); y += b * LineSpacing; }
         });
+    }
 
     /// <summary>
     /// The text word-wrapped into as few lines as the text width allows, with the lines made as even

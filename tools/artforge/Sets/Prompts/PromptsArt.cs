@@ -63,7 +63,7 @@ public sealed class PromptsArt : IArtSet
     {
         Text.Line(c, "Viewing time", 500, 110, 88, Ink, bold: true);
         Text.Wrapped(c, "How long an illusion stays on screen before a rest screen. Staring too long tires the eyes.", 500, 200, 900, 42, Soft);
-        Text.Line(c, "Tap the dial to change it", 500, 396, 38, new SKColor(0x9C, 0xA4, 0xF0), bold: true);
+        Text.Line(c, "Click the dial to change it", 500, 396, 38, new SKColor(0x9C, 0xA4, 0xF0), bold: true);
     }
 
     /// <summary>A dial whose filled share is the wait out of a minute; Off is an empty ring.</summary>
