@@ -12,14 +12,14 @@ public sealed class An_Cont_2 : Component
     /// <summary>Bound by scene data to the gallery's entry control.</summary>
     public void Go()
     {
-        GeometricTable.PlayOwnClip(this, Log, "Panel");
-        SetComponent<Out_NotSleep>("Main Camera", false);
-        var grid = FindComponent<KeyCod_2>("Static_illusions_2");
+        PlayOwnClip(GeometricNames.OpenClip);
+        SetComponent<Out_NotSleep>(GeometricNames.MainCamera, false);
+        var grid = FindComponent<KeyCod_2>(GeometricNames.Gallery);
         if (grid != null)
         {
             grid.enabled = true;
             // the grid's buttons, switched off by the last close, take taps again
-            if (grid.GridAway) GeometricTable.SetGridButtons(SetButton, true);
+            if (grid.GridAway) GeometricNames.SetGridButtons(SetButton, true);
             grid.GridAway = false;
         }
         // A static-gallery grid handler left on over its closed grid (a picture and the grid closed

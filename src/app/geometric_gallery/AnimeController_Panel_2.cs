@@ -50,24 +50,24 @@ public sealed class AnimeController_Panel_2 : SpriteSheetComponent
 
     public void Panel_1_2()
     {
-        SetImage("2_Static_1", true);
-        SetImage("2_Static_Text", true);
-        SetImage("Click_the_image_1", true);
-        SetButton("2_Showing_1", true);
-        SetImage("2_Showing_1", true);
+        SetImage(GeometricNames.Picture(1), true);
+        SetImage(GeometricNames.PromptBack, true);
+        SetImage(GeometricNames.PromptText, true);
+        SetButton(GeometricNames.ShowButton(1), true);
+        SetImage(GeometricNames.ShowButton(1), true);
         var row = GeometricTable.Of(1);
         var atlas = new AnimeController_Panel_2(Resources, Log, row.Sheet);
         LogAtlasCount(atlas);
         SetPicture(1, atlas.getAtlas(row.PictureFrame));
-        SetComponent<KeyCod_2>("Static_illusions_2", false);
-        SetComponent<Back_Anime_2>("Static_illusions_2", true);
-        SetImage("2_Static_" + row.HideA, false);
-        SetImage("2_Static_" + row.HideB, false);
-        SetButton("joystick_geo", false);
-        for (int j = 2; j <= GeometricTable.Count; j++) SetButton("2_Panel_" + j, false);
-        SetButton("2_Panel_1", false);
+        SetComponent<KeyCod_2>(GeometricNames.Gallery, false);
+        SetComponent<Back_Anime_2>(GeometricNames.Gallery, true);
+        SetImage(GeometricNames.Picture(row.HideA), false);
+        SetImage(GeometricNames.Picture(row.HideB), false);
+        SetButton(GeometricNames.Joystick, false);
+        for (int j = 2; j <= GeometricTable.Count; j++) SetButton(GeometricNames.Panel(j), false);
+        SetButton(GeometricNames.Panel(1), false);
         StartAnimation(row.Controller!);
-        GeometricTable.PlayOwnClip(this, Log, "2_Panel_1");
+        PlayOwnClip(GeometricNames.PanelClip(1));
     }
 
     public void Panel_2_2() => Open(2);
@@ -92,22 +92,22 @@ public sealed class AnimeController_Panel_2 : SpriteSheetComponent
     void Open(int k)
     {
         var row = GeometricTable.Of(k);
-        SetImage("2_Static_" + k, true);
-        if (row.Animated) SetImage("2_Static_0", true);
+        SetImage(GeometricNames.Picture(k), true);
+        if (row.Animated) SetImage(GeometricNames.MovingBadge, true);
         var atlas = new AnimeController_Panel_2(Resources, Log, row.Sheet);
         LogAtlasCount(atlas);
         SetPicture(k, atlas.getAtlas(row.PictureFrame));
-        SetButton("2_Showing_" + k, true);
-        SetImage("2_Showing_" + k, true);
-        SetComponent<KeyCod_2>("Static_illusions_2", false);
-        SetComponent<Back_Anime_2>("Static_illusions_2", true);
-        SetButton("joystick_geo", false);
-        SetImage("2_Static_" + row.HideA, false);
-        SetImage("2_Static_" + row.HideB, false);
-        for (int j = 1; j <= GeometricTable.Count; j++) if (j != k) SetButton("2_Panel_" + j, false);
-        SetButton("2_Panel_" + k, false);
+        SetButton(GeometricNames.ShowButton(k), true);
+        SetImage(GeometricNames.ShowButton(k), true);
+        SetComponent<KeyCod_2>(GeometricNames.Gallery, false);
+        SetComponent<Back_Anime_2>(GeometricNames.Gallery, true);
+        SetButton(GeometricNames.Joystick, false);
+        SetImage(GeometricNames.Picture(row.HideA), false);
+        SetImage(GeometricNames.Picture(row.HideB), false);
+        for (int j = 1; j <= GeometricTable.Count; j++) if (j != k) SetButton(GeometricNames.Panel(j), false);
+        SetButton(GeometricNames.Panel(k), false);
         if (row.Animated) StartAnimation(row.Controller!);
-        GeometricTable.PlayOwnClip(this, Log, "2_Panel_" + k);
+        PlayOwnClip(GeometricNames.PanelClip(k));
     }
 
     void SetPicture(int k, Sprite? sprite)

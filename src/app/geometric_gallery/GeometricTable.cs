@@ -54,19 +54,4 @@ internal static class GeometricTable
         }
         return rows;
     }
-
-    /// <summary>Sets the buttons of the eighteen panels, then of the gallery's extra button.</summary>
-    public static void SetGridButtons(Action<string, bool> setButton, bool value)
-    {
-        for (int k = 1; k <= Count; k++) setButton("2_Panel_" + k, value);
-        setButton("joystick_geo", value);
-    }
-
-    /// <summary>Plays a clip on the clip player of the component's own object; a missing player is reported.</summary>
-    public static void PlayOwnClip(Illusions.Platform.Component c, Illusions.Platform.ILog log, string clip)
-    {
-        var player = c.gameObject.GetComponent<Illusions.Platform.ClipPlayer>();
-        if (player == null) { log.Error($"{c.GetType().Name}: scene object \"{c.gameObject.name}\" has no ClipPlayer"); return; }
-        player.Play(clip);
-    }
 }

@@ -26,10 +26,10 @@ public sealed class KeyCod_2 : Component
     public override void Update()
     {
         if (!Input.GetKey(InputState.BackKeyCode)) return;
-        GeometricTable.PlayOwnClip(this, Log, "Panel_Reversed_2");
+        PlayOwnClip(GeometricNames.CloseClip);
         GridAway = true;
-        GeometricTable.SetGridButtons(SetButton, false);
-        SetComponent<KeyCod_2>("Static_illusions_2", false);
+        GeometricNames.SetGridButtons(SetButton, false);
+        SetComponent<KeyCod_2>(GeometricNames.Gallery, false);
         StartCoroutine(respawnWait2());
     }
 
@@ -38,6 +38,6 @@ public sealed class KeyCod_2 : Component
         yield return new WaitForSeconds(respawnTime2);
         // opened again during the wait: the gallery holds the key once more
         if (!GridAway) yield break;
-        SetComponent<Out_NotSleep>("Main Camera", true);
+        SetComponent<Out_NotSleep>(GeometricNames.MainCamera, true);
     }
 }

@@ -73,8 +73,8 @@ public sealed class Showing_Geometry : SpriteSheetComponent
     public void Showing_1()
     {
         Show(1);
-        SetImage("Click_the_image_1", false);
-        SetImage("2_Static_Text", false);
+        SetImage(GeometricNames.PromptText, false);
+        SetImage(GeometricNames.PromptBack, false);
     }
 
     public void Showing_2() => Show(2);
@@ -99,12 +99,12 @@ public sealed class Showing_Geometry : SpriteSheetComponent
     void Show(int k)
     {
         var row = GeometricTable.Of(k);
-        SetImage("2_Showing_1_" + k, true);
+        SetImage(GeometricNames.Construction(k), true);
         var atlas = new Showing_Geometry(Resources, Log, row.Sheet);
         LogAtlasCount(atlas);
         Bind(Constructions()[k - 1], atlas.getAtlas(row.ConstructionFrame), $"Showing_1_{k}");
-        SetButton("2_Showing_1_Back", true);
-        SetImage("2_Showing_1_Back", true);
+        SetButton(GeometricNames.ConstructionClose, true);
+        SetImage(GeometricNames.ConstructionClose, true);
     }
 
     void Bind(Image? image, Sprite? sprite, string field)

@@ -10,8 +10,8 @@ public sealed class Showing_Geometry_Back : Component
 {
     public void Showing_1_Back()
     {
-        for (int k = 1; k <= GeometricTable.Count; k++) SetImage("2_Showing_1_" + k, false);
-        SetImage("2_Showing_1_Back", false);
-        SetButton("2_Showing_1_Back", false);
+        for (int k = 1; k <= GeometricTable.Count; k++) SetImage(GeometricNames.Construction(k), false);
+        SetImage(GeometricNames.ConstructionClose, false);
+        SetButton(GeometricNames.ConstructionClose, false);
     }
 }

@@ -19,7 +19,7 @@ public sealed class An_Cont : Component
     /// <summary>Bound by scene data to the gallery's entry control.</summary>
     public void Go()
     {
-        GalleryNames.PlayOwnClip(this, Log, "Panel");
+        PlayOwnClip(GalleryNames.OpenClip);
         SetComponent<Out_NotSleep>(GalleryNames.MainCamera, false);
         var grid = FindComponent<KeyCod>(GalleryNames.Gallery);
         if (grid != null)

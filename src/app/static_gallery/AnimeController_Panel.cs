@@ -53,7 +53,7 @@ public sealed class AnimeController_Panel : SpriteSheetComponent
         SetButton(GalleryNames.Joystick, false);
         for (int j = 2; j <= GalleryNames.Count; j++) SetButton(GalleryNames.Panel(j), false);
         SetButton(GalleryNames.Panel(1), false);
-        GalleryNames.PlayOwnClip(this, Log, "Panel_1");
+        PlayOwnClip(GalleryNames.PanelClip(1));
     }
 
     public void Panel_2() => Open(2);
@@ -90,7 +90,7 @@ public sealed class AnimeController_Panel : SpriteSheetComponent
         for (int j = 1; j <= GalleryNames.Count; j++)
             if (j != n) SetButton(GalleryNames.Panel(j), false);
         SetButton(GalleryNames.Panel(n), false);
-        GalleryNames.PlayOwnClip(this, Log, "Panel_" + n);
+        PlayOwnClip(GalleryNames.PanelClip(n));
     }
 
     (Image? image, string field)? SingleImage(int n) => n switch

@@ -1,5 +1,3 @@
-using Illusions.Platform;
-
 namespace Illusions.App.StaticGallery;
 
 /// <summary>The scene objects and clips the static gallery's components look up by name.</summary>
@@ -12,24 +10,17 @@ internal static class GalleryNames
     public const string Joystick = "Games_joystick_1";
     public static readonly string[] WaitImages = { "PleaseWaite_Back", "PleaseWaite_Back2", "PleaseWaite" };
 
+    public const string OpenClip = "Panel", CloseClip = "Panel_Reversed";
+
     public static string Picture(int k) => "Static_" + k;
     public static string Panel(int k) => "Panel_" + k;
+    /// <summary>The entry clip of picture k, played on the gallery when it opens.</summary>
+    public static string PanelClip(int k) => "Panel_" + k;
 
     /// <summary>Sets the buttons of the eighteen panels, then of the gallery's extra button.</summary>
     public static void SetGridButtons(Action<string, bool> setButton, bool value)
     {
         for (int k = 1; k <= Count; k++) setButton(Panel(k), value);
         setButton(Joystick, value);
-    }
-
-    /// <summary>
-    /// Plays a clip on the clip player of the component's own object. A missing player writes one
-    /// error line naming the object; the caller's step goes on.
-    /// </summary>
-    public static void PlayOwnClip(Component owner, ILog log, string clip)
-    {
-        var player = owner.gameObject.GetComponent<ClipPlayer>();
-        if (player == null) { log.Error($"{owner.GetType().Name}: scene object \"{owner.gameObject.name}\" has no ClipPlayer"); return; }
-        player.Play(clip);
     }
 }

@@ -26,7 +26,7 @@ public sealed class KeyCod : Component
     public override void Update()
     {
         if (!Input.GetKey(InputState.BackKeyCode)) return;
-        GalleryNames.PlayOwnClip(this, Log, "Panel_Reversed");
+        PlayOwnClip(GalleryNames.CloseClip);
         GridAway = true;
         GalleryNames.SetGridButtons(SetButton, false);
         SetComponent<KeyCod>(GalleryNames.Gallery, false);

@@ -141,6 +141,17 @@ public abstract class Component
         if (c != null) c.enabled = value;
     }
 
+    /// <summary>
+    /// Plays a clip on the clip player of this component's own object. A missing player writes one
+    /// error line naming the object; the caller's step goes on.
+    /// </summary>
+    protected void PlayOwnClip(string clip)
+    {
+        var player = gameObject.GetComponent<ClipPlayer>();
+        if (player == null) { Log.Error($"{GetType().Name}: scene object \"{gameObject.name}\" has no ClipPlayer"); return; }
+        player.Play(clip);
+    }
+
     /// <summary>The click sound: one play of the clip at full volume at the main camera's position.</summary>
     protected void PlayClickSound(AudioClip? clip)
     {
