@@ -32,8 +32,8 @@ public sealed class IllusionLab : Component
     public const float PanelTop = 1385;
     public const float TrackLeft = 90, TrackRight = 990, TrackY = 1500;
     public const float SliderTop = 1452, SliderBottom = 1548;
-    const float NameSize = 36, RangeSize = 26, TextSize = 26, TextSpacing = 1.27f;
-    const float Margin = 60, TextTop = 1672, TextBottom = 1910;
+    const float NameSize = 36, RangeSize = 26, TextSize = 26, TextSpacing = 1.15f;
+    const float Margin = 60, TextTop = 1664, TextBottom = 1914;
     public const float TextWidth = Scene.CanvasWidth - 2 * Margin;
     /// <summary>The explanation's lines that fit under the controls.</summary>
     public static int MaxTextLines(GlyphFont font) => (int)((TextBottom - TextTop) / (font.LineHeight(TextSize) * TextSpacing));
@@ -55,8 +55,20 @@ public sealed class IllusionLab : Component
 
     readonly List<Live> _live = new();
     readonly List<(Component Part, bool Enabled)> _frozen = new();
-    readonly List<(Rotator Rotator, float Speed)> _speeds = new();
+    readonly List<Turning> _speeds = new();
     readonly List<(ClipPlayer Player, float Speed)> _rates = new();
+
+    /// <summary>
+    /// A rotator the slider drives. One that stands still stays still (Benham's disc turns only
+    /// once clicked); one that turns, turns at the slider's speed in its own direction, and a
+    /// click that starts or stops it while the lab is open is followed.
+    /// </summary>
+    sealed class Turning
+    {
+        public required Rotator Rotator;
+        public float Sign = 1, LastSet;
+        public bool Turns;
+    }
 
     sealed class Live
     {
@@ -94,7 +106,27 @@ public sealed class IllusionLab : Component
         value = Keys(value, p.KeyStep);
         value = Pointer(value);
         if (value != _value) SetValue(value);
+        else if (_speeds.Count > 0) FollowSpeeds();
         ShowDelivered();
+    }
+
+    void FollowSpeeds()
+    {
+        float speed = _value * description!.Parameter.Drives.Scale;
+        for (int i = 0; i < _speeds.Count; i++)
+        {
+            var t = _speeds[i];
+            var r = t.Rotator;
+            if (r.speed != t.LastSet)
+            {
+                // started or stopped by the scene itself (a click) since the last frame
+                t.Turns = r.speed != 0;
+                if (t.Turns) t.Sign = r.speed < 0 ? -1 : 1;
+            }
+            float want = t.Turns ? t.Sign * speed : 0f;
+            if (r.speed != want) r.speed = want;
+            t.LastSet = want;
+        }
     }
 
     // ---- opening and closing -------------------------------------------------------------------
@@ -131,7 +163,9 @@ public sealed class IllusionLab : Component
         _panel?.SetActive(false);
         Input.VerticalArrowsTaken = false;
         Unfreeze();
-        foreach (var (r, speed) in _speeds) r.speed = speed;
+        // a rotator that turns goes back to the scene's own speed; one standing still stays so
+        float written = (description?.Parameter.Default ?? 0) * (description?.Parameter.Drives.Scale ?? 1);
+        foreach (var t in _speeds) t.Rotator.speed = t.Turns ? t.Sign * written : 0f;
         foreach (var (c, speed) in _rates) c.speed = speed;
         _speeds.Clear(); _rates.Clear();
         foreach (var live in _live)
@@ -162,7 +196,7 @@ public sealed class IllusionLab : Component
         switch (p.Drives.Kind)
         {
             case LabDriveKind.TurnSpeed:
-                foreach (var (r, speed) in _speeds) r.speed = (speed < 0 ? -1 : 1) * _value * p.Drives.Scale;
+                FollowSpeeds();
                 break;
             case LabDriveKind.ClipRate:
                 float rate = p.Drives.Rate(_value);
@@ -226,7 +260,8 @@ public sealed class IllusionLab : Component
             if (o == null) continue;
             foreach (var c in Below(o))
             {
-                if (d.Kind == LabDriveKind.TurnSpeed && c is Rotator r) _speeds.Add((r, r.speed));
+                if (d.Kind == LabDriveKind.TurnSpeed && c is Rotator r)
+                    _speeds.Add(new Turning { Rotator = r, Turns = r.speed != 0, Sign = r.speed < 0 ? -1 : 1, LastSet = r.speed });
                 if (d.Kind == LabDriveKind.ClipRate && c is ClipPlayer cp) _rates.Add((cp, cp.speed));
             }
         }

@@ -24,11 +24,56 @@ internal static class Labs01To20
         },
         new()
         {
+            Index = 2,
+            Parameter = new()
+            {
+                Name = "Disc size", Min = 0, Max = 36, Default = 27, Step = 2, Format = "0", Unit = " px",
+                Drives = LabDrive.Picture("grid"),
+            },
+            Truth = LabTruth.Drawn("grid"),
+            Explanation =
+                "Let your eyes wander over the grid: dark dots flash in the white discs, never in the one you look at. " +
+                "Elke Lingelbach came upon it in 1994, and Michael Schrauf, Bernd Lingelbach and Eugen Wist described it in 1997. " +
+                "Away from the centre of gaze, cells that weigh a spot against its surround answer weakly to a white disc hemmed in by " +
+                "grey on black, and as the eyes move the disc flashes dark. Without discs nothing flashes; show the truth to take the bars away.",
+        },
+        new()
+        {
+            Index = 3,
+            Parameter = new()
+            {
+                Name = "Street width", Min = 14, Max = 80, Default = 26, Step = 2, Format = "0", Unit = " px",
+                Drives = LabDrive.Picture("grid"),
+            },
+            Truth = LabTruth.Drawn("grid"),
+            Explanation =
+                "Grey smudges appear at the crossings you are not looking at, though the streets are white all over. " +
+                "Ludimar Hermann described the grid in 1870. A crossing has more white round it than a street between two squares, " +
+                "so the retina's cells that weigh a spot against its surround are damped more there and it looks darker. " +
+                "Those cells are small where you look, so the smudge goes there; widen the streets and it goes everywhere.",
+        },
+        new()
+        {
+            Index = 4,
+            Parameter = new()
+            {
+                Name = "Grey step contrast", Min = 0, Max = 100, Default = 100, Step = 5, Format = "0", Unit = "%",
+                Drives = LabDrive.Picture("rings"),
+            },
+            Truth = LabTruth.Drawn("rings"),
+            Explanation =
+                "Look beside the rings and they seem to turn, each against its neighbours, though nothing moves. " +
+                "Alex Fraser and Kimerly Wilcox found the first form in 1979; Jocelyn Faubert and Andrew Herbert described this peripheral drift in 1999. " +
+                "Dark parts of a picture reach the brain a little later than light ones, so each step from black to dark grey and from white " +
+                "to light grey gives a small motion signal one way. Make both greys mid grey and the drift stops.",
+        },
+        new()
+        {
             Index = 5,
             Parameter = new()
             {
-                Name = "Turning speed", Min = 0, Max = 1, Default = 0.25f, Step = 0.05f, Format = "0.00", Unit = " turns/s",
-                Drives = LabDrive.TurnSpeed(360, "Disc"),
+                Name = "Turning speed", Min = 0, Max = 600, Default = 300, Step = 20, Format = "0", Unit = "\u00b0/s",
+                Drives = LabDrive.TurnSpeed(1, "Disc"),
             },
             Truth = LabTruth.Frozen,
             Explanation =
@@ -51,6 +96,66 @@ internal static class Labs01To20
                 "Jeremy Hinton made the figure around 2005. Soft shapes held still on the retina fade from view (Troxler fading, 1804), " +
                 "and each gap leaves a green afterimage of the missing lilac, seen as one disc on the move. " +
                 "Make the edges sharp and the discs no longer fade.",
+        },
+        new()
+        {
+            Index = 7,
+            Parameter = new()
+            {
+                Name = "Turning speed", Min = 0, Max = 120, Default = 30, Step = 5, Format = "0", Unit = "\u00b0/s",
+                Drives = LabDrive.TurnSpeed(1, "Crosses"),
+            },
+            Truth = LabTruth.Frozen,
+            Explanation =
+                "Fix your eyes on the middle: after a few seconds one or more yellow dots vanish, though they never leave the screen. " +
+                "Yoram Bonneh, Alexander Cooperman and Dov Sagi described motion-induced blindness in 2001. " +
+                "A moving pattern round small still targets makes the brain drop them from awareness for a while, as it drops a flaw of the eye. " +
+                "Stop the crosses and the dots hold far better; turn them faster and the dots go sooner.",
+        },
+        new()
+        {
+            Index = 8,
+            Parameter = new()
+            {
+                Name = "Stripe contrast", Min = 0, Max = 100, Default = 100, Step = 5, Format = "0", Unit = "%",
+                Drives = LabDrive.Picture("stripes"),
+            },
+            Truth = LabTruth.Drawn("stripes"),
+            Explanation =
+                "Watch the bars from the side of your eye: they seem to step in turn, though both glide at one steady speed. " +
+                "Stuart Anstis described the stepping feet in 2001. Edges of high contrast look as if they move faster than edges of low contrast; " +
+                "the dark blue bar stands out on the white stripes and the yellow one on the black, so they seem to hurry in turn. " +
+                "Fade the stripes to grey and both glide evenly.",
+        },
+        new()
+        {
+            Index = 9,
+            Parameter = new()
+            {
+                Name = "Spin speed", Min = 0, Max = 10, Default = 5, Step = 0.5f, Format = "0.0", Unit = " turns/s",
+                Drives = LabDrive.TurnSpeed(360, "Disc"),
+            },
+            Truth = LabTruth.Frozen,
+            Explanation =
+                "Click the disc to spin it: pale colours appear in its arcs, though it is only black and white. " +
+                "Charles Benham sold it as a toy top in 1894; Gustav Fechner had seen the same colours in 1838. " +
+                "The eye's three kinds of cones answer and recover at different speeds, so flashes of white of different lengths leave traces that look coloured. " +
+                "Turned slowly the disc shows only its arcs; the colours come at a few turns a second.",
+        },
+        new()
+        {
+            Index = 10,
+            Parameter = new()
+            {
+                Name = "Strand slant", Min = 0, Max = 60, Default = MathF.Atan(1.2f) * 180f / MathF.PI, Step = 3, Format = "0", Unit = "\u00b0",
+                Drives = LabDrive.Picture("spiral"),
+            },
+            Truth = LabTruth.Drawn("spiral"),
+            Explanation =
+                "The cords seem to wind inwards like a spiral, but every one is a circle: show the truth to trace one. " +
+                "James Fraser described the twisted cord illusion in 1908. Each black and white strand is slanted, " +
+                "and the eye adds the small slants up into the direction of the whole cord, helped by the checks winding behind it. " +
+                "Cut the strands square and the circles are circles again.",
         },
         new()
         {

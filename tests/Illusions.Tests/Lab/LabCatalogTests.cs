@@ -21,7 +21,7 @@ public partial class LabCatalogTests
     /// </summary>
     static readonly int[] StillWithoutLabUpTo20 =
     {
-        2, 3, 4, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 20,
+        11, 12, 13, 14, 15, 16, 17, 18, 20,
     };
 
     // (kept apart so that the two lists can shrink independently)
@@ -79,7 +79,14 @@ public partial class LabCatalogTests
         foreach (var name in p.Drives.Objects)
         {
             var o = h.Get(name);
-            if (p.Drives.Kind == LabDriveKind.TurnSpeed) Assert.Contains(Below(o), x => x.GetComponent<Rotator>() != null);
+            if (p.Drives.Kind == LabDriveKind.TurnSpeed)
+            {
+                var rotators = Below(o).Select(x => x.GetComponent<Rotator>()).OfType<Rotator>().ToList();
+                Assert.NotEmpty(rotators);
+                // the default is the speed the scene turns at (a rotator that waits for a click stands at 0)
+                foreach (var r in rotators.Where(r => r.speed != 0))
+                    Assert.Equal(p.Default * p.Drives.Scale, MathF.Abs(r.speed), 3);
+            }
             if (p.Drives.Kind == LabDriveKind.ClipRate) Assert.Contains(Below(o), x => x.GetComponent<ClipPlayer>() != null);
         }
         if (d.Truth.Kind == LabTruthKind.Frozen)

@@ -173,7 +173,7 @@ public class LabOverlayTests
         h.PressExplore();
 
         h.DragSlider(0.25f, 1f);
-        Assert.Equal(-LabCatalog.For(5)!.Parameter.Max * 360, rotator.speed, 3);
+        Assert.Equal(-LabCatalog.For(5)!.Parameter.Max, rotator.speed, 3);
         h.DragSlider(1f, 0f);
         Assert.Equal(0f, rotator.speed);
         h.DragSlider(0f, 0.5f);

@@ -1,3 +1,4 @@
+using Illusions.Art.Illusions;
 using SkiaSharp;
 
 namespace Artforge.Sets.Illusions;
@@ -10,14 +11,13 @@ public sealed class HermannGridArt : IArtSet
 {
     public const int Index = 3;
     public static readonly SKColor Background = SKColors.White;
-    const int Squares = 9;
-    const float Side = 88, Street = 26;
+    static readonly HermannGrid Grid = new();
 
     public string Name => "Illusion03";
 
     public void Render(ArtOutput o)
     {
-        IllusionPlate.Layer(o, Index, "grid", Draw);
+        o.Picture(Grid);
         IllusionPlate.Title(o, Index, "Hermann grid", SKColors.Black);
         IllusionPlate.Lines(o, Index,
             "Grey smudges appear where the white streets cross.",
@@ -28,16 +28,6 @@ public sealed class HermannGridArt : IArtSet
     public static void RegisterIcon() =>
         IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, Draw, 1.5f);
 
-    public static void Draw(SKCanvas c)
-    {
-        const float size = IllusionPlate.Area;
-        float span = Squares * Side + (Squares - 1) * Street;
-        float first = (size - span) / 2;
-        using var white = IllusionPlate.Fill(Background);
-        using var black = IllusionPlate.Fill(SKColors.Black);
-        c.DrawRect(0, 0, size, size, white);
-        for (int i = 0; i < Squares; i++)
-            for (int j = 0; j < Squares; j++)
-                c.DrawRect(first + i * (Side + Street), first + j * (Side + Street), Side, Side, black);
-    }
+    /// <summary>The grid as committed (drawn in src/art).</summary>
+    public static void Draw(SKCanvas c) => Grid.Draw(c, Grid.Default, truth: false);
 }

@@ -1,3 +1,4 @@
+using Illusions.Art.Illusions;
 using SkiaSharp;
 
 namespace Artforge.Sets.Illusions;
@@ -19,12 +20,13 @@ public sealed class SteppingFeetArt : IArtSet
     public const float BlueY = 800, YellowY = 920;
     static readonly SKColor Blue = new(20, 30, 150);
     static readonly SKColor Yellow = new(255, 236, 60);
+    static readonly SteppingFeet Stripes = new();
 
     public string Name => "Illusion08";
 
     public void Render(ArtOutput o)
     {
-        IllusionPlate.Sprite(o, Index, "stripes", StripesWidth, StripesHeight, DrawStripes);
+        o.Picture(Stripes);
         IllusionPlate.Sprite(o, Index, "blue", BarLength, BarHeight, c => DrawBar(c, Blue, 0, 0));
         IllusionPlate.Sprite(o, Index, "yellow", BarLength, BarHeight, c => DrawBar(c, Yellow, 0, 0));
         IllusionPlate.Title(o, Index, "Stepping feet", SKColors.White);
@@ -46,17 +48,8 @@ public sealed class SteppingFeetArt : IArtSet
             DrawBar(area, Yellow, mid - 3 * Stripe - BarLength / 2f, top + YellowY - BarHeight / 2f);
         }, 2.2f);
 
-    /// <summary>Vertical black and white stripes with a small red fixation dot at the centre.</summary>
-    public static void DrawStripes(SKCanvas c)
-    {
-        using var white = IllusionPlate.Fill(SKColors.White);
-        using var black = IllusionPlate.Fill(SKColors.Black);
-        c.DrawRect(0, 0, StripesWidth, StripesHeight, white);
-        for (int x = 0; x < StripesWidth; x += 2 * Stripe) c.DrawRect(x, 0, Stripe, StripesHeight, black);
-        using var dot = IllusionPlate.Fill(new SKColor(230, 30, 30));
-        float dotY = StripesHeight / 2f + (BlueY + YellowY) / 2 - 860;
-        c.DrawCircle(StripesWidth / 2f, dotY, 9, dot);
-    }
+    /// <summary>The stripes as committed (drawn in src/art).</summary>
+    public static void DrawStripes(SKCanvas c) => Stripes.Draw(c, Stripes.Default, truth: false);
 
     static void DrawBar(SKCanvas c, SKColor color, float x, float y)
     {
