@@ -159,6 +159,111 @@ internal static class Labs01To20
         },
         new()
         {
+            Index = 11,
+            Parameter = new()
+            {
+                Name = "Brick length to width", Min = 1, Max = 6, Default = 4, Step = 0.25f, Format = "0.0", Unit = " : 1",
+                Drives = LabDrive.Picture("bricks"),
+            },
+            Truth = LabTruth.Drawn("bricks"),
+            Explanation =
+                "Move your eyes about the picture: the disc seems to float and slide over the field, though nothing moves. " +
+                "Hajime Ouchi drew the pattern in 1977. As the eyes jitter, motion cells pick up each brick's motion mostly across its long edges, " +
+                "so the upright bricks seem to move one way and the lying ones another. " +
+                "Make the bricks square and disc and field become one still chequerboard; show the truth to take the field away.",
+        },
+        new()
+        {
+            Index = 12,
+            Parameter = new()
+            {
+                Name = "Rays", Min = 8, Max = 120, Default = 90, Step = 4, Format = "0", Unit = "",
+                Drives = LabDrive.Picture("rays"),
+            },
+            Truth = LabTruth.Drawn("rays"),
+            Explanation =
+                "Look at the rings: they seem to stream and glitter, though they are flat colour. " +
+                "Donald MacKay described the shimmer of fine ray patterns in 1957, and Isia Leviant crossed them with solid rings in 1981. " +
+                "Tiny jumps of the eyes shift the fine rays on the retina, and the motion signals they give spill over onto the plain rings. " +
+                "With a few wide rays the rings stay still; show the truth to take the rays away.",
+        },
+        new()
+        {
+            Index = 13,
+            Parameter = new()
+            {
+                Name = "Cover size", Min = 0, Max = 420, Default = 420, Step = 20, Format = "0", Unit = " px",
+                Drives = LabDrive.Picture("covers"),
+            },
+            Truth = LabTruth.Drawn("covers"),
+            Explanation =
+                "The square seems to swell and shrink as it turns, yet its size never changes. " +
+                "With its corners hidden, the eye sees only edges sliding in the gaps, and an edge seen through a gap shows only its motion across itself, as Hans Wallach found in 1935. " +
+                "Maggie Shiffrar and Misha Pavel studied such shapes turning behind apertures in 1991. " +
+                "Shrink the covers until the corners show and the square turns rigid; show the truth to lift the covers.",
+        },
+        new()
+        {
+            Index = 14,
+            Parameter = new()
+            {
+                Name = "Rolling speed", Min = 0, Max = 1, Default = 0.25f, Step = 0.05f, Format = "0.00", Unit = " turns/s",
+                Drives = LabDrive.ClipRate(v => v / 0.25f, "Dots"),
+            },
+            Truth = LabTruth.Drawn("guides"),
+            Explanation =
+                "Follow one dot: it only slides to and fro along its own straight line; look at all eight and they roll round as a circle. " +
+                "Nasir al-Din al-Tusi showed in 1247 how motions along straight lines add up to a circle, and Arthur Shapiro and Alex Rose-Henig made the illusion of it in 2013. " +
+                "The brain groups the dots into the simplest whole it can find, one circle rolling inside the ring, rather than eight motions. " +
+                "Slow them to a stop and only dots remain; show the truth to draw the tracks.",
+        },
+        new()
+        {
+            Index = 15,
+            Parameter = new()
+            {
+                Name = "Window height", Min = 260, Max = 900, Default = 900, Step = 32, Format = "0", Unit = " px",
+                Drives = LabDrive.Picture("frame"),
+            },
+            Truth = LabTruth.Drawn("frame"),
+            Explanation =
+                "The stripes seem to climb up the pole, but they only slide sideways. " +
+                "J. P. Guilford described the barber pole in 1929, and Hans Wallach explained it in 1935: a line seen through a window shows only its motion across itself, " +
+                "and the eye takes the line ends sliding along the window's long sides as the way it moves. " +
+                "Make the window square and the stripes move along their true diagonal; show the truth to lift the frame.",
+        },
+        new()
+        {
+            Index = 16,
+            Parameter = new()
+            {
+                Name = "Disc turn", Min = 0, Max = 90, Default = 0, Step = 5, Format = "0", Unit = "\u00b0",
+                Drives = LabDrive.Picture("figure"),
+            },
+            Truth = LabTruth.Drawn("figure"),
+            Explanation =
+                "A bright white triangle seems to lie on top, with edges where none are drawn. " +
+                "Gaetano Kanizsa described it in 1955. The brain takes the lined-up notches and the broken outline to be hidden behind something, " +
+                "and fills in the simplest shape that would hide them, seen brighter than the page. " +
+                "Turn the discs and the notches no longer line up, so the triangle goes; show the truth to close the notches.",
+        },
+        new()
+        {
+            Index = 17,
+            Parameter = new()
+            {
+                Name = "Gap radius", Min = 0, Max = 90, Default = 50, Step = 5, Format = "0", Unit = " px",
+                Drives = LabDrive.Picture("figure"),
+            },
+            Truth = LabTruth.Drawn("figure"),
+            Explanation =
+                "Bright white discs seem to fill the gaps where the lines stop, though they are the same white as the page. " +
+                "Walter Ehrenstein described the effect in 1941. Line ends lined up along a circle are taken as the edge of a bright shape lying over the lines, " +
+                "and cells in the visual cortex that answer to line ends signal such an edge. " +
+                "With no gap there is no disc; show the truth to draw the edge, and the glow goes.",
+        },
+        new()
+        {
             Index = 19,
             Parameter = new()
             {
@@ -171,6 +276,21 @@ internal static class Labs01To20
                 "working on the dyes of the Gobelins tapestries. The eye reports lightness against the surround: cells in the " +
                 "retina answer to differences across edges more than to the light itself. A dark surround makes a grey look " +
                 "lighter, a light one darker; take the gradient away and the squares match.",
+        },
+        new()
+        {
+            Index = 20,
+            Parameter = new()
+            {
+                Name = "Shading depth", Min = 0, Max = 100, Default = 100, Step = 5, Format = "0", Unit = "%",
+                Drives = LabDrive.Picture("figure"),
+            },
+            Truth = LabTruth.Drawn("figure"),
+            Explanation =
+                "Tiles A and B are the same grey: show the truth to set them side by side. " +
+                "Beau Lotto and Dale Purves drew cubes like this around 2000 to show that we see the paint of a surface, not the light that reaches the eye. " +
+                "The brain takes the right face to lie in shadow and allows for it, so B looks like light paint in dim light and A like dark paint in bright light. " +
+                "Take the shading away and the two look alike.",
         },
     };
 }

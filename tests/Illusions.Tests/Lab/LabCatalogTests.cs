@@ -21,7 +21,7 @@ public partial class LabCatalogTests
     /// </summary>
     static readonly int[] StillWithoutLabUpTo20 =
     {
-        11, 12, 13, 14, 15, 16, 17, 18, 20,
+        18,
     };
 
     // (kept apart so that the two lists can shrink independently)
@@ -87,7 +87,11 @@ public partial class LabCatalogTests
                 foreach (var r in rotators.Where(r => r.speed != 0))
                     Assert.Equal(p.Default * p.Drives.Scale, MathF.Abs(r.speed), 3);
             }
-            if (p.Drives.Kind == LabDriveKind.ClipRate) Assert.Contains(Below(o), x => x.GetComponent<ClipPlayer>() != null);
+            if (p.Drives.Kind == LabDriveKind.ClipRate)
+            {
+                Assert.Contains(Below(o), x => x.GetComponent<ClipPlayer>() != null);
+                Assert.Equal(1f, p.Drives.Rate(p.Default), 4); // the default plays the clips as written
+            }
         }
         if (d.Truth.Kind == LabTruthKind.Frozen)
             Assert.Contains(Below(art), o => o.Components.Any(c => c is Rotator or ClipPlayer or Animator));

@@ -1,3 +1,4 @@
+using Illusions.Art.Illusions;
 using SkiaSharp;
 
 namespace Artforge.Sets.Illusions;
@@ -14,15 +15,15 @@ public sealed class BreathingSquareArt : IArtSet
     public static readonly SKColor Background = new(232, 232, 236);
     public const float Half = 250;           // half the side of the turning square
     public const int SquareSprite = 2 * (int)Half + 8;
-    const float Window = 120, Cover = 420;   // window width; side of each covering square
-    static readonly SKColor Blue = new(70, 120, 225), Yellow = new(250, 205, 40);
+    static readonly SKColor Blue = new(70, 120, 225);
+    static readonly BreathingCovers Covers = new();
 
     public string Name => "Illusion13";
 
     public void Render(ArtOutput o)
     {
         IllusionPlate.Sprite(o, Index, "square", SquareSprite, SquareSprite, c => DrawSquare(c, SquareSprite / 2f, SquareSprite / 2f));
-        IllusionPlate.Layer(o, Index, "covers", DrawCovers);
+        o.Picture(Covers);
         IllusionPlate.Title(o, Index, "Breathing square", new SKColor(30, 30, 40));
         IllusionPlate.Lines(o, Index,
             "The square seems to swell and shrink.",
@@ -47,16 +48,6 @@ public sealed class BreathingSquareArt : IArtSet
         c.DrawRect(x - Half, y - Half, 2 * Half, 2 * Half, p);
     }
 
-    /// <summary>Four squares, one in each quarter, leaving a cross-shaped window on the centre.</summary>
-    public static void DrawCovers(SKCanvas c)
-    {
-        float mid = IllusionPlate.Area / 2f, near = Window / 2;
-        using var p = IllusionPlate.Fill(Yellow);
-        foreach (var (sx, sy) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
-        {
-            float x0 = sx < 0 ? mid - near - Cover : mid + near;
-            float y0 = sy < 0 ? mid - near - Cover : mid + near;
-            c.DrawRoundRect(new SKRect(x0, y0, x0 + Cover, y0 + Cover), 10, 10, p);
-        }
-    }
+    /// <summary>The covers as committed (drawn in src/art).</summary>
+    public static void DrawCovers(SKCanvas c) => Covers.Draw(c, Covers.Default, truth: false);
 }

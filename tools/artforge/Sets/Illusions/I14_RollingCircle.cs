@@ -1,3 +1,4 @@
+using Illusions.Art.Illusions;
 using SkiaSharp;
 
 namespace Artforge.Sets.Illusions;
@@ -19,6 +20,7 @@ public sealed class Illusion14 : IArtSet
     const float DotRadius = 32;
 
     public static readonly SKColor Background = new(14, 20, 38);
+    static readonly RollingGuides TheGuides = new();
 
     public string Name => "Illusion14";
 
@@ -29,7 +31,7 @@ public sealed class Illusion14 : IArtSet
             "Follow one dot: it only slides to and fro on its own straight line.",
             "Now look at all eight at once: together they roll round as a circle.",
             SKColors.White, new SKColor(170, 185, 215));
-        IllusionPlate.Layer(o, Index, "guides", Guides);
+        o.Picture(TheGuides);
         for (int k = 0; k < Dots; k++)
         {
             int kk = k;
@@ -61,19 +63,8 @@ public sealed class Illusion14 : IArtSet
 
     public static SKColor DotColour(int k) => SKColor.FromHsv(k * 360f / Dots, 62, 100);
 
-    static void Guides(SKCanvas c)
-    {
-        float cx = IllusionPlate.Area / 2f, cy = IllusionPlate.Area / 2f;
-        using var rim = IllusionPlate.Stroke(new SKColor(70, 86, 120), 6);
-        c.DrawCircle(cx, cy, Amplitude + DotRadius + 12, rim);
-        using var track = IllusionPlate.Stroke(new SKColor(48, 60, 92), 4, SKStrokeCap.Round);
-        for (int k = 0; k < Dots; k++)
-        {
-            double a = k * Math.PI / Dots;
-            float dx = (float)(Amplitude * Math.Cos(a)), dy = (float)(Amplitude * Math.Sin(a));
-            c.DrawLine(cx - dx, cy - dy, cx + dx, cy + dy, track);
-        }
-    }
+    /// <summary>The rim and the tracks as committed (drawn in src/art).</summary>
+    static void Guides(SKCanvas c) => TheGuides.Draw(c, TheGuides.Default, truth: false);
 
     static void Dot(SKCanvas c, float x, float y, int k)
     {

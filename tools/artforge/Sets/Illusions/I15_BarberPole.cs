@@ -1,3 +1,4 @@
+using Illusions.Art.Illusions;
 using SkiaSharp;
 
 namespace Artforge.Sets.Illusions;
@@ -19,6 +20,7 @@ public sealed class Illusion15 : IArtSet
 
     public static readonly SKColor Background = new(36, 42, 56);
     static readonly SKColor Red = new(214, 34, 40), Blue = new(30, 70, 170), White = new(250, 250, 246);
+    static readonly BarberFrame TheFrame = new();
 
     public string Name => "Illusion15";
 
@@ -31,7 +33,7 @@ public sealed class Illusion15 : IArtSet
             SKColors.White, new SKColor(190, 196, 210));
         IllusionPlate.Sprite(o, Index, "stripes", BandW, WindowH, c => Stripes(c, 0));
         IllusionPlate.Sprite(o, Index, "shade", WindowW, WindowH, Shade);
-        IllusionPlate.Layer(o, Index, "frame", Frame);
+        o.Picture(TheFrame);
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
@@ -85,49 +87,6 @@ public sealed class Illusion15 : IArtSet
         c.DrawRect(0, 0, WindowW, WindowH, p);
     }
 
-    static void Frame(SKCanvas c)
-    {
-        float x0 = (IllusionPlate.Area - WindowW) / 2f, y0 = (IllusionPlate.Area - WindowH) / 2f;
-        var window = new SKRect(x0, y0, x0 + WindowW, y0 + WindowH);
-        using (var bg = new SKPaint { Color = Background })
-        using (var outer = new SKPath())
-        {
-            outer.FillType = SKPathFillType.EvenOdd;
-            outer.AddRect(new SKRect(0, 0, IllusionPlate.Area, IllusionPlate.Area));
-            outer.AddRect(window);
-            c.DrawPath(outer, bg);
-        }
-        // Caps: a metal band and a dome above, a band and a knob below.
-        Metal(c, new SKRect(x0 - 22, y0 - 34, x0 + WindowW + 22, y0 + 2), 8);
-        Metal(c, new SKRect(x0 - 22, y0 + WindowH - 2, x0 + WindowW + 22, y0 + WindowH + 34), 8);
-        using (var dome = new SKPath())
-        {
-            dome.AddArc(new SKRect(x0 + 30, y0 - 66, x0 + WindowW - 30, y0 - 2), 180, 180);
-            dome.Close();
-            MetalPath(c, dome, x0 + 30, x0 + WindowW - 30);
-        }
-        using (var knob = new SKPath())
-        {
-            knob.AddRoundRect(new SKRect(x0 + 80, y0 + WindowH + 32, x0 + WindowW - 80, y0 + WindowH + 66), 14, 14);
-            MetalPath(c, knob, x0 + 80, x0 + WindowW - 80);
-        }
-        using var rim = IllusionPlate.Stroke(new SKColor(20, 22, 28), 4);
-        c.DrawRect(window, rim);
-    }
-
-    static void Metal(SKCanvas c, SKRect r, float radius)
-    {
-        using var path = new SKPath();
-        path.AddRoundRect(r, radius, radius);
-        MetalPath(c, path, r.Left, r.Right);
-    }
-
-    static void MetalPath(SKCanvas c, SKPath path, float left, float right)
-    {
-        using var g = SKShader.CreateLinearGradient(new SKPoint(left, 0), new SKPoint(right, 0),
-            new[] { new SKColor(90, 92, 100), new SKColor(235, 236, 240), new SKColor(160, 162, 170), new SKColor(70, 72, 80) },
-            new[] { 0f, 0.3f, 0.65f, 1f }, SKShaderTileMode.Clamp);
-        using var p = new SKPaint { IsAntialias = true, Shader = g };
-        c.DrawPath(path, p);
-    }
+    /// <summary>The frame as committed (drawn in src/art).</summary>
+    static void Frame(SKCanvas c) => TheFrame.Draw(c, TheFrame.Default, truth: false);
 }

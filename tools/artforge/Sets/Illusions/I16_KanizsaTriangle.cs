@@ -1,3 +1,4 @@
+using Illusions.Art.Illusions;
 using SkiaSharp;
 
 namespace Artforge.Sets.Illusions;
@@ -13,6 +14,7 @@ public sealed class Illusion16 : IArtSet
     public const int Index = 16;
     public static readonly SKColor Background = new(250, 250, 248);
     static readonly SKColor Ink = new(18, 18, 22);
+    static readonly KanizsaTriangle Picture = new();
 
     public string Name => "Illusion16";
 
@@ -23,34 +25,12 @@ public sealed class Illusion16 : IArtSet
             "Do you see a white triangle lying on top?",
             "It is not drawn: no edge is there. The notches and the broken outline make the brain fill it in.",
             Ink, new SKColor(80, 80, 90));
-        IllusionPlate.Layer(o, Index, "figure", Figure);
+        o.Picture(Picture);
     }
 
     public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, Figure, 0.98f);
 
-    static SKPoint Vertex(float cx, float cy, float r, double deg) =>
-        new(cx + r * (float)Math.Cos(deg * Math.PI / 180), cy + r * (float)Math.Sin(deg * Math.PI / 180));
-
-    static void Figure(SKCanvas c)
-    {
-        float cx = IllusionPlate.Area / 2f, cy = IllusionPlate.Area / 2f + 40;
-        const float r = 380, disc = 124;
-        var up = new[] { Vertex(cx, cy, r, -90), Vertex(cx, cy, r, 30), Vertex(cx, cy, r, 150) };
-        var down = new[] { Vertex(cx, cy, r, 90), Vertex(cx, cy, r, 210), Vertex(cx, cy, r, 330) };
-
-        using var ink = IllusionPlate.Fill(Ink);
-        using var line = IllusionPlate.Stroke(Ink, 9);
-        using (var outline = Poly(down)) c.DrawPath(outline, line);
-        foreach (var v in up) c.DrawCircle(v, disc, ink);
-        using var page = IllusionPlate.Fill(Background);
-        using (var cover = Poly(up)) c.DrawPath(cover, page);
-    }
-
-    static SKPath Poly(SKPoint[] pts)
-    {
-        var p = new SKPath();
-        p.AddPoly(pts, close: true);
-        return p;
-    }
+    /// <summary>The figure as committed (drawn in src/art).</summary>
+    static void Figure(SKCanvas c) => Picture.Draw(c, Picture.Default, truth: false);
 }
