@@ -265,6 +265,15 @@ public abstract class GeoPlate
         LayerComposer.DrawLayers(c, this, 0);
     }
 
+    /// <summary>The still figure as the measure mode shows it: everything but the element the user adjusts.</summary>
+    public virtual void DrawMeasureFigure(SKCanvas c) => DrawFigure(c);
+
+    /// <summary>Whether a layer object stays in the measure picture (the adjusted element's layers are left out).</summary>
+    public virtual bool KeepsInMeasure(LayerObject o) => true;
+
+    /// <summary>What the user is asked to do in the measure mode, under the figure.</summary>
+    public abstract string MeasureHint { get; }
+
     /// <summary>The part of the plate an icon shows.</summary>
     public virtual SKRect IconCrop => new(20, 96, 820, 760);
 

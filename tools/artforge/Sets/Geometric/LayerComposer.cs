@@ -124,12 +124,13 @@ public static class LayerComposer
     }
 
     /// <summary>Draws the plate's layers at time t (t = 0: exactly the rest poses).</summary>
-    public static void DrawLayers(SKCanvas c, GeoPlate plate, double t)
+    public static void DrawLayers(SKCanvas c, GeoPlate plate, double t, Func<LayerObject, bool>? keep = null)
     {
         var tracks = Tracks(plate);
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
         foreach (var tr in tracks)
         {
+            if (keep != null && !keep(tr.Object)) continue;
             var pose = t == 0 ? tr.Rest : tr.At(t);
             if (Math.Abs(pose.SX) < 1e-4 || Math.Abs(pose.SY) < 1e-4) continue;
             var sprite = plate.Sprites.First(s => s.Id == tr.Object.SpriteId);

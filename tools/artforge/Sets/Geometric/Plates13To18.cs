@@ -1,5 +1,6 @@
 using SkiaSharp;
 using static Artforge.Sets.Geometric.Geo;
+using G = Illusions.Geometry.PlateGeometry;
 
 namespace Artforge.Sets.Geometric;
 
@@ -10,11 +11,22 @@ public sealed class TwoTablesPlate : GeoPlate
     public override string Title => "Two tables";
     public override string Question => "Which table top is longer and narrower?";
     public override string Caption => "Both tops are the same shape and size.";
+    public override string MeasureHint => "Drag until the right table top looks as long as the left one, then press Done.";
 
-    static readonly SKPoint CA = new(252, 392), CB = new(604, 420);
-    static readonly SKPoint U = new(118, -252), V = new(120, 40);        // long and short sides of top A
+    public override void DrawMeasureFigure(SKCanvas c) => Table(c, CA, U, V);
+
+    /// <summary>The turned table on its own, its long side along x, centred on the origin (the measure mode stretches it).</summary>
+    public static void DrawTurnedTableAlongX(SKCanvas c)
+    {
+        var tu = Turn(U);
+        c.RotateDegrees(-Deg(Math.Atan2(tu.Y, tu.X)));
+        Table(c, new SKPoint(0, 0), tu, Turn(V));
+    }
+
+    static readonly SKPoint CA = new(G.TwoTables.AX, G.TwoTables.AY), CB = new(G.TwoTables.BX, G.TwoTables.BY);
+    static readonly SKPoint U = new(G.TwoTables.UX, G.TwoTables.UY), V = new(G.TwoTables.VX, G.TwoTables.VY);        // long and short sides of top A
     static SKPoint Turn(SKPoint p) => new(p.Y, -p.X);                     // a quarter turn on screen
-    const float Thick = 16, Leg = 118;
+    const float Thick = G.TwoTables.Thick, Leg = G.TwoTables.Leg;
     static readonly SKColor Top = new(218, 164, 100), Face = new(164, 112, 62), Legs = new(104, 70, 38), Rim = new(92, 60, 30);
 
     static SKPoint[] Corners(SKPoint c, SKPoint u, SKPoint v) => new[]
@@ -99,11 +111,14 @@ public sealed class HelmholtzPlate : GeoPlate
     public override string Title => "Helmholtz squares";
     public override string Question => "Which square looks taller, and which wider?";
     public override string Caption => "Both are true squares of the same size.";
+    public override string MeasureHint => "Drag until the right square looks as tall as the left one, then press Done.";
+
+    public override bool KeepsInMeasure(LayerObject o) => o.Name != "square";
 
     public override double Period => 8;
-    static readonly SKPoint A = new(236, 430), B = new(604, 430);
-    const float Side = 250;
-    const int Stripes = 11;
+    static readonly SKPoint A = new(G.Helmholtz.AX, G.Helmholtz.AY), B = new(G.Helmholtz.BX, G.Helmholtz.BY);
+    const float Side = G.Helmholtz.Side;
+    const int Stripes = G.Helmholtz.Stripes;
 
     static void Striped(SKCanvas c, float cx, float cy, bool across)
     {
@@ -149,10 +164,15 @@ public sealed class EhrensteinPlate : GeoPlate
     public override string Title => "Ehrenstein square";
     public override string Question => "Are the sides of the red square straight?";
     public override string Caption => "The square's sides are straight and its corners square.";
+    public override string MeasureHint => "Drag until the square's sides look straight, then press Done.";
+
+    public override void DrawMeasureFigure(SKCanvas c) { }
+
+    public override bool KeepsInMeasure(LayerObject o) => o.Name != "square";
 
     public override double Period => 8;
-    const float Half = 140, Mid = 430, R0 = 14, Wide = 26, Close = 18;
-    const int Rings = 11;
+    const float Half = G.Ehrenstein.Half, Mid = G.Ehrenstein.Mid, R0 = G.Ehrenstein.R0, Wide = G.Ehrenstein.Wide, Close = G.Ehrenstein.Close;
+    const int Rings = G.Ehrenstein.Rings;
 
     static void Square(SKCanvas c, float cx, float cy, SKColor colour, float w)
     {
@@ -207,8 +227,17 @@ public sealed class BaldwinPlate : GeoPlate
     public override string Title => "Baldwin";
     public override string Question => "Which line between the squares is longer?";
     public override string Caption => "The two lines are exactly the same length.";
+    public override string MeasureHint => "Drag until the two lines look the same length, then press Done.";
 
-    const float X0 = 270, X1 = 570, YTop = 320, YBot = 556, Small = 46, Big = 150;
+    public override void DrawMeasureFigure(SKCanvas c)
+    {
+        using var p = Pen(Ink, 5, SKStrokeCap.Butt);
+        c.DrawLine(X0, YBot, X1, YBot, p);
+    }
+
+    public override bool KeepsInMeasure(LayerObject o) => !o.Name.StartsWith("top_", StringComparison.Ordinal);
+
+    const float X0 = G.Baldwin.X0, X1 = G.Baldwin.X1, YTop = G.Baldwin.YTop, YBot = G.Baldwin.YBot, Small = G.Baldwin.Small, Big = G.Baldwin.Big;
 
     public override void DrawFigure(SKCanvas c)
     {
@@ -259,14 +288,23 @@ public sealed class OppelKundtPlate : GeoPlate
     public override string Title => "Oppel-Kundt";
     public override string Question => "Which span is wider: the filled or the empty one?";
     public override string Caption => "Every span is exactly as wide as its neighbour.";
+    public override string MeasureHint => "Drag the upper right tick until the two upper spans look equal, then press Done.";
 
-    const float XA = 130, XB = 420, XC = 710, Row1 = 300, Row2 = 560, Tall = 96, Tick = 56;
-    const int Inner = 13;
+    public override void DrawMeasureFigure(SKCanvas c)
+    {
+        Row(c, Row1, filledLeft: true, lastTick: false);
+        Row(c, Row2, filledLeft: false);
+    }
 
-    static void Row(SKCanvas c, float y, bool filledLeft)
+    const float XA = G.OppelKundt.XA, XB = G.OppelKundt.XB, XC = G.OppelKundt.XC, Row1 = G.OppelKundt.Row1, Row2 = G.OppelKundt.Row2,
+        Tall = G.OppelKundt.Tall, Tick = G.OppelKundt.Tick;
+    const int Inner = G.OppelKundt.Inner;
+
+    static void Row(SKCanvas c, float y, bool filledLeft, bool lastTick = true)
     {
         using var big = Pen(Ink, 6, SKStrokeCap.Butt);
-        foreach (float x in new[] { XA, XB, XC }) c.DrawLine(x, y - Tall / 2, x, y + Tall / 2, big);
+        foreach (float x in new[] { XA, XB, XC })
+            if (lastTick || x != XC) c.DrawLine(x, y - Tall / 2, x, y + Tall / 2, big);
         using var small = Pen(Ink, 4, SKStrokeCap.Butt);
         float x0 = filledLeft ? XA : XB, x1 = filledLeft ? XB : XC;
         for (int i = 1; i <= Inner; i++)
@@ -301,12 +339,15 @@ public sealed class CorridorPlate : GeoPlate
     public override string Title => "Corridor";
     public override string Question => "Which of the two figures is bigger?";
     public override string Caption => "The two figures are exactly the same size.";
+    public override string MeasureHint => "Drag until the two figures look the same size, then press Done.";
+
+    public override bool KeepsInMeasure(LayerObject o) => o.Name != "b";
 
     public override double Period => 9;
-    static readonly SKPoint Vp = new(420, 352);
-    static readonly SKRect Near = new(40, 104, 800, 752);
-    const float BackZ = 6.2f, FigW = 100, FigH = 210;
-    const float NearZ = 1.2f, FarZ = 3.0f, LaneA = -0.5f, LaneB = 0.32f;
+    static readonly SKPoint Vp = new(G.Corridor.VpX, G.Corridor.VpY);
+    static readonly SKRect Near = new(G.Corridor.NearLeft, G.Corridor.NearTop, G.Corridor.NearRight, G.Corridor.NearBottom);
+    const float BackZ = G.Corridor.BackZ, FigW = G.Corridor.FigW, FigH = G.Corridor.FigH;
+    const float NearZ = G.Corridor.NearZ, FarZ = G.Corridor.FarZ, LaneA = G.Corridor.LaneA, LaneB = G.Corridor.LaneB;
 
     static SKPoint At(float lane, float z)
     {

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using static Artforge.Sets.Geometric.Geo;
+using G = Illusions.Geometry.PlateGeometry;
 
 namespace Artforge.Sets.Geometric;
 
@@ -10,8 +11,18 @@ public sealed class MullerLyerPlate : GeoPlate
     public override string Title => "Muller-Lyer";
     public override string Question => "Which of the two lines is longer?";
     public override string Caption => "Both shafts are exactly the same length.";
+    public override string MeasureHint => "Drag until the two look the same length, then press Done.";
 
-    const float X0 = 250, X1 = 590, YTop = 320, YBot = 560, Fin = 82, Angle = 36, W = 6;
+    public override void DrawMeasureFigure(SKCanvas c)
+    {
+        using var p = Pen(Ink, W);
+        c.DrawLine(X0, YTop, X1, YTop, p);
+    }
+
+    public override bool KeepsInMeasure(LayerObject o) => !o.Name.StartsWith("bottom_", StringComparison.Ordinal);
+
+    const float X0 = G.MullerLyer.X0, X1 = G.MullerLyer.X1, YTop = G.MullerLyer.YTop, YBot = G.MullerLyer.YBot,
+        Fin = G.MullerLyer.Fin, Angle = G.MullerLyer.Angle, W = G.MullerLyer.Width;
 
     public override void DrawFigure(SKCanvas c)
     {
@@ -67,13 +78,18 @@ public sealed class PonzoPlate : GeoPlate
     public override string Title => "Ponzo";
     public override string Question => "Which red bar is longer?";
     public override string Caption => "The two bars are the same length.";
+    public override string MeasureHint => "Drag until the two red bars look the same length, then press Done.";
 
-    static readonly SKPoint Vp = new(420, 40);
-    const float Bottom = 752, HalfBase = 330, BarLen = 170, YUp = 262, YDown = 620;
+    static readonly SKPoint Vp = new(G.Ponzo.VpX, G.Ponzo.VpY);
+    const float Bottom = G.Ponzo.Bottom, HalfBase = G.Ponzo.HalfBase, BarLen = G.Ponzo.BarLength, YUp = G.Ponzo.YUp, YDown = G.Ponzo.YDown;
 
     static float HalfAt(float y) => HalfBase * (y - Vp.Y) / (Bottom - Vp.Y);
 
-    public override void DrawFigure(SKCanvas c)
+    public override void DrawFigure(SKCanvas c) => DrawRails(c, upperBar: true);
+
+    public override void DrawMeasureFigure(SKCanvas c) => DrawRails(c, upperBar: false);
+
+    static void DrawRails(SKCanvas c, bool upperBar)
     {
         c.Save();
         c.ClipRect(new SKRect(20, 104, 820, Bottom));
@@ -92,8 +108,8 @@ public sealed class PonzoPlate : GeoPlate
         c.DrawLine(Vp.X - HalfBase, Bottom + 20, Vp.X, Vp.Y, rail);
         c.DrawLine(Vp.X + HalfBase, Bottom + 20, Vp.X, Vp.Y, rail);
         c.Restore();
-        using var bar = Pen(Red, 13, SKStrokeCap.Butt);
-        c.DrawLine(Vp.X - BarLen / 2, YUp, Vp.X + BarLen / 2, YUp, bar);
+        using var bar = Pen(Red, G.Ponzo.BarWidth, SKStrokeCap.Butt);
+        if (upperBar) c.DrawLine(Vp.X - BarLen / 2, YUp, Vp.X + BarLen / 2, YUp, bar);
         c.DrawLine(Vp.X - BarLen / 2, YDown, Vp.X + BarLen / 2, YDown, bar);
     }
 
@@ -114,9 +130,16 @@ public sealed class EbbinghausPlate : GeoPlate
     public override string Title => "Ebbinghaus";
     public override string Question => "Which orange circle is bigger?";
     public override string Caption => "The two orange circles are the same size.";
+    public override string MeasureHint => "Drag until the two orange circles look the same size, then press Done.";
 
-    static readonly SKPoint A = new(228, 432), B = new(612, 432);
-    const float R = 42, Big = 56, Small = 15, GapBig = 14, GapSmall = 12;
+    public override void DrawMeasureFigure(SKCanvas c)
+    {
+        using var f = Brush(Orange);
+        c.DrawCircle(A, R, f);
+    }
+
+    static readonly SKPoint A = new(G.Ebbinghaus.AX, G.Ebbinghaus.AY), B = new(G.Ebbinghaus.BX, G.Ebbinghaus.BY);
+    const float R = G.Ebbinghaus.R, Big = G.Ebbinghaus.Big, Small = G.Ebbinghaus.Small, GapBig = G.Ebbinghaus.GapBig, GapSmall = G.Ebbinghaus.GapSmall;
 
     public override void DrawFigure(SKCanvas c)
     {
@@ -173,12 +196,24 @@ public sealed class ZollnerPlate : GeoPlate
     public override string Title => "Zollner";
     public override string Question => "Are the long lines parallel?";
     public override string Caption => "The long lines are exactly parallel.";
+    public override string MeasureHint => "Drag until the loose line looks parallel to the others, then press Done.";
 
-    static readonly SKRect Box = new(112, 118, 728, 734);
+    public override void DrawMeasureFigure(SKCanvas c)
+    {
+        using var p = Pen(Ink, LineW);
+        for (int i = 0; i < Lines; i++)
+        {
+            if (i == G.Zollner.Adjusted) continue;
+            var (a, b) = LineEnds(i);
+            c.DrawLine(a, b, p);
+        }
+    }
+
+    static readonly SKRect Box = new(G.Zollner.BoxLeft, G.Zollner.BoxTop, G.Zollner.BoxRight, G.Zollner.BoxBottom);
     static readonly SKPoint Dir = new(0.70710678f, -0.70710678f);  // up and to the right
     static readonly SKPoint Nrm = new(0.70710678f, 0.70710678f);
-    const int Lines = 6;
-    const float Spacing = 104, HatchStep = 40, HatchLen = 52, LineW = 5;
+    const int Lines = G.Zollner.Lines;
+    const float Spacing = G.Zollner.Spacing, HatchStep = G.Zollner.HatchStep, HatchLen = G.Zollner.HatchLength, LineW = G.Zollner.LineWidth;
 
     static float Offset(int i) => (i - (Lines - 1) / 2f) * Spacing;
 
@@ -251,11 +286,20 @@ public sealed class PoggendorffPlate : GeoPlate
     public override string Title => "Poggendorff";
     public override string Question => "Which line, a or b, continues the line on the left?";
     public override string Caption => "Line a is the true continuation; b lies lower.";
+    public override string MeasureHint => "Drag the right line up or down until it continues the left one, then press Done.";
 
-    const float BarL = 340, BarR = 490, BarTop = 126, BarBot = 736, Slope = 1.12f; // rise per pixel
-    const float X0 = 150, Y0 = 712, XEnd = 640, Drop = 36;
+    public override void DrawMeasureFigure(SKCanvas c)
+    {
+        using var p = Pen(Ink, 6);
+        c.DrawLine(X0, YAt(X0), BarL, YAt(BarL), p);
+        using var bar = Brush(Slate);
+        c.DrawRect(new SKRect(BarL, BarTop, BarR, BarBot), bar);
+    }
 
-    static float YAt(float x) => Y0 - (x - X0) * Slope;
+    const float BarL = G.Poggendorff.BarLeft, BarR = G.Poggendorff.BarRight, BarTop = G.Poggendorff.BarTop, BarBot = G.Poggendorff.BarBottom;
+    const float X0 = G.Poggendorff.X0, XEnd = G.Poggendorff.XEnd, Drop = G.Poggendorff.Drop;
+
+    static float YAt(float x) => G.Poggendorff.YAt(x);
 
     public override void DrawFigure(SKCanvas c)
     {
@@ -285,11 +329,20 @@ public sealed class HeringPlate : GeoPlate
     public override string Title => "Hering";
     public override string Question => "Are the two red lines straight?";
     public override string Caption => "Both red lines are straight and parallel.";
+    public override string MeasureHint => "Drag until the upper red line looks straight, then press Done.";
+
+    public override void DrawMeasureFigure(SKCanvas c)
+    {
+        using var p = Pen(Red, 7);
+        c.DrawLine(XL, YB, XR, YB, p);
+    }
+
+    public override bool KeepsInMeasure(LayerObject o) => o.Name != "lines";
 
     public override double Period => 8;
     static readonly SKRect Field = new(34, 106, 806, 752);
-    const float YA = 312, YB = 548, XL = 70, XR = 770, Mid = 430;
-    const int Rays = 40;
+    const float YA = G.Hering.YA, YB = G.Hering.YB, XL = G.Hering.XL, XR = G.Hering.XR, Mid = G.Hering.Mid;
+    const int Rays = G.Hering.Rays;
 
     public override void DrawFigure(SKCanvas c) => DrawLines(c, 0, 0);
 

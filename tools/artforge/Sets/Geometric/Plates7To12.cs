@@ -1,5 +1,6 @@
 using SkiaSharp;
 using static Artforge.Sets.Geometric.Geo;
+using G = Illusions.Geometry.PlateGeometry;
 
 namespace Artforge.Sets.Geometric;
 
@@ -15,9 +16,18 @@ public sealed class WundtPlate : GeoPlate
     public override string Title => "Wundt";
     public override string Question => "Are the two red lines straight?";
     public override string Caption => "The red lines are straight and parallel.";
+    public override string MeasureHint => "Drag until the upper red line looks straight, then press Done.";
 
-    const float YA = 334, YB = 526, XL = 70, XR = 770, Mid = 430, Out = 60;
-    const int Rays = 36;
+    public override void DrawMeasureFigure(SKCanvas c)
+    {
+        using var p = Pen(Red, 7);
+        c.DrawLine(XL, YB, XR, YB, p);
+    }
+
+    public override bool KeepsInMeasure(LayerObject o) => o.Name != "lines";
+
+    const float YA = G.Wundt.YA, YB = G.Wundt.YB, XL = G.Wundt.XL, XR = G.Wundt.XR, Mid = G.Wundt.Mid, Out = G.Wundt.Out;
+    const int Rays = G.Wundt.Rays;
     static readonly SKRect LeftHalf = new(34, 106, 420, 752), RightHalf = new(420, 106, 806, 752);
 
     public override void DrawFigure(SKCanvas c) => DrawLines(c, 0, 0);
@@ -72,9 +82,14 @@ public sealed class OrbisonPlate : GeoPlate
     public override string Title => "Orbison";
     public override string Question => "Are the sides of the red square straight?";
     public override string Caption => "The square's sides are straight and its corners square.";
+    public override string MeasureHint => "Drag until the square's sides look straight, then press Done.";
+
+    public override void DrawMeasureFigure(SKCanvas c) { }
+
+    public override bool KeepsInMeasure(LayerObject o) => o.Name != "square";
 
     public override double Period => 24;
-    const float Half = 150, Radius = 330, Mid = 430;
+    const float Half = G.Orbison.Half, Radius = G.Orbison.Radius, Mid = G.Orbison.Mid;
 
     static void Square(SKCanvas c, float cx, float cy, SKColor colour, float w)
     {
@@ -126,10 +141,17 @@ public sealed class DelboeufPlate : GeoPlate
     public override string Title => "Delboeuf";
     public override string Question => "Which dark disc is bigger?";
     public override string Caption => "The two dark discs are the same size.";
+    public override string MeasureHint => "Drag until the two dark discs look the same size, then press Done.";
 
-    static readonly SKPoint A = new(236, 432), B = new(604, 432);
-    const float R = 52, Near = 68, Far = 142;
-    const int Sides = 40;
+    public override void DrawMeasureFigure(SKCanvas c)
+    {
+        using var f = Brush(Disc);
+        c.DrawCircle(A, R, f);
+    }
+
+    static readonly SKPoint A = new(G.Delboeuf.AX, G.Delboeuf.AY), B = new(G.Delboeuf.BX, G.Delboeuf.BY);
+    const float R = G.Delboeuf.R, Near = G.Delboeuf.Near, Far = G.Delboeuf.Far;
+    const int Sides = G.Delboeuf.Sides;
     static readonly SKColor Disc = new(40, 50, 92);
 
     public override void DrawFigure(SKCanvas c)
@@ -184,10 +206,13 @@ public sealed class JastrowPlate : GeoPlate
     public override string Title => "Jastrow";
     public override string Question => "Which of the two bands is bigger?";
     public override string Caption => "The two bands are identical in shape and size.";
+    public override string MeasureHint => "Drag until the two bands look the same size, then press Done.";
+
+    public override bool KeepsInMeasure(LayerObject o) => o.Name != "b";
 
     public override double Period => 8;
-    const float R1 = 360, R2 = 480, Span = 28;
-    const float YUpper = 292, YLower = 470, YBelow = 648;
+    const float R1 = G.Jastrow.R1, R2 = G.Jastrow.R2, Span = G.Jastrow.Span;
+    const float YUpper = G.Jastrow.YUpper, YLower = G.Jastrow.YLower, YBelow = G.Jastrow.YBelow;
     static readonly float Top = -R2, BottomY = -R1 * MathF.Cos(MathF.PI * Span / 180);
     static readonly float Height = BottomY - Top, Below = (Top + BottomY) / 2; // bbox centre, relative to the arcs' centre
     static readonly float HalfW = R2 * MathF.Sin(MathF.PI * Span / 180);
@@ -251,11 +276,23 @@ public sealed class SanderPlate : GeoPlate
     public override string Title => "Sander parallelogram";
     public override string Question => "Which red diagonal is longer?";
     public override string Caption => "The two red diagonals are the same length.";
+    public override string MeasureHint => "Drag the right side until the two red diagonals look the same length, then press Done.";
+
+    public override void DrawMeasureFigure(SKCanvas c)
+    {
+        // The left half only: the measure mode draws the right half, whose width the user sets.
+        using var p = Pen(Ink, 5);
+        using var path = new SKPath();
+        path.MoveTo(X0 + ARest, YB); path.LineTo(X0, YB); path.LineTo(X0 + S, YT); path.LineTo(X0 + ARest + S, YT);
+        c.DrawPath(path, p);
+    }
+
+    public override bool KeepsInMeasure(LayerObject o) => o.Name != "diagonal_2";
 
     public override double Period => 8;
     // Bottom edge from (X0, YB) over width W; the top edge is shifted right by S = W / 2,
     // which keeps the two diagonals equal wherever the divider stands.
-    const float X0 = 100, YB = 598, YT = 262, W = 420, S = W / 2, ARest = 0.72f * W, AOther = W - ARest;
+    const float X0 = G.Sander.X0, YB = G.Sander.YB, YT = G.Sander.YT, W = G.Sander.W, S = G.Sander.S, ARest = G.Sander.ARest, AOther = G.Sander.AOther;
 
     static (SKPoint d1a, SKPoint d1b, SKPoint d2a, SKPoint d2b, SKPoint da, SKPoint db) Parts(float a) =>
         (new SKPoint(X0 + S, YT), new SKPoint(X0 + a, YB),
@@ -304,9 +341,12 @@ public sealed class VerticalHorizontalPlate : GeoPlate
     public override string Title => "Vertical-horizontal";
     public override string Question => "Which bar is longer, the upright or the base?";
     public override string Caption => "The upright and the base are the same length.";
+    public override string MeasureHint => "Drag until the upright looks as long as the base, then press Done.";
+
+    public override bool KeepsInMeasure(LayerObject o) => o.Name != "upright";
 
     public override double Period => 8;
-    const float Len = 400, Base = 652, X0 = 220, Thick = 12;
+    const float Len = G.VerticalHorizontal.Length, Base = G.VerticalHorizontal.Base, X0 = G.VerticalHorizontal.X0, Thick = G.VerticalHorizontal.Thick;
 
     public override void DrawFigure(SKCanvas c)
     {
