@@ -26,7 +26,9 @@ public sealed class WarmStart
 
     static WarmStart Make(DesktopOptions options, ILog log, ResourceStore resources, TextureCache textures)
     {
-        var prefs = new FilePreferenceStore(options.PrefsPath ?? FilePreferenceStore.DefaultPath(), log);
+        var prefsPath = options.PrefsPath ?? FilePreferenceStore.DefaultPath();
+        var prefs = new FilePreferenceStore(prefsPath, log);
+        var results = new FileMeasureResults(FileMeasureResults.BesidePreferences(prefsPath), log);
         if (!Directory.Exists(resources.Root))
             log.Error($"The pictures and sounds folder {resources.Root} is missing; scenes are drawn without them");
         var device = new DesktopDevice(log);
@@ -42,6 +44,7 @@ public sealed class WarmStart
             Device = device,
             Ads = ads,
             Pictures = pictures,
+            Results = results,
         });
         pictures.Attach(runtime);
         DesktopAds.Attach(ads, runtime);

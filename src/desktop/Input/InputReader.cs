@@ -10,8 +10,8 @@ namespace Illusions.Desktop.Input;
 /// Writes the window's keyboard, mouse and touch input into the runtime's raw input once a
 /// frame: left button or a touch = the pointer (mapped back to canvas pixels through the
 /// letterbox), Escape or the mouse's back button = the back key, the arrow keys, Tab, Shift,
-/// Return (and the keypad's Enter) or Space for the focus ring, E for an illusion's lab, and the
-/// wheel in notches.
+/// Return (and the keypad's Enter) or Space for the focus ring, E for an illusion's lab, Enter and the
+/// letters M and R for the measure mode, and the wheel in notches.
 /// <para>
 /// Keys and mouse buttons are taken from their events (the window's key events, SDL's mouse
 /// button events), not only from the state at the frame's start, so a press and release between
@@ -31,7 +31,7 @@ public sealed class InputReader
     bool _wheelSeen;
 
     readonly PressQueue _escape = new(), _left = new(), _right = new(), _up = new(), _down = new();
-    readonly PressQueue _tab = new(), _enter = new(), _space = new(), _e = new(), _f11 = new(), _f12 = new();
+    readonly PressQueue _tab = new(), _enter = new(), _space = new(), _e = new(), _m = new(), _r = new(), _f11 = new(), _f12 = new();
     readonly PressQueue _pointer = new(), _mouseBack = new();
     readonly SdlMouseButtons.Event[] _drained = new SdlMouseButtons.Event[64];
 
@@ -49,6 +49,8 @@ public sealed class InputReader
         Keys.Enter => _enter,
         Keys.Space => _space,
         Keys.E => _e,
+        Keys.M => _m,
+        Keys.R => _r,
         Keys.F11 => _f11,
         Keys.F12 => _f12,
         _ => null,
@@ -112,6 +114,7 @@ public sealed class InputReader
             Shift = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift),
             Enter = keys.IsKeyDown(Keys.Enter), Space = keys.IsKeyDown(Keys.Space),
             E = keys.IsKeyDown(Keys.E),
+            M = keys.IsKeyDown(Keys.M), R = keys.IsKeyDown(Keys.R),
             MouseX = mx, MouseY = my, MouseLeft = down,
             MouseBack = mouse.XButton1 == ButtonState.Pressed,
             MouseOverWindow = touches.Count == 0 && Services.Sdl.MouseOverWindow(),
@@ -137,6 +140,9 @@ public sealed class InputReader
         bool space = _space.Next(live.Space);
         input.ActivateRaw = enter || space;
         input.ExploreKeyRaw = _e.Next(live.E);
+        input.EnterRaw = enter;
+        input.MeasureKeyRaw = _m.Next(live.M);
+        input.ResultsKeyRaw = _r.Next(live.R);
 
         int wheel = live.Wheel;
         if (!_wheelSeen) { _lastWheel = wheel; _wheelSeen = true; }

@@ -17,6 +17,8 @@ public readonly record struct LiveInput
     public bool Enter { get; init; }
     public bool Space { get; init; }
     public bool E { get; init; }
+    public bool M { get; init; }
+    public bool R { get; init; }
     public float MouseX { get; init; }
     public float MouseY { get; init; }
     public bool MouseLeft { get; init; }

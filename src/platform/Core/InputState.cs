@@ -30,9 +30,14 @@ public sealed class InputState
     public bool ActivateRaw { get; set; }
     /// <summary>The E key (opens and closes an illusion's lab).</summary>
     public bool ExploreKeyRaw { get; set; }
+    /// <summary>Enter (Return) on the keyboard: confirms in the measure mode.</summary>
+    public bool EnterRaw { get; set; }
+    /// <summary>The letter keys the measure mode answers to: M (measure) and R (results).</summary>
+    public bool MeasureKeyRaw { get; set; }
+    public bool ResultsKeyRaw { get; set; }
 
     bool _suppressBack;
-    bool _prevLeft, _prevRight, _prevUp, _prevDown, _prevTab, _prevActivate, _prevExplore;
+    bool _prevLeft, _prevRight, _prevUp, _prevDown, _prevTab, _prevActivate, _prevExplore, _prevEnter, _prevMeasure, _prevResults;
     bool _clickedBack;
     internal bool Blocked;
 
@@ -54,6 +59,29 @@ public sealed class InputState
     /// those two keys alone. The control clears it when it closes; a new scene starts without it.
     /// </summary>
     public bool VerticalArrowsTaken { get; set; }
+
+    public bool UpArrowPressed { get; private set; }
+    public bool DownArrowPressed { get; private set; }
+    public bool EnterPressed { get; private set; }
+    public bool MeasureKeyPressed { get; private set; }
+    public bool ResultsKeyPressed { get; private set; }
+
+    /// <summary>Held states of the arrow keys (false while the overlay is modal).</summary>
+    public bool LeftArrowHeld => LeftArrowRaw && !Blocked;
+    public bool RightArrowHeld => RightArrowRaw && !Blocked;
+    public bool UpArrowHeld => UpArrowRaw && !Blocked;
+    public bool DownArrowHeld => DownArrowRaw && !Blocked;
+
+    /// <summary>
+    /// Takes the back key for the rest of this press: no handler sees it again until it is
+    /// released. An overlay that back closes first calls this before the scene's own handlers run.
+    /// </summary>
+    public void ClaimBackKey()
+    {
+        if (BackKeyRaw) _suppressBack = true;
+        _clickedBack = false;
+    }
+
     /// <summary>Wheel notches of this frame.</summary>
     public int Wheel { get; private set; }
 
@@ -75,8 +103,14 @@ public sealed class InputState
         ExploreKeyPressed = ExploreKeyRaw && !_prevExplore && !Blocked;
         _prevExplore = ExploreKeyRaw;
         _prevLeft = LeftArrowRaw; _prevRight = RightArrowRaw;
+        UpArrowPressed = UpEdge && !Blocked;
+        DownArrowPressed = DownEdge && !Blocked;
+        EnterPressed = EnterRaw && !_prevEnter && !Blocked;
+        MeasureKeyPressed = MeasureKeyRaw && !_prevMeasure && !Blocked;
+        ResultsKeyPressed = ResultsKeyRaw && !_prevResults && !Blocked;
         _prevUp = UpArrowRaw; _prevDown = DownArrowRaw;
         _prevTab = TabRaw; _prevActivate = ActivateRaw;
+        _prevEnter = EnterRaw; _prevMeasure = MeasureKeyRaw; _prevResults = ResultsKeyRaw;
         Wheel = Blocked ? 0 : WheelDelta;
         WheelDelta = 0;
     }

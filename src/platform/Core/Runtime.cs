@@ -20,6 +20,7 @@ public sealed class Runtime
     public IDeviceService Device { get; }
     public IAdService Ads { get; }
     public IPictureService Pictures { get; }
+    public IMeasureResults Results { get; }
 
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
@@ -50,7 +51,7 @@ public sealed class Runtime
     public Runtime(RuntimeServices s)
     {
         Catalog = s.Catalog; Resources = s.Resources; Prefs = s.Prefs; Log = s.Log;
-        Audio = s.Audio; Device = s.Device; Ads = s.Ads;
+        Audio = s.Audio; Device = s.Device; Ads = s.Ads; Results = s.Results;
         Pictures = s.Pictures ?? new NoPictureService();
         Navigator = new SceneNavigator(this);
         Registry = new ObjectRegistry(this);

@@ -39,6 +39,7 @@ public sealed class HeadlessHost
             Catalog = _options.Catalog, Resources = Resources, Prefs = Prefs, Log = Log,
             Audio = Audio, Device = Device, Ads = _options.Ads ?? new NoAdService(),
             Pictures = Pictures,
+            Results = _options.Results ?? new MemoryMeasureResults(),
         });
         Audio.Runtime = rt;
         Pictures.Runtime = rt;

@@ -47,6 +47,12 @@ public sealed class FocusNavigator
 
     internal FocusNavigator(Runtime rt) => _rt = rt;
 
+    /// <summary>
+    /// While true the arrow keys and Return/Space are left to the scene (an overlay that adjusts
+    /// something with them, like the measure mode); Tab still moves the ring.
+    /// </summary>
+    public bool ArrowsTaken { get; set; }
+
     /// <summary>The button the ring is on (it may be out of reach for now: then no ring is drawn).</summary>
     public Button? Focused { get; private set; }
 
@@ -69,6 +75,7 @@ public sealed class FocusNavigator
         Focused = null;
         RingShown = false;
         _turnView = null;
+        ArrowsTaken = false;
     }
 
     /// <summary>Puts the ring on a button (null takes it away).</summary>
@@ -87,6 +94,7 @@ public sealed class FocusNavigator
 
         bool back = input.ShiftRaw;
         if (input.TabEdge) Move(back ? -1 : 1, wrap: true, reachable);
+        else if (ArrowsTaken) { }
         else if (input.DownEdge && !input.VerticalArrowsTaken) MoveRow(1, reachable);
         else if (input.UpEdge && !input.VerticalArrowsTaken) MoveRow(-1, reachable);
         else if ((input.LeftEdge || input.RightEdge) && reachable) MoveInRow(input.RightEdge ? 1 : -1);

@@ -61,6 +61,9 @@ public static class GeometricGalleryOverlay
         var gallery = new GameObject(Root);
         gallery.transform.sizeDelta = new Vector2(Scene.CanvasWidth, Scene.CanvasHeight);
         gallery.AddComponent<RectMask>();
+        // before the back handlers, so that back closes the measure mode and the results first
+        var measure = gallery.AddComponent<MeasureMode>();
+        var results = gallery.AddComponent<ResultsPage>();
         var anCont = gallery.AddComponent<An_Cont_2>();
         var keyCod = gallery.AddComponent<KeyCod_2>(k => k.enabled = false);
         var backAnime = gallery.AddComponent<Back_Anime_2>(b => b.enabled = false);
@@ -70,6 +73,8 @@ public static class GeometricGalleryOverlay
 
         var icons = Grid(ctx, gallery, panels, refs);
         var (showing, pictures, constructions) = Stage(ctx, gallery);
+        MeasureOverlay.BuildMeasure(ctx, gallery.FindChild("2_Stage")!, measure, pictures, constructions);
+        MeasureOverlay.BuildResults(ctx, gallery, gallery.FindChild("2_Gallery")!, results);
         // the on-screen way back, over the grid and the open illusion's veil, under the wait pictures
         SceneKit.BackArrow(ctx, gallery, BackButton, 24, 172, keyCod, backAnime);
         WaitPictures(ctx, gallery);

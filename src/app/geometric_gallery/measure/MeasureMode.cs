@@ -1,0 +1,269 @@
+using System.Numerics;
+using Illusions.Platform;
+
+namespace Illusions.App.GeometricGallery;
+
+/// <summary>
+/// "Measure me": over the open geometric illusion, the same figure with one element the user
+/// adjusts (drag, wheel, arrow keys) until it looks right, then "Done" (or Enter) shows the truth
+/// on the figure and how far off the setting was, and stores the error. It is an overlay that
+/// exists only while open: the back key closes it first (and is then taken for the rest of that
+/// press), and nothing of the gallery's own state is changed by it. It sits before the gallery's
+/// back handlers on their object, so it sees the back key before they do.
+/// While the user drags, each frame only moves the pieces' transforms: nothing is allocated.
+/// </summary>
+public sealed class MeasureMode : Component
+{
+    public enum Phase { Closed, Adjusting, Answered }
+
+    // Scene data: the gallery's pictures and construction pictures, to know which illusion is open.
+    public Image?[] pictures = Array.Empty<Image?>();
+    public Image?[] constructions = Array.Empty<Image?>();
+    // Scene data: the overlay and its parts.
+    public GameObject? overlay;
+    public Image? baseImage;
+    public Image? truthImage;
+    public Image[] pieces = Array.Empty<Image>();
+    public GameObject? openButton;
+    public GameObject? doneButton;
+    public GameObject? againButton;
+    public Image? answerCard;
+    public GlyphText? answerText;
+    public Sprite? bar, disc, band, figure, table;
+
+    /// <summary>Where a try starts (tests give their own).</summary>
+    internal Random Rng = new();
+
+    public Phase State { get; private set; }
+    /// <summary>The plate being measured (0 when closed).</summary>
+    public int Plate { get; private set; }
+    /// <summary>The current setting, in the plate's own unit.</summary>
+    public float Value { get; private set; }
+    /// <summary>The answer's sentence once confirmed.</summary>
+    public string? Answer { get; private set; }
+
+    readonly MeasurePiece[] _layout = new MeasurePiece[MeasureTable.MaxPieces];
+    bool _wasDown, _dragging;
+    Vector2 _pressPos;
+    float _pressValue;
+    float _heldFor;
+    bool _openShown;
+
+    const float RepeatDelay = 0.35f, RepeatRate = 30;
+
+    /// <summary>The illusion open in the gallery with its construction hidden (0 when none).</summary>
+    public int OpenIllusion()
+    {
+        int k = 0;
+        for (int i = 0; i < pictures.Length; i++)
+            if (pictures[i] is { enabled: true }) { k = i + 1; break; }
+        if (k == 0) return 0;
+        if (k - 1 < constructions.Length && constructions[k - 1] is { enabled: true }) return 0;
+        return k;
+    }
+
+    public override void Start() => Show(openButton, false);
+
+    public override void Update()
+    {
+        if (State == Phase.Closed)
+        {
+            int k = OpenIllusion();
+            ShowOpenButton(k > 0);
+            if (k > 0 && Input.MeasureKeyPressed) Open(k);
+            return;
+        }
+
+        if (Input.BackKey)
+        {
+            Input.ClaimBackKey();
+            Close();
+            return;
+        }
+        if (OpenIllusion() != Plate) { Close(); return; }
+
+        if (State == Phase.Answered)
+        {
+            if (Input.EnterPressed) Again();
+            return;
+        }
+        if (Input.EnterPressed) { Done(); return; }
+        Adjust();
+    }
+
+    void Adjust()
+    {
+        var plate = MeasureTable.Of(Plate);
+        float v = Value;
+
+        // the pointer: a press on the figure starts a drag; the setting follows it from there
+        bool down = Input.PointerDown && !Runtime.OverlayModal;
+        var pos = Input.PointerPosition;
+        if (down && !_wasDown && OnFigure(pos)) { _dragging = true; _pressPos = pos; _pressValue = v; }
+        if (!down) _dragging = false;
+        _wasDown = down;
+        if (_dragging) v = _pressValue + Vector2.Dot(pos - _pressPos, plate.DragAxis) * plate.PerPixel / StageScale();
+
+        v += Input.Wheel * plate.Step;
+        if (Input.RightArrowPressed) v += plate.Step;
+        if (Input.LeftArrowPressed) v -= plate.Step;
+        if (Input.UpArrowPressed) v += plate.Step / 5;
+        if (Input.DownArrowPressed) v -= plate.Step / 5;
+        // a key held down keeps moving after a moment
+        int held = (Input.RightArrowHeld ? 5 : 0) - (Input.LeftArrowHeld ? 5 : 0) + (Input.UpArrowHeld ? 1 : 0) - (Input.DownArrowHeld ? 1 : 0);
+        if (held != 0)
+        {
+            _heldFor += Time.unscaledDeltaTime;
+            if (_heldFor > RepeatDelay) v += held / 5f * plate.Step * RepeatRate * Time.unscaledDeltaTime;
+        }
+        else _heldFor = 0;
+
+        if (v != Value) Set(v);
+    }
+
+    /// <summary>Sets the adjustable element to a value (clamped to the plate's range) and lays its pieces.</summary>
+    public void Set(float value)
+    {
+        if (Plate == 0) return;
+        var plate = MeasureTable.Of(Plate);
+        Value = plate.Clamp(value);
+        int n = plate.Layout(Value, _layout);
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var img = pieces[i];
+            if (i >= n) { img.enabled = false; continue; }
+            ref var p = ref _layout[i];
+            var t = img.transform;
+            t.localPosition = new Vector3(p.X - Geometry.PlateGeometry.Size / 2, p.Y - Geometry.PlateGeometry.Size / 2, 0);
+            t.localEulerZ = p.Rotation;
+            var sprite = SpriteOf(p.Shape);
+            img.sprite = sprite;
+            img.color = p.Color;
+            t.sizeDelta = p.Shape is PieceShape.Bar or PieceShape.Disc || sprite == null
+                ? new Vector2(p.W, p.H)
+                : new Vector2(sprite.width * p.W, sprite.height * p.H);
+            img.enabled = true;
+        }
+    }
+
+    Sprite? SpriteOf(PieceShape s) => s switch
+    {
+        PieceShape.Bar => bar,
+        PieceShape.Disc => disc,
+        PieceShape.Band => band,
+        PieceShape.Figure => figure,
+        _ => table,
+    };
+
+    /// <summary>The "Measure me" button's handler (and the key M): measures the open illusion.</summary>
+    public void Measure_me()
+    {
+        int k = OpenIllusion();
+        if (k > 0 && State == Phase.Closed) Open(k);
+    }
+
+    void Open(int k)
+    {
+        Plate = k;
+        if (baseImage != null) baseImage.sprite = Resources.LoadSprite("Geometric/Measure/base_" + k);
+        if (truthImage != null) { truthImage.sprite = Resources.LoadSprite("Geometric/Measure/truth_" + k); truthImage.enabled = false; }
+        overlay?.SetActive(true);
+        ShowOpenButton(false);
+        Runtime.Focus.ArrowsTaken = true;
+        Begin();
+    }
+
+    void Begin()
+    {
+        State = Phase.Adjusting;
+        Answer = null;
+        _dragging = false;
+        _wasDown = Input.PointerDown; // the press that opened it drags nothing
+        _heldFor = 0;
+        if (truthImage != null) truthImage.enabled = false;
+        Show(doneButton, true);
+        Show(againButton, false);
+        if (answerCard != null) answerCard.enabled = false;
+        answerText?.Clear();
+        Set(MeasureTable.Of(Plate).RandomStart(Rng));
+    }
+
+    /// <summary>"Done" (or Enter): shows the truth and the answer, and keeps the error.</summary>
+    public void Done()
+    {
+        if (State != Phase.Adjusting) return;
+        var plate = MeasureTable.Of(Plate);
+        State = Phase.Answered;
+        _dragging = false;
+        if (truthImage != null) truthImage.enabled = true;
+        Answer = MeasureAnswer.Sentence(plate, Value);
+        Runtime.Results.Add(Plate, plate.PercentError(Value));
+        if (answerCard != null) answerCard.enabled = true;
+        answerText?.Set(Answer);
+        Show(doneButton, false);
+        Show(againButton, true);
+    }
+
+    /// <summary>"Try again": a new start on the same illusion.</summary>
+    public void Again()
+    {
+        if (State == Phase.Answered) Begin();
+    }
+
+    /// <summary>Closes the overlay; the open illusion is as it was.</summary>
+    public void Close()
+    {
+        State = Phase.Closed;
+        Plate = 0;
+        _dragging = false;
+        overlay?.SetActive(false);
+        Runtime.Focus.ArrowsTaken = false;
+    }
+
+    bool OnFigure(Vector2 canvas)
+    {
+        if (overlay == null || baseImage == null) return false;
+        var (x, y, w, h) = CanvasRect(baseImage.gameObject);
+        return canvas.X >= x && canvas.X <= x + w && canvas.Y >= y && canvas.Y <= y + h;
+    }
+
+    float StageScale()
+    {
+        float s = 1;
+        for (var o = overlay; o != null; o = o.Parent) s *= o.transform.localScale.X;
+        return s == 0 ? 1 : s;
+    }
+
+    /// <summary>Canvas rectangle of an object (parents' offsets and scales, no rotation; pivots at the centre).</summary>
+    static (float x, float y, float w, float h) CanvasRect(GameObject o)
+    {
+        // the object's centre carried out frame by frame: in the parent's frame it is lp + scale * q
+        float qx = 0, qy = 0, s = 1;
+        for (var c = o; c != null; c = c.Parent)
+        {
+            var tr = c.transform;
+            qx = tr.localPosition.X + tr.localScale.X * qx;
+            qy = tr.localPosition.Y + tr.localScale.Y * qy;
+            s *= tr.localScale.X;
+        }
+        float w = o.transform.sizeDelta.X * s, h = o.transform.sizeDelta.Y * s;
+        float cx = Scene.CanvasWidth / 2 + qx, cy = Scene.CanvasHeight / 2 + qy;
+        return (cx - w / 2, cy - h / 2, w, h);
+    }
+
+    void ShowOpenButton(bool on)
+    {
+        if (on == _openShown) return;
+        _openShown = on;
+        Show(openButton, on);
+    }
+
+    static void Show(GameObject? o, bool on)
+    {
+        if (o == null) return;
+        var img = o.GetComponent<Image>();
+        if (img != null) img.enabled = on;
+        var b = o.GetComponent<Button>();
+        if (b != null) b.enabled = on;
+    }
+}

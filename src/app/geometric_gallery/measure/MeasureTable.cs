@@ -1,0 +1,275 @@
+using System.Numerics;
+using Illusions.Platform;
+using G = Illusions.Geometry.PlateGeometry;
+
+namespace Illusions.App.GeometricGallery;
+
+/// <summary>
+/// The eighteen plates as the measure mode adjusts them, laid on the same geometry as their
+/// pictures (<see cref="G"/>). The element drawn at the truth coincides with the figure's own.
+/// </summary>
+public static class MeasureTable
+{
+    public const int Count = 18;
+    /// <summary>Most pieces any element uses (four bowed sides of a square).</summary>
+    public const int MaxPieces = 4 * BowChords;
+    public const int BowChords = 16;
+
+    static readonly Color Ink = Color.Rgb(28, 30, 38), Red = Color.Rgb(214, 52, 40), Orange = Color.Rgb(238, 136, 30);
+    static readonly Color Slate = Color.Rgb(120, 128, 146), DiscBlue = Color.Rgb(40, 50, 92);
+
+    static readonly Vector2 Right = new(1, 0), Up = new(0, -1), Down = new(0, 1);
+
+    static readonly MeasurePlate[] Plates = Build();
+
+    public static MeasurePlate Of(int k) => Plates[k - 1];
+    public static IReadOnlyList<MeasurePlate> All => Plates;
+
+    static float Relative(float value, float truth) => (value - truth) / truth * 100f;
+    static float Slope(float degrees) => MathF.Tan(degrees * MathF.PI / 180f) * 100f;
+
+    static MeasurePlate[] Build() => new[]
+    {
+        // Adjust the shaft with tails (it looks longer) to the shaft with heads. The two forms
+        // differ by some 20-30% at fin angles of 30-45 degrees (reviewed in Coren & Girgus,
+        // "Seeing is Deceiving", 1978); set to match, the tails' shaft comes out about a quarter short.
+        Length(1, "Muller-Lyer", G.MullerLyer.X1 - G.MullerLyer.X0, 2, "the fins", typical: -25, layout: (v, p) =>
+        {
+            const float y = G.MullerLyer.YBot, cx = (G.MullerLyer.X0 + G.MullerLyer.X1) / 2, fin = G.MullerLyer.Fin, w = G.MullerLyer.Width;
+            float x0 = cx - v / 2, x1 = cx + v / 2;
+            p[0] = MeasurePiece.Bar(x0, y, x1, y, w, Ink);
+            int n = 1;
+            foreach (float sign in stackalloc float[] { -1, 1 })
+            {
+                // tails: the left end's fins point back to the left (+-144 degrees), the right end's to the right (+-36)
+                float a = sign * G.MullerLyer.TailAngle * MathF.PI / 180f;
+                p[n++] = MeasurePiece.Bar(x0, y, x0 + MathF.Cos(a) * fin, y + MathF.Sin(a) * fin, w, Ink);
+                float b = sign * G.MullerLyer.Angle * MathF.PI / 180f;
+                p[n++] = MeasurePiece.Bar(x1, y, x1 + MathF.Cos(b) * fin, y + MathF.Sin(b) * fin, w, Ink);
+            }
+            return n;
+        }),
+        // Adjust the upper bar (it looks longer between the converging rails). Leibowitz et al.
+        // (1969, Science 166) report some 5-15% for line drawings of this kind.
+        Length(2, "Ponzo", G.Ponzo.BarLength, 2, "the rails", typical: -10, layout: (v, p) =>
+        {
+            p[0] = MeasurePiece.Bar(G.Ponzo.VpX - v / 2, G.Ponzo.YUp, G.Ponzo.VpX + v / 2, G.Ponzo.YUp, G.Ponzo.BarWidth, Red);
+            return 1;
+        }),
+        // Adjust the disc among small circles (it looks bigger) to the one among big circles.
+        // Effects of the order of 10% in diameter are usual for such layouts (e.g. Roberts, Harris
+        // & Yates, 2005, Perception 34).
+        Size(3, "Ebbinghaus", G.Ebbinghaus.R, 0.5f, "the surrounding circles", typical: -10, layout: (v, p) =>
+        {
+            p[0] = MeasurePiece.Disc(G.Ebbinghaus.BX, G.Ebbinghaus.BY, v, Orange);
+            return 1;
+        }),
+        Angle(4, "Zollner", "the hatches", "anticlockwise", "clockwise", axis: Down, layout: (v, p) =>
+        {
+            var (x0, y0, x1, y1) = G.Zollner.Ends(G.Zollner.Adjusted);
+            float cx = (x0 + x1) / 2, cy = (y0 + y1) / 2;
+            float half = MathF.Sqrt((x1 - x0) * (x1 - x0) + (y1 - y0) * (y1 - y0)) / 2;
+            float a = (G.Zollner.LineAngle + v) * MathF.PI / 180f;
+            float dx = MathF.Cos(a) * half, dy = MathF.Sin(a) * half;
+            p[0] = MeasurePiece.Bar(cx - dx, cy - dy, cx + dx, cy + dy, G.Zollner.LineWidth, Ink);
+            return 1;
+        }),
+        new MeasurePlate
+        {
+            K = 5, Title = "Poggendorff", Kind = MeasureKind.Offset, Truth = 0, Min = -75, Max = 75,
+            StartGap = 15, StartReach = 60, Step = 1, DragAxis = Down, PerPixel = 1,
+            Cause = "the bar", Below = "too high", Above = "too low",
+            ErrorOf = v => v / (G.Poggendorff.BarRight - G.Poggendorff.BarLeft) * 100f,
+            Layout = (v, p) =>
+            {
+                p[0] = MeasurePiece.Bar(G.Poggendorff.BarRight, G.Poggendorff.YAt(G.Poggendorff.BarRight) + v,
+                    G.Poggendorff.XEnd, G.Poggendorff.YAt(G.Poggendorff.XEnd) + v, G.Poggendorff.Width, Ink);
+                return 1;
+            },
+        },
+        Angle(6, "Hering", "the rays", "bowed down", "bowed up", axis: Up, layout: (v, p) =>
+            Bow(p, 0, G.Hering.XL, G.Hering.YA, G.Hering.XR, G.Hering.YA, v, G.Hering.Width, Red)),
+        Angle(7, "Wundt", "the rays", "bowed down", "bowed up", axis: Up, layout: (v, p) =>
+            Bow(p, 0, G.Wundt.XL, G.Wundt.YA, G.Wundt.XR, G.Wundt.YA, v, G.Wundt.Width, Red)),
+        Angle(8, "Orbison", "the rays", "bowed in", "bowed out", axis: Right, layout: (v, p) =>
+            Square(p, G.Orbison.CentreX, G.Orbison.Mid, G.Orbison.Half, v, G.Orbison.Width, Red)),
+        // The disc in the wide ring looks smaller; adjust it to the one in the tight ring.
+        Size(9, "Delboeuf", G.Delboeuf.R, 0.5f, "the rings", typical: null, layout: (v, p) =>
+        {
+            p[0] = MeasurePiece.Disc(G.Delboeuf.BX, G.Delboeuf.BY, v, DiscBlue);
+            return 1;
+        }),
+        new MeasurePlate
+        {
+            K = 10, Title = "Jastrow", Kind = MeasureKind.Size, Truth = 1, Min = 0.6f, Max = 1.4f,
+            StartGap = 0.05f, StartReach = 0.25f, Step = 0.005f, DragAxis = Right, PerPixel = 0.002f,
+            Cause = "the curves", Below = "too small", Above = "too big",
+            ErrorOf = v => Relative(v, 1),
+            Layout = (v, p) =>
+            {
+                p[0] = MeasurePiece.Sprite(PieceShape.Band, G.Jastrow.CentreX, G.Jastrow.YLower, v, v);
+                return 1;
+            },
+        },
+        new MeasurePlate
+        {
+            // The value is how far the right side of the small half is moved to the left (pixels),
+            // which lengthens its diagonal; the error is that diagonal's length against the other one.
+            K = 11, Title = "Sander parallelogram", Kind = MeasureKind.Length, Truth = 0, Min = -85, Max = 170,
+            StartGap = 30, StartReach = 150, Step = 2, DragAxis = new Vector2(-1, 0), PerPixel = 1,
+            Cause = "the slanted sides", Below = "too short", Above = "too long",
+            ErrorOf = v => Relative(SanderDiagonal(-v), G.Sander.DiagonalLength),
+            Layout = (left, p) =>
+            {
+                float v = -left;
+                const float x0 = G.Sander.X0, yb = G.Sander.YB, yt = G.Sander.YT, a = G.Sander.ARest, s = G.Sander.S, w = G.Sander.W;
+                p[0] = MeasurePiece.Bar(x0 + a, yb, x0 + w + v, yb, G.Sander.EdgeWidth, Ink);
+                p[1] = MeasurePiece.Bar(x0 + a + s, yt, x0 + w + s + v, yt, G.Sander.EdgeWidth, Ink);
+                p[2] = MeasurePiece.Bar(x0 + w + v, yb, x0 + w + s + v, yt, G.Sander.EdgeWidth, Ink);
+                p[3] = MeasurePiece.Bar(x0 + a + s, yt, x0 + w + v, yb, G.Sander.DiagonalWidth, Red);
+                return 4;
+            },
+        },
+        // Adjust the upright to the base. In the inverted T the upright is overestimated by some
+        // 15-20% (Kunnapas, 1955, J. Exp. Psychol. 49; Avery & Day, 1969).
+        Length(12, "Vertical-horizontal", G.VerticalHorizontal.Length, 2, "standing upright", typical: -15, axis: Up, layout: (v, p) =>
+        {
+            float foot = G.VerticalHorizontal.Foot;
+            p[0] = MeasurePiece.Bar(G.VerticalHorizontal.UprightX, foot, G.VerticalHorizontal.UprightX, foot - v, G.VerticalHorizontal.Thick, Ink);
+            return 1;
+        }),
+        new MeasurePlate
+        {
+            // The turned top is stretched along its long side; 1 is the true length.
+            K = 13, Title = "Two tables", Kind = MeasureKind.Length, Truth = 1, Min = 0.6f, Max = 1.4f,
+            StartGap = 0.05f, StartReach = 0.28f, Step = 0.005f, DragAxis = Right, PerPixel = 0.002f,
+            Cause = "the turned table", Below = "too short", Above = "too long",
+            ErrorOf = v => Relative(v, 1),
+            Layout = (v, p) =>
+            {
+                var (tx, ty) = G.TwoTables.Turn(G.TwoTables.UX, G.TwoTables.UY);
+                float rot = MathF.Atan2(ty, tx) * 180f / MathF.PI;
+                p[0] = MeasurePiece.Sprite(PieceShape.Table, G.TwoTables.BX, G.TwoTables.BY, v, 1, rot);
+                return 1;
+            },
+        },
+        Length(14, "Helmholtz squares", G.Helmholtz.Side, 2, "the stripes", typical: null, axis: Up, layout: (v, p) =>
+        {
+            float w = G.Helmholtz.StripeWidth;
+            for (int i = 0; i < G.Helmholtz.Stripes; i++)
+            {
+                float x = G.Helmholtz.BX - G.Helmholtz.Side / 2 + 2 * i * w + w / 2;
+                p[i] = MeasurePiece.Bar(x, G.Helmholtz.BY - v / 2, x, G.Helmholtz.BY + v / 2, w, Ink);
+            }
+            return G.Helmholtz.Stripes;
+        }),
+        Angle(15, "Ehrenstein square", "the circles", "bowed in", "bowed out", axis: Right, layout: (v, p) =>
+            Square(p, G.Ehrenstein.CentreX, G.Ehrenstein.Mid, G.Ehrenstein.Half, v, G.Ehrenstein.Width, Red)),
+        Length(16, "Baldwin", G.Baldwin.X1 - G.Baldwin.X0, 2, "the squares", typical: null, layout: (v, p) =>
+        {
+            const float y = G.Baldwin.YTop, cx = (G.Baldwin.X0 + G.Baldwin.X1) / 2, side = G.Baldwin.Small;
+            float x0 = cx - v / 2, x1 = cx + v / 2;
+            p[0] = MeasurePiece.Bar(x0, y, x1, y, G.Baldwin.Width, Ink);
+            p[1] = MeasurePiece.Bar(x0 - side, y, x0, y, side, Slate);
+            p[2] = MeasurePiece.Bar(x1, y, x1 + side, y, side, Slate);
+            return 3;
+        }),
+        Length(17, "Oppel-Kundt", G.OppelKundt.XC - G.OppelKundt.XB, 1, "the ticks", typical: null, layout: (v, p) =>
+        {
+            float x = G.OppelKundt.XB + v;
+            const float y = G.OppelKundt.Row1, h = G.OppelKundt.Tall / 2;
+            p[0] = MeasurePiece.Bar(x, y - h, x, y + h, G.OppelKundt.TallWidth, Ink);
+            return 1;
+        }, max: 1.35f),
+        new MeasurePlate
+        {
+            // The far figure, scaled about its feet; 1 is its true size.
+            K = 18, Title = "Corridor", Kind = MeasureKind.Size, Truth = 1, Min = 0.6f, Max = 1.4f,
+            StartGap = 0.05f, StartReach = 0.28f, Step = 0.005f, DragAxis = Up, PerPixel = 0.003f,
+            Cause = "the corridor", Below = "too small", Above = "too big",
+            ErrorOf = v => Relative(v, 1),
+            Layout = (v, p) =>
+            {
+                var (fx, fy) = G.Corridor.At(G.Corridor.LaneB, G.Corridor.FarZ);
+                p[0] = MeasurePiece.Sprite(PieceShape.Figure, fx, fy - G.Corridor.FigH / 2 * v, v, v);
+                return 1;
+            },
+        },
+    };
+
+    static float SanderDiagonal(float shift)
+    {
+        float dx = G.Sander.W + shift - G.Sander.ARest - G.Sander.S, dy = G.Sander.YB - G.Sander.YT;
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
+    static MeasurePlate Length(int k, string title, float truth, float perPixel, string cause, float? typical,
+        MeasurePlate.PieceLayout layout, Vector2? axis = null, float max = 1.4f) => new()
+    {
+        K = k, Title = title, Kind = MeasureKind.Length, Truth = truth, Min = 0.6f * truth, Max = max * truth,
+        StartGap = 0.05f * truth, StartReach = 0.28f * truth, Step = truth / 200f,
+        DragAxis = axis ?? Right, PerPixel = perPixel, Cause = cause, Below = "too short", Above = "too long",
+        Typical = typical, ErrorOf = v => Relative(v, truth), Layout = layout,
+    };
+
+    static MeasurePlate Size(int k, string title, float truth, float perPixel, string cause, float? typical, MeasurePlate.PieceLayout layout) => new()
+    {
+        K = k, Title = title, Kind = MeasureKind.Size, Truth = truth, Min = 0.6f * truth, Max = 1.4f * truth,
+        StartGap = 0.05f * truth, StartReach = 0.28f * truth, Step = truth / 200f,
+        DragAxis = Right, PerPixel = perPixel, Cause = cause, Below = "too small", Above = "too big",
+        Typical = typical, ErrorOf = v => Relative(v, truth), Layout = layout,
+    };
+
+    /// <summary>A tilt or bow in degrees, true at 0; the error is the slope it makes.</summary>
+    static MeasurePlate Angle(int k, string title, string cause, string below, string above, Vector2 axis, MeasurePlate.PieceLayout layout) => new()
+    {
+        K = k, Title = title, Kind = MeasureKind.Angle, Truth = 0, Min = -8, Max = 8,
+        StartGap = 1.2f, StartReach = 5f, Step = 0.1f, DragAxis = axis, PerPixel = 0.02f,
+        Cause = cause, Below = below, Above = above, ErrorOf = Slope, Layout = layout,
+    };
+
+    /// <summary>
+    /// A line from a to b bowed into a circular arc whose ends leave the chord at <paramref name="degrees"/>
+    /// (positive bows to the left of a-to-b, which is up for a line drawn left to right), as chords.
+    /// </summary>
+    static int Bow(Span<MeasurePiece> p, int at, float ax, float ay, float bx, float by, float degrees, float width, Color colour)
+    {
+        float dx = bx - ax, dy = by - ay;
+        float len = MathF.Sqrt(dx * dx + dy * dy);
+        float ux = dx / len, uy = dy / len, nx = uy, ny = -ux; // left of a-to-b
+        float a = degrees * MathF.PI / 180f;
+        float half = len / 2;
+        float px = ax, py = ay;
+        for (int i = 1; i <= BowChords; i++)
+        {
+            float s = -half + len * i / BowChords;
+            float off = Sagitta(half, a, s);
+            float qx = ax + ux * (s + half) + nx * off, qy = ay + uy * (s + half) + ny * off;
+            // each chord overlaps the next by a little, so the joints show no gap
+            float ex = (qx - px) * 0.02f, ey = (qy - py) * 0.02f;
+            p[at + i - 1] = MeasurePiece.Bar(px - ex, py - ey, qx + ex, qy + ey, width, colour);
+            px = qx; py = qy;
+        }
+        return at + BowChords;
+    }
+
+    /// <summary>Height of a circular arc over its chord at distance s from the middle; the arc leaves the ends at angle a.</summary>
+    static float Sagitta(float half, float a, float s)
+    {
+        if (MathF.Abs(a) < 1e-5f) return 0;
+        float r = half / MathF.Sin(MathF.Abs(a));
+        float h = MathF.Sqrt(MathF.Max(0, r * r - s * s)) - MathF.Sqrt(MathF.Max(0, r * r - half * half));
+        return MathF.Sign(a) * h;
+    }
+
+    /// <summary>A square's four sides, each bowed outward by the angle (inward when negative).</summary>
+    static int Square(Span<MeasurePiece> p, float cx, float cy, float half, float degrees, float width, Color colour)
+    {
+        float l = cx - half, r = cx + half, t = cy - half, b = cy + half;
+        // walking clockwise on screen, outward is to the left
+        int n = Bow(p, 0, l, t, r, t, degrees, width, colour);
+        n = Bow(p, n, r, t, r, b, degrees, width, colour);
+        n = Bow(p, n, r, b, l, b, degrees, width, colour);
+        return Bow(p, n, l, b, l, t, degrees, width, colour);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Illusions.App.GeometricGallery;
+
+/// <summary>The pre-drawn pieces the adjustable element is made of.</summary>
+public enum PieceShape
+{
+    /// <summary>A white bar, stretched along its length and tinted: a line, a tick, a square.</summary>
+    Bar,
+    /// <summary>A white disc, scaled and tinted.</summary>
+    Disc,
+    /// <summary>The lower band of Jastrow's figure, scaled.</summary>
+    Band,
+    /// <summary>The far figure of the corridor, scaled about its feet.</summary>
+    Figure,
+    /// <summary>The turned table, stretched along its long side.</summary>
+    Table,
+}

@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Numerics;
+using Illusions.Platform;
+
+namespace Illusions.App.GeometricGallery;
+
+/// <summary>
+/// The results page of the measure mode, over the gallery's grid ("My results" or the key R):
+/// one row per illusion measured, with the latest and the median error as bars from a zero line
+/// and a mark at the typical error the literature reports, where there is one. "Reset results"
+/// forgets them all. The back key closes the page first (taking the key for the rest of that
+/// press), so the gallery's own handler never sees it. Everything on the page is made with the
+/// scene; opening it only fills it in.
+/// </summary>
+public sealed class ResultsPage : Component
+{
+    /// <summary>The error at the ends of the chart's scale, in percent.</summary>
+    public const float Range = 50;
+
+    // Scene data
+    public GameObject? page;
+    public GameObject? openButton;
+    public Image? empty;
+    public GlyphText?[] labels = Array.Empty<GlyphText?>();
+    public GlyphText?[] infos = Array.Empty<GlyphText?>();
+    public Image?[] latestBars = Array.Empty<Image?>();
+    public Image?[] medianBars = Array.Empty<Image?>();
+    public Image?[] typicalMarks = Array.Empty<Image?>();
+    /// <summary>Canvas x of the zero line (relative to the page's centre), and pixels per percent.</summary>
+    public float zeroX, pixelsPerPercent;
+    public float barHeight = 18;
+
+    public bool IsOpen => page != null && page.activeSelf;
+    /// <summary>The rows filled at the last opening: plate numbers, top first.</summary>
+    public IReadOnlyList<int> Rows => _rows;
+    readonly List<int> _rows = new();
+
+    public override void Update()
+    {
+        if (IsOpen)
+        {
+            if (Input.BackKey)
+            {
+                Input.ClaimBackKey();
+                Close();
+            }
+            return;
+        }
+        var grid = gameObject.GetComponent<KeyCod_2>();
+        if (Input.ResultsKeyPressed && grid is { enabled: true }) Open();
+    }
+
+    /// <summary>The "My results" button's handler (and the key R while the grid shows).</summary>
+    public void My_results() => Open();
+
+    public void Open()
+    {
+        page?.SetActive(true);
+        Fill();
+    }
+
+    public void Close() => page?.SetActive(false);
+
+    /// <summary>"Reset results": forgets every result and shows the empty page.</summary>
+    public void Reset_results()
+    {
+        Runtime.Results.Clear();
+        Fill();
+    }
+
+    void Fill()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        _rows.Clear();
+        var results = Runtime.Results;
+        for (int k = 1; k <= MeasureTable.Count; k++)
+            if (results.Of(k).Count > 0) _rows.Add(k);
+        if (empty != null) empty.enabled = _rows.Count == 0;
+
+        for (int row = 0; row < labels.Length; row++)
+        {
+            bool used = row < _rows.Count;
+            if (!used)
+            {
+                labels[row]?.Clear(); infos[row]?.Clear();
+                Hide(latestBars, row); Hide(medianBars, row); Hide(typicalMarks, row);
+                continue;
+            }
+            int k = _rows[row];
+            var plate = MeasureTable.Of(k);
+            var list = results.Of(k);
+            float latest = list[^1], median = MeasureAnswer.Median(list);
+            labels[row]?.Set(plate.Title);
+            string info = string.Format(inv, "latest {0}%, median {1}% ({2} {3})", Signed(latest), Signed(median), list.Count, list.Count == 1 ? "try" : "tries");
+            if (plate.Typical is float typical) info += string.Format(inv, ", typical {0}%", Signed(typical));
+            infos[row]?.Set(info);
+            Bar(latestBars, row, latest);
+            Bar(medianBars, row, median);
+            var mark = row < typicalMarks.Length ? typicalMarks[row] : null;
+            if (mark != null)
+            {
+                mark.enabled = plate.Typical != null;
+                if (plate.Typical is float t)
+                {
+                    var p = mark.transform.localPosition;
+                    mark.transform.localPosition = new Vector3(zeroX + Math.Clamp(t, -Range, Range) * pixelsPerPercent, p.Y, 0);
+                }
+            }
+        }
+    }
+
+    static string Signed(float percent)
+    {
+        int n = MeasureAnswer.Rounded(percent);
+        return n == 0 ? "0" : (percent < 0 ? "-" : "+") + n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A bar from the zero line to the error (clamped to the scale).</summary>
+    void Bar(Image?[] bars, int row, float percent)
+    {
+        var img = row < bars.Length ? bars[row] : null;
+        if (img == null) return;
+        float e = Math.Clamp(percent, -Range, Range);
+        float w = MathF.Max(4, MathF.Abs(e) * pixelsPerPercent);
+        var t = img.transform;
+        float x = e >= 0 ? zeroX + w / 2 : zeroX - w / 2;
+        if (MathF.Abs(e) * pixelsPerPercent < 4) x = zeroX;
+        t.localPosition = new Vector3(x, t.localPosition.Y, 0);
+        t.sizeDelta = new Vector2(w, barHeight);
+        img.enabled = true;
+    }
+
+    static void Hide(Image?[] images, int row)
+    {
+        if (row < images.Length && images[row] != null) images[row]!.enabled = false;
+    }
+}

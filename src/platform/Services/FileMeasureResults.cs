@@ -1,0 +1,85 @@
+namespace Illusions.Platform;
+
+/// <summary>
+/// Results in their own file beside the preference file ("measure-results.json"). A change is
+/// written at once to a temporary file that is then renamed over the old one, so a crash never
+/// leaves half a file; a file that cannot be read is set aside next to itself, reported once, and
+/// the app starts with no results. The preference file is never read or written here.
+/// </summary>
+public sealed class FileMeasureResults : IMeasureResults
+{
+    public const string FileName = "measure-results.json";
+    public string FilePath { get; }
+    readonly ILog _log;
+    MeasureResultsData _data = new();
+    bool _writeFailedReported;
+
+    public FileMeasureResults(string filePath, ILog log)
+    {
+        FilePath = filePath;
+        _log = log;
+        Load();
+    }
+
+    /// <summary>The results file in the same folder as the given preference file.</summary>
+    public static string BesidePreferences(string preferencesPath) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, FileName);
+
+    public IReadOnlyList<float> Of(int plate) => _data.Of(plate);
+
+    public void Add(int plate, float percentError)
+    {
+        _data.Add(plate, percentError);
+        Save();
+    }
+
+    public void Clear()
+    {
+        _data.Clear();
+        Save();
+    }
+
+    void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            _data = MeasureResultsData.Parse(File.ReadAllText(FilePath));
+        }
+        catch (InvalidDataException e)
+        {
+            var aside = FilePath + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            try { File.Move(FilePath, aside); }
+            catch (Exception) { aside = "(could not be moved)"; }
+            _log.Error($"The measure results file {FilePath} could not be read ({e.Message}); it was set aside as {aside} and the results start empty");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"The measure results file {FilePath} could not be opened ({e.Message}); the results start empty");
+        }
+    }
+
+    void Save()
+    {
+        string? tmp = null;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+            Directory.CreateDirectory(dir);
+            tmp = Path.Combine(dir, $".{Path.GetFileName(FilePath)}.{Environment.ProcessId}.tmp");
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using (var fs = new FileStream(tmp, options))
+                fs.Write(System.Text.Encoding.UTF8.GetBytes(_data.ToJson()));
+            File.Move(tmp, FilePath, overwrite: true);
+            _writeFailedReported = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_writeFailedReported)
+                _log.Error($"Measure results could not be saved to {FilePath} ({e.Message}); they are kept for this run");
+            _writeFailedReported = true;
+            try { if (tmp != null && File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { }
+        }
+    }
+}

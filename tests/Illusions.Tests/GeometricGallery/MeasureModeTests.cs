@@ -1,0 +1,214 @@
+using System.Numerics;
+using Illusions.App.GeometricGallery;
+using Illusions.Platform;
+using Xunit;
+
+namespace Illusions.Tests.GeometricGallery;
+
+/// <summary>
+/// The measure mode over an open illusion and the results page over the grid, on the real menu
+/// scene: what they show, and that the gallery's back-key hand-overs, its construction view and
+/// its fourth-close interstitial go on exactly as without them.
+/// </summary>
+public class MeasureModeTests
+{
+    static MeasureMode Measure(GeometricRig g) => g.Gallery.GetComponent<MeasureMode>()!;
+    static ResultsPage Results(GeometricRig g) => g.Gallery.GetComponent<ResultsPage>()!;
+
+    static void Key(GeometricRig g, Action<InputState, bool> key)
+    {
+        key(g.H.Runtime.Input, true); g.H.Step();
+        key(g.H.Runtime.Input, false); g.H.Step();
+    }
+
+    static void PressM(GeometricRig g) => Key(g, (i, v) => i.MeasureKeyRaw = v);
+    static void PressR(GeometricRig g) => Key(g, (i, v) => i.ResultsKeyRaw = v);
+    static void PressEnter(GeometricRig g) => Key(g, (i, v) => i.EnterRaw = v);
+
+    /// <summary>
+    /// Runs a sequence of steps: O = open the gallery, 3 / 7 = tap that panel, M = the key M,
+    /// T = tap the picture (shows the construction), D = Done, B = one back press, W = wait 1.1 s,
+    /// R = the key R.
+    /// </summary>
+    static void Run(GeometricRig g, string steps)
+    {
+        foreach (var s in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (s)
+            {
+                case "O": g.OpenGallery(); break;
+                case "M": PressM(g); break;
+                case "R": PressR(g); break;
+                case "T": g.TapPicture(); break;
+                case "D": g.H.Tap("2_Measure_Done"); break;
+                case "B": g.H.PressBack(); g.H.Step(); break;
+                case "W": g.H.StepSeconds(1.1); break;
+                default: g.Tap(int.Parse(s)); break;
+            }
+        }
+    }
+
+    [Theory]
+    // without a measure: the hand-overs as they were
+    [InlineData("O 3 B", "---", 0, false, 1)]
+    [InlineData("O 3 B W", "-K-", 0, false, 1)]
+    [InlineData("O 3 B W B W", "O--", 0, false, 1)]
+    // a measure open: the first back closes it and nothing else
+    [InlineData("O 3 M", "--B", 3, false, 0)]
+    [InlineData("O 3 M B", "--B", 0, false, 0)]
+    [InlineData("O 3 M D B", "--B", 0, false, 0)]
+    [InlineData("O 3 M B B", "---", 0, false, 1)]
+    [InlineData("O 3 M B B W", "-K-", 0, false, 1)]
+    [InlineData("O 3 M B B W B W", "O--", 0, false, 1)]
+    // reopened on another illusion after a close
+    [InlineData("O 3 M B B W 7 M", "--B", 7, false, 1)]
+    // no measure over a shown construction; the construction view is not touched by a measure
+    [InlineData("O 3 T M", "--B", 0, false, 0)]
+    [InlineData("O 3 M B T", "--B", 0, false, 0)]
+    // the results page: back closes it first, then the grid as before
+    [InlineData("O R", "-K-", 0, true, 0)]
+    [InlineData("O R B", "-K-", 0, false, 0)]
+    [InlineData("O R B B W", "O--", 0, false, 0)]
+    [InlineData("O 3 R", "--B", 0, false, 0)]
+    public void Back_key_sequences_with_and_without_a_measure(string steps, string owners, int measuring, bool resultsOpen, int closes)
+    {
+        var g = new GeometricRig();
+        int before = g.Closes;
+        Run(g, steps);
+        Assert.Equal(owners, g.Owners);
+        Assert.Equal(measuring, Measure(g).Plate);
+        Assert.Equal(measuring != 0, g.H.Get("2_Measure").activeSelf);
+        Assert.Equal(resultsOpen, Results(g).IsOpen);
+        Assert.Equal(closes, g.Closes - before);
+        Assert.Empty(g.H.Log.Errors);
+    }
+
+    [Fact]
+    public void A_back_key_held_down_closes_the_measure_only_and_the_illusion_stays_open()
+    {
+        var g = new GeometricRig();
+        Run(g, "O 3 M");
+        int before = g.Closes;
+        g.H.HoldBack(40);
+        g.H.Step();
+        Assert.Equal(0, Measure(g).Plate);
+        Assert.Equal(before, g.Closes);
+        Assert.Equal("--B", g.Owners);
+        Assert.Contains("2_Static_3", g.ShownPictures);
+        g.H.PressBack();                                  // released and pressed again: the illusion closes
+        Assert.Equal(before + 1, g.Closes);
+    }
+
+    [Fact]
+    public void The_fourth_close_still_asks_for_the_interstitial_with_measures_in_between()
+    {
+        var g = new GeometricRig(interstitials: Illusions.Platform.Hosting.ScriptedLoad.Fill);
+        g.OpenGallery();
+        int start = g.Closes;
+        for (int i = 1; i <= 4; i++)
+        {
+            g.Tap(i);
+            PressM(g);
+            PressEnter(g);                                // a try, confirmed
+            g.BackAndSettle();                            // closes the measure
+            Assert.Equal(start + i - 1, g.Closes);
+            g.BackAndSettle();                            // closes the illusion
+            Assert.Equal(start + i, g.Closes);
+            Assert.Equal(i == 4 ? 1 : 0, g.GalleryShows);
+            g.H.StepSeconds(1.0);
+        }
+    }
+
+    [Fact]
+    public void Done_shows_the_truth_and_the_answer_and_keeps_the_error_apart_from_the_preferences()
+    {
+        var g = new GeometricRig();
+        Run(g, "O 1");
+        int prefWrites = g.Prefs.Writes;
+        var m = Measure(g);
+        m.Rng = new Random(7);
+        PressM(g);
+        Assert.Equal(MeasureMode.Phase.Adjusting, m.State);
+        Assert.Equal("base_1", g.SpriteOf("2_Measure_Base"));
+        Assert.False(g.Image("2_Measure_Truth"));
+        Assert.NotEqual(MeasureTable.Of(1).Truth, m.Value);
+
+        m.Set(340 * 0.83f);
+        g.H.Tap("2_Measure_Done");
+        Assert.Equal(MeasureMode.Phase.Answered, m.State);
+        Assert.True(g.Image("2_Measure_Truth"));
+        Assert.Equal("truth_1", g.SpriteOf("2_Measure_Truth"));
+        Assert.Equal("You set it 17% too short: the fins fooled you by 17%.", m.Answer);
+        Assert.Equal(new[] { -17f }, g.H.Runtime.Results.Of(1).Select(e => MathF.Round(e, 2)));
+        Assert.Equal(prefWrites, g.Prefs.Writes);
+        Assert.True(g.Button("2_Measure_Again") && !g.Button("2_Measure_Done"));
+
+        PressEnter(g);                                    // try again: a new start, no truth
+        Assert.Equal(MeasureMode.Phase.Adjusting, m.State);
+        Assert.False(g.Image("2_Measure_Truth"));
+        Assert.Empty(g.H.Log.Errors);
+    }
+
+    [Fact]
+    public void The_element_follows_a_drag_in_the_next_frame_and_the_keys_step_it()
+    {
+        var g = new GeometricRig();
+        Run(g, "O 12");
+        g.H.StepSeconds(0.5);                             // the opening's zoom has settled
+        PressM(g);
+        var m = Measure(g);
+        var plate = MeasureTable.Of(12);                  // the upright: a drag up lengthens it
+        m.Set(plate.Truth);
+        var input = g.H.Runtime.Input;
+        var press = new Vector2(540, 1000);
+        input.PointerPosition = press; input.PointerDown = true; g.H.Step();
+        input.PointerPosition = press + new Vector2(0, -30); g.H.Step();
+        Assert.Equal(plate.Truth + 30 * plate.PerPixel, m.Value, 2);
+        var upright = g.H.Get("2_Measure_Piece_0").transform;
+        Assert.Equal(plate.Truth + 30 * plate.PerPixel, upright.sizeDelta.X, 2);
+        input.PointerPosition = press + new Vector2(0, 20); g.H.Step();
+        Assert.Equal(plate.Truth - 20 * plate.PerPixel, m.Value, 2);
+        input.PointerDown = false; g.H.Step();
+
+        float v = m.Value;
+        Key(g, (i, on) => i.RightArrowRaw = on);
+        Assert.Equal(v + plate.Step, m.Value, 3);
+        Key(g, (i, on) => i.DownArrowRaw = on);
+        Assert.Equal(v + plate.Step - plate.Step / 5, m.Value, 3);
+        input.WheelDelta = -2; g.H.Step();
+        Assert.Equal(v - plate.Step - plate.Step / 5, m.Value, 3);
+
+        m.Set(1e6f);                                      // never beyond its range
+        Assert.Equal(plate.Max, m.Value);
+        Assert.Equal("--B", g.Owners);
+    }
+
+    [Fact]
+    public void The_results_page_has_one_row_per_illusion_measured_and_reset_empties_it()
+    {
+        var g = new GeometricRig();
+        g.H.Runtime.Results.Add(12, -14);
+        g.H.Runtime.Results.Add(1, -30);
+        g.H.Runtime.Results.Add(1, -20);
+        g.H.Runtime.Results.Add(1, -22);
+        Run(g, "O R");
+        var r = Results(g);
+        Assert.Equal(new[] { 1, 12 }, r.Rows);
+        Assert.False(g.Image("2_Results_Empty"));
+        var latest = g.H.Get("2_Results_Latest_0").transform;
+        var median = g.H.Get("2_Results_Median_0").transform;
+        Assert.Equal(22 * r.pixelsPerPercent, latest.sizeDelta.X, 2);
+        Assert.Equal(r.zeroX - 11 * r.pixelsPerPercent, latest.localPosition.X, 2);  // to the left of zero
+        Assert.Equal(22 * r.pixelsPerPercent, median.sizeDelta.X, 2);                 // median of -30, -20, -22
+        Assert.True(g.Image("2_Results_Typical_0"));                                  // Muller-Lyer has a literature value
+        Assert.False(g.Image("2_Results_Latest_2"));                                  // only two rows
+
+        g.H.Tap("2_Results_Reset");
+        Assert.Empty(r.Rows);
+        Assert.True(g.Image("2_Results_Empty"));
+        Assert.Empty(g.H.Runtime.Results.Of(1));
+        g.H.Tap("2_Results_Close");
+        Assert.False(r.IsOpen);
+        Assert.Equal("-K-", g.Owners);
+    }
+}
