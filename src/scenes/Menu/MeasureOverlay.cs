@@ -38,7 +38,7 @@ public static class MeasureOverlay
 
         var overlay = stage.Child("2_Measure", 0, 0, Plate, Plate).Active(false);
         m.overlay = overlay;
-        overlay.Child("2_Measure_Veil", 0, 0, 1500, 2600).WithImage(ctx.Sprite(Dim), Color.Rgb(6, 7, 14, 236));
+        overlay.Child("2_Measure_Veil", 0, 0, 1500, 2600).WithImage(ctx.Sprite(Dim), Color.Rgb(6, 7, 14));
         m.baseImage = overlay.Child("2_Measure_Base", 0, 0, Plate, Plate).WithImage(null).image;
         m.truthImage = overlay.Child("2_Measure_Truth", 0, 0, Plate, Plate).WithImage(null, raycast: false, enabled: false).image;
         var pieces = overlay.Child("2_Measure_Pieces", 0, 0, Plate, Plate);
