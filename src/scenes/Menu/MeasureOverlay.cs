@@ -103,7 +103,9 @@ public static class MeasureOverlay
         }
 
         int n = MeasureTable.Count;
-        r.labels = new GlyphText?[n];
+        r.labels = new Image?[n];
+        r.stripes = new Image?[n];
+        r.titles = ctx.Resources.LoadAll(Folder + "titles");
         r.infos = new GlyphText?[n];
         r.latestBars = new Image?[n];
         r.medianBars = new Image?[n];
@@ -114,10 +116,10 @@ public static class MeasureOverlay
         for (int row = 0; row < n; row++)
         {
             float y = RowTop + row * RowHeight + RowHeight / 2 - cy;
-            if (row % 2 == 0)
-                page.Child("2_Results_Stripe_" + row, 0, y, 1040, RowHeight).WithImage(dim, Color.Rgb(255, 255, 255, 10), raycast: false);
-            r.labels[row] = Text(ctx, page, "2_Results_Label_" + row, 40 - cx, y - 14, 24, 0.62f, 460, Color.White, left: true);
-            r.infos[row] = Text(ctx, page, "2_Results_Info_" + row, 40 - cx, y + 16, 64, 0.42f, 470, Color.Rgb(190, 196, 214), left: true);
+            r.stripes[row] = page.Child("2_Results_Stripe_" + row, 0, y, 1040, RowHeight)
+                .WithImage(dim, Color.Rgb(255, 255, 255, row % 2 == 0 ? (byte)12 : (byte)4), raycast: false, enabled: false).image;
+            r.labels[row] = page.Child("2_Results_Label_" + row, 40 + 210 - cx, y - 14, 420, 40).WithImage(null, raycast: false, enabled: false).image;
+            r.infos[row] = Text(ctx, page, "2_Results_Info_" + row, 40 - cx, y + 17, 44, 0.5f, 500, Color.Rgb(190, 196, 214), left: true);
             r.latestBars[row] = page.Child("2_Results_Latest_" + row, r.zeroX, y - 11, 4, 18)
                 .WithImage(dim, Color.Rgb(255, 206, 84), raycast: false, enabled: false).image;
             r.medianBars[row] = page.Child("2_Results_Median_" + row, r.zeroX, y + 11, 4, 18)

@@ -68,6 +68,12 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
             h.Step(180);
             h.Draw();
             Assert.True(h.Get(shown).image!.enabled, $"{what}: \"{shown}\" is not shown");
+            // 54 menu scenes are built here one after the other: a background collection of their
+            // garbage still running in the window shows up as a few kilobytes "allocated" by this
+            // thread (seen with concurrent GC only). Collect them first; the frames' own
+            // allocations are counted as before.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+            GC.WaitForPendingFinalizers();
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 600; i++)
             {

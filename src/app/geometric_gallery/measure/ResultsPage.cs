@@ -21,7 +21,11 @@ public sealed class ResultsPage : Component
     public GameObject? page;
     public GameObject? openButton;
     public Image? empty;
-    public GlyphText?[] labels = Array.Empty<GlyphText?>();
+    /// <summary>The row titles (pictures), and the titles' sheet in plate order.</summary>
+    public Image?[] labels = Array.Empty<Image?>();
+    public Sprite[]? titles;
+    /// <summary>The band behind each row, shown for the rows in use.</summary>
+    public Image?[] stripes = Array.Empty<Image?>();
     public GlyphText?[] infos = Array.Empty<GlyphText?>();
     public Image?[] latestBars = Array.Empty<Image?>();
     public Image?[] medianBars = Array.Empty<Image?>();
@@ -80,9 +84,11 @@ public sealed class ResultsPage : Component
         for (int row = 0; row < labels.Length; row++)
         {
             bool used = row < _rows.Count;
+            if (row < stripes.Length && stripes[row] != null) stripes[row]!.enabled = used;
             if (!used)
             {
-                labels[row]?.Clear(); infos[row]?.Clear();
+                if (labels[row] != null) labels[row]!.enabled = false;
+                infos[row]?.Clear();
                 Hide(latestBars, row); Hide(medianBars, row); Hide(typicalMarks, row);
                 continue;
             }
@@ -90,9 +96,13 @@ public sealed class ResultsPage : Component
             var plate = MeasureTable.Of(k);
             var list = results.Of(k);
             float latest = list[^1], median = MeasureAnswer.Median(list);
-            labels[row]?.Set(plate.Title);
-            string info = string.Format(inv, "latest {0}%, median {1}% ({2} {3})", Signed(latest), Signed(median), list.Count, list.Count == 1 ? "try" : "tries");
-            if (plate.Typical is float typical) info += string.Format(inv, ", typical {0}%", Signed(typical));
+            if (labels[row] != null)
+            {
+                labels[row]!.sprite = titles != null && k - 1 < titles.Length ? titles[k - 1] : null;
+                labels[row]!.enabled = true;
+            }
+            string info = string.Format(inv, "{0}% now, {1}% median of {2}", Signed(latest), Signed(median), list.Count);
+            if (plate.Typical is float typical) info += string.Format(inv, ", usual {0}%", Signed(typical));
             infos[row]?.Set(info);
             Bar(latestBars, row, latest);
             Bar(medianBars, row, median);

@@ -21,6 +21,8 @@ public sealed class MeasureArt : IArtSet
     /// <summary>A white bar across the middle of the sprite: <see cref="BarInk"/> of its <see cref="BarHeight"/> rows are line.</summary>
     public const int BarHeight = 32, BarInk = 20, DiscSize = 256, DiscRadius = 124;
 
+    public const int TitleWidth = 420;
+
     static readonly SKColor Night = new(24, 26, 36);
 
     public void Render(ArtOutput o)
@@ -53,6 +55,15 @@ public sealed class MeasureArt : IArtSet
             c.Translate(280, 280);
             TwoTablesPlate.DrawTurnedTableAlongX(c);
         });
+
+        // the plates' titles for the results chart, one frame each in plate order
+        var titles = o.Sheet(Folder + "titles");
+        foreach (var p in GeometricSet.Plates)
+        {
+            string title = p.Title;
+            titles.Frame(TitleWidth, 40, c => Text.Line(c, title, 0, 30, 28, SKColors.White, bold: true, align: SKTextAlign.Left));
+        }
+        titles.Save();
 
         var glyphs = o.Sheet(Folder + "glyphs");
         for (char ch = FirstGlyph; ch <= LastGlyph; ch++) Glyph(glyphs, ch);
