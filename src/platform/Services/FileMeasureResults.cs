@@ -13,6 +13,10 @@ public sealed class FileMeasureResults : IMeasureResults
     readonly ILog _log;
     MeasureResultsData _data = new();
     bool _writeFailedReported;
+    /// <summary>Set when the path is not ours to write (not a regular file, or a file that cannot be opened): the results stay in memory.</summary>
+    bool _memoryOnly;
+    /// <summary>Fifty tries of eighteen plates take some 10 KiB; a file far larger is not a results file.</summary>
+    public const long MaxFileBytes = 1 << 20;
 
     public FileMeasureResults(string filePath, ILog log)
     {
@@ -41,9 +45,17 @@ public sealed class FileMeasureResults : IMeasureResults
 
     void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        var kind = PathKinds.Of(FilePath);
+        if (kind == PathKind.Absent) return;
+        if (kind is not (PathKind.RegularFile or PathKind.SymbolicLink))
+        {
+            _memoryOnly = true;
+            _log.Error($"The measure results path {FilePath} is not a file; results are kept for this run only");
+            return;
+        }
         try
         {
+            if (new FileInfo(FilePath).Length > MaxFileBytes) throw new InvalidDataException($"it is larger than {MaxFileBytes / 1024} KiB");
             _data = MeasureResultsData.Parse(File.ReadAllText(FilePath));
         }
         catch (InvalidDataException e)
@@ -55,12 +67,15 @@ public sealed class FileMeasureResults : IMeasureResults
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"The measure results file {FilePath} could not be opened ({e.Message}); the results start empty");
+            // not readable: not written over either, or the results in it would be lost
+            _memoryOnly = true;
+            _log.Error($"The measure results file {FilePath} could not be opened ({e.Message}); results are kept for this run only and the file is left as it is");
         }
     }
 
     void Save()
     {
+        if (_memoryOnly) return;
         string? tmp = null;
         try
         {

@@ -74,12 +74,28 @@ public class MeasureResultsStoreTests
     }
 
     [Fact]
+    public void A_path_that_is_not_a_file_keeps_the_results_in_memory_and_touches_nothing()
+    {
+        using var dir = new TestHost.TempDir();
+        var folder = dir.File("measure-results.json");
+        Directory.CreateDirectory(folder);
+        var log = new MemoryLog();
+        var store = new FileMeasureResults(folder, log);
+        store.Add(4, 2.5f);
+        Assert.Equal(new[] { 2.5f }, store.Of(4));
+        Assert.Single(log.Errors);
+        Assert.True(Directory.Exists(folder));
+        Assert.Empty(Directory.GetFileSystemEntries(dir.Path).Where(f => f != folder));
+    }
+
+    [Fact]
     public void Measuring_never_touches_the_preference_file_and_the_results_file_holds_no_preference_key()
     {
         using var dir = new TestHost.TempDir();
         var prefsFile = dir.File("preferences.json");
         var prefs = new FilePreferenceStore(prefsFile, new MemoryLog());
         prefs.Write(PrefKeys.AdsShutGeometry18, 1);
+        Assert.True(prefs.Flush(TimeSpan.FromSeconds(10)));
         var before = File.ReadAllText(prefsFile);
         var results = new FileMeasureResults(FileMeasureResults.BesidePreferences(prefsFile), new MemoryLog());
         var h = new HeadlessHost(new HeadlessOptions
@@ -96,6 +112,7 @@ public class MeasureResultsStoreTests
         Assert.Single(results.Of(2));
 
         // the preference file is as it was, and every key in it is one of the ten
+        Assert.True(prefs.Flush(TimeSpan.FromSeconds(10)));
         Assert.Equal(before, File.ReadAllText(prefsFile));
         var keys = typeof(PrefKeys).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToHashSet();
         Assert.All(new FilePreferenceStore(prefsFile, new MemoryLog()).Snapshot.Keys, k => Assert.Contains(k, keys));
