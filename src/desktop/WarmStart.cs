@@ -28,7 +28,7 @@ public sealed class WarmStart
     {
         var prefsPath = options.PrefsPath ?? FilePreferenceStore.DefaultPath();
         var prefs = new FilePreferenceStore(prefsPath, log);
-        var results = new FileMeasureResults(FileMeasureResults.BesidePreferences(prefsPath), log);
+        var results = FileMeasureResults.Open(prefsPath, log);
         if (!Directory.Exists(resources.Root))
             log.Error($"The pictures and sounds folder {resources.Root} is missing; scenes are drawn without them");
         var device = new DesktopDevice(log);

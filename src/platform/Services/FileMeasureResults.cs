@@ -25,9 +25,27 @@ public sealed class FileMeasureResults : IMeasureResults
         Load();
     }
 
-    /// <summary>The results file in the same folder as the given preference file.</summary>
-    public static string BesidePreferences(string preferencesPath) =>
-        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, FileName);
+    /// <summary>The results file in the same folder as the given preference file (null when that path names no folder).</summary>
+    public static string? BesidePreferences(string preferencesPath)
+    {
+        if (string.IsNullOrEmpty(preferencesPath) || preferencesPath.Contains('\0')) return null;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(preferencesPath));
+            return string.IsNullOrEmpty(dir) ? null : Path.Combine(dir, FileName);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The results beside the preference file; kept in memory for the run when the preference
+    /// path names no folder (the preference store has said what is wrong with it).
+    /// </summary>
+    public static IMeasureResults Open(string preferencesPath, ILog log) =>
+        BesidePreferences(preferencesPath) is { } file ? new FileMeasureResults(file, log) : new MemoryMeasureResults();
 
     public IReadOnlyList<float> Of(int plate) => _data.Of(plate);
 

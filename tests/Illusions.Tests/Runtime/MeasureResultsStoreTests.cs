@@ -15,8 +15,11 @@ public class MeasureResultsStoreTests
     public void Results_round_trip_through_their_file_and_reset_empties_it()
     {
         using var dir = new TestHost.TempDir();
-        var file = FileMeasureResults.BesidePreferences(dir.File("preferences.json"));
+        var file = FileMeasureResults.BesidePreferences(dir.File("preferences.json"))!;
         Assert.Equal(dir.File("measure-results.json"), file);
+        Assert.Null(FileMeasureResults.BesidePreferences(""));   // no folder to put it in: kept in memory
+        Assert.Null(FileMeasureResults.BesidePreferences("/"));
+        Assert.IsType<MemoryMeasureResults>(FileMeasureResults.Open("/", new MemoryLog()));
 
         var log = new MemoryLog();
         var a = new FileMeasureResults(file, log);
@@ -97,7 +100,7 @@ public class MeasureResultsStoreTests
         prefs.Write(PrefKeys.AdsShutGeometry18, 1);
         Assert.True(prefs.Flush(TimeSpan.FromSeconds(10)));
         var before = File.ReadAllText(prefsFile);
-        var results = new FileMeasureResults(FileMeasureResults.BesidePreferences(prefsFile), new MemoryLog());
+        var results = new FileMeasureResults(FileMeasureResults.BesidePreferences(prefsFile)!, new MemoryLog());
         var h = new HeadlessHost(new HeadlessOptions
         {
             Catalog = new SceneCatalog(), Prefs = prefs, Results = results,
