@@ -139,7 +139,7 @@ sealed class Measurements
                 Next(runtime, frame);
                 return;
             }
-            _tapAt = Illusions.Platform.Hosting.HeadlessHost.CanvasCenterOf(scene, target);
+            _tapAt = Illusions.Platform.Hosting.HeadlessHost.CenterOnCanvas(target);
             _tapFrame = 0;
             _tapsDone++;
             return;

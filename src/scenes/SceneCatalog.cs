@@ -64,7 +64,7 @@ public sealed class SceneCatalog : ISceneCatalog
         [47] = ("Colour app", PromptScenes.ColourApp),
     };
 
-    public int Count => 48;
+    public int Count => Illusions.App.Shell.SceneIndex.Count;
 
     public void Build(int buildIndex, SceneContext context) => Table[buildIndex].Build(context);
 

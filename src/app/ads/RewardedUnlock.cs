@@ -43,9 +43,6 @@ public abstract class RewardedUnlock : Component
     /// <summary>Starts a new failure routine under the class's own routine name.</summary>
     protected abstract IEnumerator FailureRoutine();
 
-    /// <summary>True while this controller holds its one set of subscriptions (a request is under way).</summary>
-    public bool HasPendingRequest => _subscribed;
-
     public override void Start()
     {
         idReward = BuildConfig.RewardedAdUnit;

@@ -5,8 +5,8 @@ namespace Illusions.App.Shell;
 /// <summary>The store pages the navigation buttons open, built only from fixed parts.</summary>
 public static class StorePages
 {
-    public const string DeveloperPath = "/store/apps/developer";
-    public const string DetailsPath = "/store/apps/details";
+    public const string DeveloperPath = WebAddress.DeveloperPath;
+    public const string DetailsPath = WebAddress.DetailsPath;
     public const string DeveloperQuery = "id=Quillbrook";
     public const string ColourAppQuery = "id=com.Quillbrook.Tindlewick";
     public const string ThisAppQuery = "id=com.Quillbrook.Vexamira";

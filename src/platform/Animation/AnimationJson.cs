@@ -1,19 +1,10 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Illusions.Platform;
 
 /// <summary>The file format of controllers and clips (JSON).</summary>
 public static class AnimationJson
 {
-    static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        Converters = { new JsonStringEnumConverter() },
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     sealed class ControllerFile
     {
         public string? kind { get; set; }
@@ -40,8 +31,8 @@ public static class AnimationJson
     /// <remarks>
     /// Read from a <see cref="JsonDocument"/> rather than by the serializer: the serializer's first
     /// use in a run costs about 80 ms (the menu reads its controllers while it is built at start-up),
-    /// the document reader a few. The rules are the serializer's as configured in
-    /// <see cref="Options"/>: names in any letter case, unknown names ignored, the last of a repeated
+    /// the document reader a few. The rules are those of a case-insensitive serializer with enums by
+    /// name or number: names in any letter case, unknown names ignored, the last of a repeated
     /// name wins, comments skipped, a property given by name (any case) or by number, and a value of
     /// the wrong kind makes the whole file unreadable.
     /// </remarks>
@@ -200,25 +191,4 @@ public static class AnimationJson
     }
 
     static JsonException Wrong(string at, string what) => new($"The value at {at} is not {what}.");
-
-    /// <summary>Writes a controller in the same format (used by the art generator and tests).</summary>
-    public static string WriteController(AnimatorController c)
-    {
-        var f = new ControllerFile
-        {
-            kind = "animator-controller",
-            name = c.name,
-            clip = new ClipFile
-            {
-                name = c.clip.name,
-                loop = c.clip.loop,
-                curves = c.clip.curves.Select(cu => new CurveFile
-                {
-                    path = cu.Path, property = cu.Property, sprites = cu.Sprites,
-                    keys = cu.Keys.Select(k => new[] { k.Time, k.Value }).ToArray(),
-                }).ToList(),
-            },
-        };
-        return JsonSerializer.Serialize(f, new JsonSerializerOptions(Options) { WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull });
-    }
 }

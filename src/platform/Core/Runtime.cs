@@ -129,7 +129,6 @@ public sealed class Runtime
                     GuardStep(c, fixedStep: true);
             }
             InFixedStep = false;
-            if (CurrentScene != scene) return;
         }
         FixedStepAlpha = (float)Math.Clamp(_fixedAccumulator / GameTime.FixedStep, 0.0, 1.0);
 

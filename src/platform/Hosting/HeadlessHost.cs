@@ -141,22 +141,16 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Where an object's centre is on the canvas.</summary>
-    public Vector2 CanvasCenterOf(GameObject o) => CanvasCenterOf(Scene, o);
+    public Vector2 CanvasCenterOf(GameObject o) => CenterOnCanvas(o);
 
-    /// <summary>Where an object's centre is on the canvas of the given scene.</summary>
-    public static Vector2 CanvasCenterOf(Scene scene, GameObject o)
+    /// <summary>Where an object's centre is on the canvas, from its chain of parents up to the root.</summary>
+    public static Vector2 CenterOnCanvas(GameObject o)
     {
         var chain = new List<GameObject>();
         for (var x = o; x != null; x = x.Parent) chain.Add(x);
         chain.Reverse();
         var p = Placement.CanvasRoot;
-        bool first = true;
-        foreach (var x in chain)
-        {
-            if (first && x == scene.Root) { p = p.Child(x.transform); first = false; continue; }
-            first = false;
-            p = p.Child(x.transform);
-        }
+        foreach (var x in chain) p = p.Child(x.transform);
         var t = o.transform;
         var offset = new Vector2((0.5f - t.pivot.X) * t.sizeDelta.X * p.Scale.X, (0.5f - t.pivot.Y) * t.sizeDelta.Y * p.Scale.Y);
         float c = MathF.Cos(p.Rotation), s = MathF.Sin(p.Rotation);

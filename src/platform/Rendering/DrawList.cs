@@ -117,7 +117,8 @@ public sealed class DrawList
         for (int i = 0; i < ch.Count; i++) Walk(ch[i], p, hasClip, clip, glowChildren);
     }
 
-    static (float, float, float, float) Intersect((float x, float y, float w, float h) a, (float x, float y, float w, float h) b)
+    /// <summary>The overlap of two rectangles (empty, not negative, when they do not meet).</summary>
+    internal static (float x, float y, float w, float h) Intersect((float x, float y, float w, float h) a, (float x, float y, float w, float h) b)
     {
         float x0 = MathF.Max(a.x, b.x), y0 = MathF.Max(a.y, b.y);
         float x1 = MathF.Min(a.x + a.w, b.x + b.w), y1 = MathF.Min(a.y + a.h, b.y + b.h);

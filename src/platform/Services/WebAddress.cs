@@ -11,7 +11,10 @@ public sealed class WebAddress
     WebAddress(Uri uri) => Uri = uri;
     public override string ToString() => Uri.AbsoluteUri;
 
-    public static readonly IReadOnlyList<string> AllowedPaths = new[] { "/store/apps/developer", "/store/apps/details" };
+    /// <summary>The two store paths: a developer's page and an app's page.</summary>
+    public const string DeveloperPath = "/store/apps/developer", DetailsPath = "/store/apps/details";
+
+    public static readonly IReadOnlyList<string> AllowedPaths = new[] { DeveloperPath, DetailsPath };
 
     /// <summary>A store page: https://host + path + "?" + query. Null (and no address) when the
     /// configured host is not a plain host name, the path is not one of the fixed ones, or the

@@ -7,8 +7,6 @@ namespace Illusions.Platform;
 public sealed class Button : Component
 {
     public List<Action> onClick = new();
-    /// <summary>Tint of the object's image while pressed.</summary>
-    public float pressedDim = 0.85f;
     protected override void OnCloned() => onClick = new List<Action>(onClick);
 
     /// <summary>Runs the click bindings (as a tap on the button would).</summary>

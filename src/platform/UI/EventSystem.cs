@@ -160,7 +160,9 @@ internal sealed class EventSystem
         bool inClip = clip is not { } c || (pos.X >= c.x && pos.X <= c.x + c.w && pos.Y >= c.y && pos.Y <= c.y + c.h);
         if (img != null && img.enabled && img.raycastTarget && inClip && p.Contains(o.transform, pos)) hit = o;
         var mask = o.GetComponent<RectMask>();
-        if (mask != null && mask.enabled) clip = p.Bounds(o.transform);
+        // nested masks clip presses to the overlap of all of them, as they clip the drawing
+        if (mask != null && mask.enabled)
+            clip = clip is { } outer ? DrawList.Intersect(p.Bounds(o.transform), outer) : p.Bounds(o.transform);
         foreach (var ch in o.Children) Walk(ch, p, pos, ref hit, clip);
     }
 }

@@ -61,7 +61,7 @@ public sealed class IllusionLayout
     /// <summary>Resource path of one of the scene's own sprites.</summary>
     public string SpritePath(string sprite) => $"Illusions/{Index}/{sprite}";
 
-    /// <summary>One of the scene's own sprites (null, with one error line, if it is missing).</summary>
+    /// <summary>One of the scene's own sprites; null if it is missing (the store says so in one error line, the first time it is asked for).</summary>
     public Sprite? Sprite(string sprite) => _ctx.Sprite(SpritePath(sprite));
 
     /// <summary>One of the scene's pictures at its own size, by its top-left corner on the canvas.</summary>

@@ -44,9 +44,6 @@ public static class SceneKit
         return o;
     }
 
-    /// <summary>A full-canvas background of one colour.</summary>
-    public static void Background(SceneContext ctx, Color color) => ctx.Background = color;
-
     /// <summary>A picture placed by its top-left corner at its own pixel size (or a given size).</summary>
     public static GameObject Picture(SceneContext ctx, GameObject parent, string name, string spritePath, float left, float top, float? w = null, float? h = null)
     {

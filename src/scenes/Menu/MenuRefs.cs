@@ -15,7 +15,6 @@ namespace Illusions.Scenes.Menu;
 public sealed class MenuRefs
 {
     public ButtonAll Navigation = null!;
-    public GameObject MainCamera = null!;
     /// <summary>static_icon1..18 (index 0 is icon 1).</summary>
     public readonly Image?[] StaticIcons = new Image?[18];
     public Image? StaticIcon18Ads;

@@ -53,7 +53,7 @@ public static class MenuScene
         var cam = SceneKit.MainCamera(ctx);
         var mainScreen = cam.AddComponent<Out_NotSleep>();
         var nav = SceneKit.Navigation(ctx, cam);
-        var refs = new MenuRefs { Navigation = nav, MainCamera = cam };
+        var refs = new MenuRefs { Navigation = nav };
 
         ctx.Root.Place("Background", 0, 0, Scene.CanvasWidth, Scene.CanvasHeight)
             .WithImage(ctx.Sprite("Menu/background"), raycast: false);

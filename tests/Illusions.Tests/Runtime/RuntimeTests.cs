@@ -184,6 +184,26 @@ public class RuntimeTests
     }
 
     [Fact]
+    public void Nested_masks_take_presses_only_where_all_of_them_overlap_as_they_clip_the_drawing()
+    {
+        var cat = new LambdaCatalog();
+        var clicks = new List<string>();
+        cat.Scenes[0] = ctx =>
+        {
+            var outer = ctx.Root.Place("Outer", 0, 0, 400, 400);
+            outer.AddComponent<RectMask>();
+            var inner = outer.Place("Inner", 200, 0, 600, 400);        // reaches 400 px past the outer mask
+            inner.AddComponent<RectMask>();
+            inner.Place("Target", 0, 0, 600, 400).WithImage(null).WithButton(() => clicks.Add("target"));
+        };
+        var host = Host(cat);
+        host.TapAt(new Vector2(600, 200));                            // inside the inner mask only
+        Assert.Empty(clicks);
+        host.TapAt(new Vector2(300, 200));                            // inside both
+        Assert.Equal(new[] { "target" }, clicks);
+    }
+
+    [Fact]
     public void Missing_objects_and_parts_are_reported_once_per_lookup()
     {
         var cat = new LambdaCatalog();

@@ -4,7 +4,7 @@ namespace Artforge.Sets.Ui;
 
 /// <summary>
 /// Shared interface pictures: the labelled buttons of every scene, a plain white square for
-/// coloured panels, the first-version title cards, and the click sound.
+/// coloured panels, the small back arrow, and the click sound.
 /// </summary>
 public sealed class UiArt : IArtSet
 {
@@ -13,14 +13,7 @@ public sealed class UiArt : IArtSet
     public static readonly (string file, string label)[] Buttons =
     {
         ("menu", "Menu"), ("skip", "Skip"), ("rate", "Rate"), ("bye", "Bye"), ("more", "More apps"),
-        ("colour_app", "Get the colour app"), ("back", "Back"), ("close", "Close"), ("timer", "Viewing time"),
-    };
-
-    /// <summary>The scenes' names by build index, for the first-version title cards.</summary>
-    public static readonly Dictionary<int, string> SceneNames = new()
-    {
-        [0] = "Menu", [40] = "Rate", [41] = "Viewing time", [42] = "Time to rest your eyes",
-        [43] = "Before you go", [44] = "Rest your eyes", [47] = "The colour app",
+        ("colour_app", "Get the colour app"),
     };
 
     public void Render(ArtOutput o)
@@ -29,12 +22,6 @@ public sealed class UiArt : IArtSet
             o.Single("Ui/button_" + file, 440, 150, c => Button(c, 440, 150, label));
         o.Single("Ui/white", 8, 8, c => c.Clear(SKColors.White));
         o.Single("Ui/back_arrow", 120, 120, c => BackArrow(c, 120));
-        for (int i = 0; i < 48; i++)
-        {
-            var name = SceneNames.TryGetValue(i, out var n) ? n : $"Illusion {(i == 45 ? 40 : i == 46 ? 41 : i)}";
-            int index = i;
-            o.Single($"Cards/{i}", 1000, 520, c => Card(c, 1000, 520, name, index));
-        }
         o.Bytes("Sounds/click.wav", ClickWav());
     }
 
@@ -71,14 +58,6 @@ public sealed class UiArt : IArtSet
         path.MoveTo(r - a * 1.1f, r);
         path.LineTo(r + a * 1.15f, r);
         c.DrawPath(path, arrow);
-    }
-
-    static void Card(SKCanvas c, int w, int h, string name, int index)
-    {
-        using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(34, 36, 52) };
-        c.DrawRoundRect(new SKRect(0, 0, w, h), 40, 40, fill);
-        Text.Line(c, name, w / 2f, h * 0.45f, 72, SKColors.White, bold: true);
-        Text.Line(c, $"Scene {index}", w / 2f, h * 0.7f, 44, new SKColor(180, 184, 220));
     }
 
     /// <summary>A short soft click: a decaying 1.6 kHz tone with a noise-free attack, 16-bit mono WAV.</summary>
