@@ -100,7 +100,10 @@ public static class CommandLine
             CustomParser = ParseBudget,
         };
 
-        var root = new RootCommand("The optical illusions app, in a window. Keys: Escape or the mouse's back button = back, "
+        var root = new RootCommand("The optical illusions app, in a window. Keys: Tab / Shift+Tab and the arrow keys = move "
+            + "the focus ring over the screen's buttons (Left / Right at the edge of the menu's carousel, or with no ring, turn "
+            + "its page), Return or Space = press the focused button, Escape or the mouse's back button = back (it also closes "
+            + "an ad and skips the rate and colour-app screens), mouse wheel = turn the carousel's page, "
             + "F11 = full screen, F12 = save a picture of the window into the current folder.")
         {
             prefs, size, scene, screenshot, after, ads, adDelay, pressBack, frameStats, exitAfterFirst, tour, budget,
