@@ -2,6 +2,7 @@ using System.Numerics;
 using Illusions.App.Ads;
 using Illusions.App.GeometricGallery;
 using Illusions.App.Menu;
+using Illusions.Geometry;
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
@@ -247,10 +248,10 @@ public static class GeometricGalleryOverlay
     /// <summary>The moving layers of every animated illusion, made from its controller at rest.</summary>
     static void Layers(SceneContext ctx, GameObject stage)
     {
-        for (int k = 1; k <= 18; k++)
+        for (int k = 1; k <= GeometricPlates.Count; k++)
         {
-            if (k is 2 or 5 or 13 or 17) continue;
-            var path = "Static/_Animation/1111/" + (k == 1 ? "Forward" : "Forward_" + k);
+            var path = GeometricPlates.ControllerPath(k);
+            if (path == null) continue;
             var controller = ctx.Resources.LoadController(path);
             var group = stage.Child("2_Anim_" + k, 0, 0, Plate, Plate).Active(false);
             if (controller == null) continue;

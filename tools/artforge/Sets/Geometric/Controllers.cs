@@ -1,3 +1,4 @@
+using Illusions.Geometry;
 using System.Globalization;
 using System.Text;
 
@@ -14,9 +15,9 @@ namespace Artforge.Sets.Geometric;
 /// </summary>
 public static class Controllers
 {
-    public const string Folder = "Static/_Animation/1111/";
+    public const string Folder = GeometricPlates.ControllerFolder;
 
-    public static string ControllerName(int k) => k == 1 ? "Forward" : $"Forward_{k}";
+    public static string ControllerName(int k) => GeometricPlates.ControllerName(k);
 
     public const string Stage = "2_Stage";
 
@@ -47,7 +48,7 @@ public static class Controllers
             }
             output.Bytes(Folder + name + ".controller.json", Encoding.UTF8.GetBytes(File(name, loop: true, curves)));
         }
-        output.Bytes(Folder + "Back_Back.controller.json", Encoding.UTF8.GetBytes(File("Back_Back", loop: false, back)));
+        output.Bytes(GeometricPlates.BackController + ".controller.json", Encoding.UTF8.GetBytes(File(GeometricPlates.BackControllerName, loop: false, back)));
     }
 
     /// <summary>Plate pixels are relative to the plate's top-left corner; the stage's pivot is its centre.</summary>

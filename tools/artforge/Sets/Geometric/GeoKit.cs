@@ -1,3 +1,4 @@
+using Illusions.Geometry;
 using SkiaSharp;
 
 namespace Artforge.Sets.Geometric;
@@ -206,7 +207,8 @@ public abstract class GeoPlate
     /// <summary>The reveal, drawn over the figure with its layers at rest.</summary>
     public abstract void DrawReveal(SKCanvas c);
 
-    public virtual bool Animated => Sprites.Count > 0;
+    /// <summary>Whether the plate moves: the gallery's table decides, for the app reads the same one.</summary>
+    public bool Animated => GeometricPlates.IsAnimated(K);
     /// <summary>Length of the animation loop in seconds.</summary>
     public virtual double Period => 7;
 

@@ -1,3 +1,4 @@
+using Illusions.Geometry;
 using SkiaSharp;
 
 namespace Artforge.Sets.Geometric;
@@ -27,18 +28,10 @@ public sealed class GeometricSet : IArtSet
 
     public void Render(ArtOutput output)
     {
-        const int F = Geo.F;
-        Sheet(output, "Geometric_1_2", 1, 2);
-        Sheet(output, "Geometric_3_5", 3, 5);
-        Sheet(output, "Geometric_All", 6, 7, 8, 9, 10, 11, 12, 4);
-        Sheet(output, "Geometric_13_14", 13, 14);
-
-        var last = output.Sheet("Geometric_15_16_17");
-        foreach (int k in new[] { 15, 16, 17 })
-        {
-            var p = Plate(k);
-            last.Frame(F, F, p.DrawPlate).Frame(F, F, p.DrawConstruction);
-        }
+        // the last sheet also holds the panel icons after its plates
+        var sheets = GeometricPlates.Sheets;
+        for (int i = 0; i < sheets.Count - 1; i++) Sheet(output, sheets[i].Sheet, sheets[i].Plates).Save();
+        var last = Sheet(output, sheets[^1].Sheet, sheets[^1].Plates);
         for (int k = 1; k <= 18; k++) { int kk = k; last.Frame(IconSize, IconSize, c => Icon(c, kk, IconSize)); }
         last.Frame(IconSize, IconSize, c => LockedIcon(c, IconSize));
         last.Save();
@@ -62,7 +55,8 @@ public sealed class GeometricSet : IArtSet
         if (!string.IsNullOrEmpty(preview)) Previews(preview);
     }
 
-    static void Sheet(ArtOutput output, string name, params int[] plates)
+    /// <summary>A sheet of plates, each followed by its construction (not saved yet).</summary>
+    static SheetBuilder Sheet(ArtOutput output, string name, int[] plates)
     {
         var sheet = output.Sheet(name);
         foreach (int k in plates)
@@ -70,7 +64,7 @@ public sealed class GeometricSet : IArtSet
             var p = Plate(k);
             sheet.Frame(Geo.F, Geo.F, p.DrawPlate).Frame(Geo.F, Geo.F, p.DrawConstruction);
         }
-        sheet.Save();
+        return sheet;
     }
 
     /// <summary>Panel icon k: the whole illusion at rest, small, with its title.</summary>
