@@ -65,6 +65,16 @@ public class DrivenWindowTests(XServer x, ITestOutputHelper output)
             }
         }
 
+        /// <summary>A key in the window and the same key on the headless host.</summary>
+        public void Press(string xKey, HostKey key, double settle = 0.4)
+        {
+            window.Key(xKey);
+            shadow.PressKey(key);
+            Wait(settle);
+        }
+
+        public string? Focused => shadow.FocusedName;
+
         public bool Has(string name) => shadow.Find(name) != null;
         public bool Shown(string name) => shadow.Find(name)?.image?.enabled == true;
     }
@@ -161,6 +171,59 @@ public class DrivenWindowTests(XServer x, ITestOutputHelper output)
         walk.Back();
         walk.Back(); // the farewell scene
         window.Key("Escape");
+        Assert.Equal(0, app.ExitCode(TimeSpan.FromSeconds(15)));
+        Assert.False(app.ShowedATrace, app.Output);
+        Assert.Empty(app.CaseErrors);
+    }
+
+    /// <summary>
+    /// Keyboard only: the ring and Return / Space take a person into an illusion and back, into the
+    /// static gallery, a picture and out again through its on-screen back arrow.
+    /// </summary>
+    [SkippableFact]
+    public void A_person_uses_the_menu_an_illusion_and_a_gallery_with_the_keyboard_only()
+    {
+        RequireOwnDrivableDisplay();
+        using var dir = new TestHost.TempDir();
+        var shadow = TestHost.Create();
+        using var app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File("prefs.json"), "--size", $"{Width}x{Height}"]);
+        var window = new WindowDriver(x, app, Width, Height, TimeSpan.FromSeconds(30));
+        var walk = new Walk(window, shadow, output);
+
+        walk.Wait(1.5);
+        walk.Stop("menu");
+        walk.Press("Tab", HostKey.Tab);
+        Assert.Equal("icon1", walk.Focused);
+        walk.Stop("ring on icon 1");            // the ring changes the picture
+        walk.Press("Return", HostKey.Return, Settle);
+        walk.Stop("illusion 1");
+        Assert.Equal(1, shadow.SceneIndex);
+        for (int i = 0; i < 4 && walk.Focused != "Button_Menu"; i++) walk.Press("Tab", HostKey.Tab);
+        Assert.Equal("Button_Menu", walk.Focused);
+        walk.Press("space", HostKey.Space, Settle);
+        walk.Stop("menu again");
+        Assert.Equal(0, shadow.SceneIndex);
+
+        for (int i = 0; i < 5; i++) walk.Press("Down", HostKey.Down, 0.2);
+        Assert.Equal("Button_Static", walk.Focused);
+        walk.Press("Return", HostKey.Return, Settle);
+        walk.Press("Tab", HostKey.Tab);
+        walk.Press("Tab", HostKey.Tab);
+        Assert.Equal("Panel_1", walk.Focused);
+        walk.Press("Return", HostKey.Return, Settle);
+        Assert.True(walk.Shown("Static_1"));
+        walk.Stop("picture 1 open");
+        walk.Press("Tab", HostKey.Tab);
+        Assert.Equal("Static_Back_Arrow", walk.Focused);
+        walk.Press("Return", HostKey.Return, Settle);
+        Assert.False(walk.Shown("Static_1"));
+        walk.Stop("the gallery again");
+        walk.Back();
+        walk.Stop("menu after the gallery");
+        Assert.Equal(0, shadow.SceneIndex);
+
+        walk.Back();
+        walk.Back(); // the farewell scene, then quit
         Assert.Equal(0, app.ExitCode(TimeSpan.FromSeconds(15)));
         Assert.False(app.ShowedATrace, app.Output);
         Assert.Empty(app.CaseErrors);
