@@ -2,6 +2,7 @@ using System.Numerics;
 using Illusions.App.Menu;
 using Illusions.Platform;
 using Illusions.Platform.Hosting;
+using Illusions.Tests.Performance;
 using Xunit;
 
 namespace Illusions.Tests.Menu;
@@ -201,9 +202,10 @@ public class SnapScrollingTests
         r.SetX(-1000);
         r.View.velocity = new Vector2(300, 0);
         r.Snap.FixedUpdate();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 2000; i++) r.Snap.FixedUpdate();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.Measure(() =>
+        {
+            for (int i = 0; i < 2000; i++) r.Snap.FixedUpdate();
+        }));
     }
 
     [Theory]

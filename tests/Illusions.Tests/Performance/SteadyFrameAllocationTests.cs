@@ -31,13 +31,14 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
             h.NewRun(index);
             h.Step(warmUp);
             h.Draw();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < frames; i++)
+            long bytes = AllocationMeter.Measure(() =>
             {
-                h.Step();
-                h.Draw();
-            }
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                for (int i = 0; i < frames; i++)
+                {
+                    h.Step();
+                    h.Draw();
+                }
+            });
             Assert.Equal(index, h.SceneIndex);
             double perFrame = bytes / (double)frames;
             report.Add($"scene {index,2}: {perFrame:0.##} bytes per frame");
@@ -68,19 +69,14 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
             h.Step(180);
             h.Draw();
             Assert.True(h.Get(shown).image!.enabled, $"{what}: \"{shown}\" is not shown");
-            // 54 menu scenes are built here one after the other: a background collection of their
-            // garbage still running in the window shows up as a few kilobytes "allocated" by this
-            // thread (seen with concurrent GC only). Collect them first; the frames' own
-            // allocations are counted as before.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
-            GC.WaitForPendingFinalizers();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 600; i++)
+            long bytes = AllocationMeter.Measure(() =>
             {
-                h.Step();
-                h.Draw();
-            }
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                for (int i = 0; i < 600; i++)
+                {
+                    h.Step();
+                    h.Draw();
+                }
+            });
             Assert.True(h.Get(shown).image!.enabled, $"{what}: \"{shown}\" closed by itself");
             report.Add($"{what}: {bytes / 600.0:0.##} bytes per frame");
             if (bytes > 0) failing.Add($"{what}: {bytes} bytes in 600 frames");
