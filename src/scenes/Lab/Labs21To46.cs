@@ -67,5 +67,64 @@ internal static class Labs21To46
                 "Staring tires the cells that answer to each colour, so on plain grey their opposites win for a while. " +
                 "Stare longer for a stronger afterimage; show the truth for the colours you then see.",
         },
+        new()
+        {
+            Index = 26,
+            Parameter = new()
+            {
+                Name = "Front face opacity", Min = 0, Max = 100, Default = 0, Step = 5, Format = "0", Unit = "%",
+                Drives = LabDrive.Picture("figure"),
+            },
+            Truth = LabTruth.Drawn("figure"),
+            Explanation =
+                "Either red dot can be the nearest corner: the same twelve lines fit a cube seen from above and one seen from below. " +
+                "Louis Albert Necker, a Swiss crystallographer, described the flip in 1832. Nothing in the drawing says which square is in front " +
+                "(show the truth: two equal squares, drawn alike), so the brain holds one reading, tires of it and switches. " +
+                "Make the front face opaque, so it hides the edges behind it, and the cube stops flipping.",
+        },
+        new()
+        {
+            Index = 33,
+            Parameter = new()
+            {
+                Name = "Blur (squint)", Min = 0, Max = 12, Default = 0, Step = 1, Format = "0", Unit = " px",
+                Drives = LabDrive.Picture("pattern"),
+            },
+            Truth = LabTruth.Drawn("pattern"),
+            Explanation =
+                "Along sixteen rings the bricks are a little longer, so the rings are a little darker on average: show the truth to outline them. " +
+                "Leon Harmon and Bela Julesz showed in 1973 that the sharp edges of small blocks hide the coarse picture they make up. " +
+                "The eye takes in fine and coarse detail in separate channels, and the strong fine edges of the bricks mask the faint coarse rings. " +
+                "Blur the field, as squinting does, and the rings stand out.",
+        },
+        new()
+        {
+            Index = 34,
+            Parameter = new()
+            {
+                Name = "Stripe width", Min = 6, Max = 60, Default = 12, Step = 3, Format = "0", Unit = " px",
+                Drives = LabDrive.Picture("stripes"),
+            },
+            Truth = LabTruth.Drawn("stripes"),
+            Explanation =
+                "The red stripes in both discs are one red: show the truth to see them alone. Hans Munker described this effect of colour in 1970. " +
+                "Between thin stripes the eye mixes a colour with the stripes on either side of it, so the red between yellow stripes looks orange " +
+                "and the red between blue ones purple. Widen the stripes until each is seen on its own and the reds look alike.",
+        },
+        new()
+        {
+            Index = 35,
+            Parameter = new()
+            {
+                Name = "Line width", Min = 0, Max = 10, Default = 5, Step = 0.5f, Format = "0.0", Unit = " px",
+                Drives = LabDrive.Picture("panels"),
+            },
+            Truth = LabTruth.Drawn("panels"),
+            Explanation =
+                "Both panels are the same red: show the truth for a band of it with the lines taken away. " +
+                "Wilhelm von Bezold described this spreading of colour in 1874, designing carpets. The lines are too thin to be seen apart " +
+                "from the red they cross, so the eye averages them together: the red looks lighter among white, darker among black. " +
+                "Thin the lines to nothing and the panels match; widen them and the reds part further.",
+        },
     };
 }

@@ -1,3 +1,4 @@
+using Illusions.Art.Illusions;
 using SkiaSharp;
 
 namespace Artforge.Sets.Illusions;
@@ -16,12 +17,13 @@ public sealed class Illusion33 : IArtSet
     const string Why = "The bold edges of the bricks mask the faint rings; blurring your view loses the bricks and keeps the rings.";
     static readonly SKColor Ink = new(0x1A, 0x1A, 0x1E);
     public static readonly SKColor Background = new(0xE4, 0xE6, 0xEA);
+    static readonly HiddenCircles Picture = new();
 
     public void Render(ArtOutput o)
     {
         IllusionPlate.Title(o, Index, Title, Ink);
         IllusionPlate.Lines(o, Index, Do, Why, Ink);
-        IllusionPlate.Layer(o, Index, "pattern", c => Draw(c, IllusionPlate.Area));
+        o.Picture(Picture);
     }
 
     // The icon shows four of the circles; its right half is blurred, the way squinting shows it.
@@ -44,48 +46,5 @@ public sealed class Illusion33 : IArtSet
             c.DrawLine(520, 0, 520, 1040, seam);
     }
 
-    const float Spacing = 240, RingRadius = 78, RingWidth = 17;
-
-    /// <summary>How strongly (0..1) the point lies on one of the sixteen rings.</summary>
-    static float RingStrength(float x, float y)
-    {
-        float best = 0;
-        for (int j = 0; j < 4; j++)
-        for (int i = 0; i < 4; i++)
-        {
-            float cx = 520 + (i - 1.5f) * Spacing, cy = 520 + (j - 1.5f) * Spacing;
-            float r = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
-            float d = (r - RingRadius) / RingWidth;
-            best = MathF.Max(best, MathF.Exp(-d * d / 2));
-        }
-        return best;
-    }
-
-    /// <summary>Draws the brick field into a size x size square (designed at 1040).</summary>
-    public static void Draw(SKCanvas c, float size)
-    {
-        c.Save();
-        c.Scale(size / 1040f);
-        var field = new SKRect(20, 20, 1020, 1020);
-        using (var white = new SKPaint { Color = SKColors.White })
-            c.DrawRect(field, white);
-        c.Save();
-        c.ClipRect(field);
-        const float cellW = 34, cellH = 17, brickH = 10;
-        using var black = IllusionPlate.Fill(new SKColor(0x12, 0x12, 0x12));
-        for (int row = -1; row * cellH < 1040 + cellH; row++)
-        {
-            float y = 20 + row * cellH;
-            float shift = (row % 2 == 0 ? 0 : cellW / 2);
-            for (float x = 20 - cellW + shift; x < 1040; x += cellW)
-            {
-                float mx = x + cellW / 2, my = y + cellH / 2;
-                // Brick length: 36 % of the cell on the plain field, up to 76 % on a ring.
-                float w = cellW * (0.36f + 0.40f * RingStrength(mx, my));
-                c.DrawRect(new SKRect(mx - w / 2, my - brickH / 2, mx + w / 2, my + brickH / 2), black);
-            }
-        }
-        c.Restore();
-        c.Restore();
-    }
+    static void Draw(SKCanvas c, float size) => HiddenCircles.Draw(c, size);
 }
