@@ -7,7 +7,10 @@
 # way) and as the plain build that compiles its code as it runs ("app-jit", "floor-jit"). Then the same with a cold file
 # cache (the page cache dropped before every run) when the machine lets us drop it.
 #
-#   bench/startup.sh            RUNS=7 by default; SIZE=540x960; BENCH_DISPLAY=:N to use a running X server
+#   bench/startup.sh [REVISION]  RUNS=7 by default; SIZE=540x960; BENCH_DISPLAY=:N to use a running X server;
+#                                CPUS=0,1 pins every program to those cores (taskset), as on a small machine;
+#                                COLD=no skips the cold series; with REVISION its ahead-of-time copy is
+#                                measured too ("app-base", built in a temporary checkout): before and after
 #
 # Without BENCH_DISPLAY the script starts an Xvfb of its own on a free display and stops it at the
 # end, so other windows on a shared server do not disturb the figures.
@@ -18,6 +21,10 @@ RUNS=${RUNS:-7}
 SIZE=${SIZE:-540x960}
 W=${SIZE%x*}; H=${SIZE#*x}
 CONFIG=${CONFIG:-Release}
+BASE=${1:-}
+here=$(pwd)
+PIN=()
+if [ -n "${CPUS:-}" ]; then PIN=(taskset -c "$CPUS"); fi
 
 RID=$(dotnet --info | awk '/^ *RID:/{print $2; exit}')
 echo "building ($CONFIG, ahead-of-time copies for $RID)..." >&2
@@ -36,16 +43,23 @@ declare -A PROG=(
 WHO="app floor app-jit floor-jit"
 
 . bench/display.sh startup
-echo "display $DISPLAY, window ${W}x${H}, $RUNS runs each" >&2
+if [ -n "$BASE" ]; then
+  git worktree add --detach "$work/base" "$BASE" >/dev/null 2>&1
+  trap 'git -C "$here" worktree remove --force "$work/base" >/dev/null 2>&1 || true; cleanup' EXIT
+  dotnet build -c "$CONFIG" "$work/base/src/desktop" -v q -nologo -t:Build\;RunReadyToRunCopy >/dev/null
+  PROG[app-base]=$work/base/src/desktop/bin/$CONFIG/net10.0/ready/Illusions.Desktop.dll
+  WHO="app-base $WHO"
+fi
+echo "display $DISPLAY, window ${W}x${H}, $RUNS runs each${CPUS:+, pinned to cores $CPUS}" >&2
 
 # one run: prints "<first-frame-ms> <peak-rss-kb>"
 run_one() {
   local out="$work/out" tim="$work/time"
   if [[ "$1" = app* ]]; then
     rm -f "$work/prefs.json"*
-    /usr/bin/time -v -o "$tim" dotnet "${PROG[$1]}" --size "$SIZE" --prefs "$work/prefs.json" --exit-after-first-frame >"$out" 2>"$work/err" || true
+    /usr/bin/time -v -o "$tim" "${PIN[@]}" dotnet "${PROG[$1]}" --size "$SIZE" --prefs "$work/prefs.json" --exit-after-first-frame >"$out" 2>"$work/err" || true
   else
-    /usr/bin/time -v -o "$tim" dotnet "${PROG[$1]}" "$W" "$H" >"$out" 2>"$work/err" || true
+    "/usr/bin/time" -v -o "$tim" "${PIN[@]}" dotnet "${PROG[$1]}" "$W" "$H" >"$out" 2>"$work/err" || true
   fi
   local ms kb
   ms=$(awk '/^first-frame-ms /{print $2}' "$out")
@@ -72,7 +86,9 @@ measure() { # $1 = warm|cold
       echo "  $1 $i $who: first frame ${r% *} ms, peak ${r#* } KB" >&2
     done
   done
-  for pair in "app floor" "app-jit floor-jit" "app floor-jit"; do
+  local pairs=("app floor" "app-jit floor-jit" "app floor-jit")
+  if [ -n "$BASE" ]; then pairs+=("app-base floor"); fi
+  for pair in "${pairs[@]}"; do
     set -- "$1" $pair
     local am fm ak fk
     am=$(cut -d' ' -f1 "$work/$2.$1" | median); fm=$(cut -d' ' -f1 "$work/$3.$1" | median)
@@ -84,7 +100,9 @@ measure() { # $1 = warm|cold
 }
 
 measure warm
-if [ "$can_drop" = yes ]; then
+if [ "${COLD:-yes}" = no ]; then
+  echo "startup-cold not measured (COLD=no)"
+elif [ "$can_drop" = yes ]; then
   measure cold
 else
   echo "startup-cold not measured: this machine does not let us drop the file cache (/proc/sys/vm/drop_caches is not writable)"
