@@ -5,26 +5,27 @@ namespace Illusions.Desktop;
 /// <summary>
 /// Holds the frame rate to the display's refresh when waiting for the vertical retrace does not
 /// (a virtual X server, a driver that ignores the swap interval): without it the loop would draw
-/// as fast as the processor allows. It keeps watching the frames: as soon as most of the last
-/// <see cref="Window"/> came much faster than the display refreshes, vsync is taken not to hold
-/// them back, and from then on every frame starts on a fixed schedule of one refresh interval (a
-/// frame that starts late moves the schedule on, so a slow stretch is never made up with a burst).
-/// Frames slowed by load do not count either way, so a busy start cannot leave the cap off.
+/// as fast as the processor allows. It keeps watching the frames: as soon as the last
+/// <see cref="Window"/> came faster than the display refreshes, on average (vsync holds them to
+/// its rate exactly, whatever the jitter of single frames), vsync is taken not to hold them back,
+/// and from then on every frame starts on a fixed schedule of one refresh interval (a frame that
+/// starts late moves the schedule on, so a slow stretch is never made up with a burst). A busy
+/// stretch only delays the decision, so a slow start cannot leave the cap off.
 /// </summary>
 public sealed class FramePacer
 {
     /// <summary>Frames looked at together; the first <see cref="SkipFrames"/> (start-up) are not looked at.</summary>
     public const int Window = 30, SkipFrames = 10;
-    /// <summary>A frame counts as fast when it comes within this share of the refresh interval.</summary>
-    const double FastShare = 0.75;
+    /// <summary>Frames come faster than the display when a window of them takes less than this share of its refresh intervals.</summary>
+    const double FastShare = 0.97;
 
     readonly Func<long> _now;
     readonly Action<TimeSpan> _sleep;
     readonly long _frequency;
     readonly long _interval;
-    readonly bool[] _recent = new bool[Window];
+    readonly long[] _starts = new long[Window];
     long _last = -1, _next;
-    int _frames, _fastInWindow;
+    int _frames;
 
     /// <param name="refreshHz">The display's refresh rate; 0 or less = 60.</param>
     public FramePacer(int refreshHz) : this(refreshHz, Stopwatch.GetTimestamp, Stopwatch.Frequency, Thread.Sleep) { }
@@ -47,15 +48,16 @@ public sealed class FramePacer
         if (_last < 0) { _last = _next = now; return; }
         if (!Capping)
         {
-            long since = now - _last;
             _last = now;
             if (++_frames <= SkipFrames) return;
             int slot = _frames % Window;
-            bool fast = since < FastShare * _interval;
-            if (_recent[slot]) _fastInWindow--;
-            _recent[slot] = fast;
-            if (fast) _fastInWindow++;
-            if (_fastInWindow > Window / 2) { Capping = true; _next = now + _interval; }
+            long windowStart = _starts[slot]; // this frame's start, Window frames ago
+            _starts[slot] = now;
+            if (_frames > SkipFrames + Window && now - windowStart < FastShare * Window * _interval)
+            {
+                Capping = true;
+                _next = now + _interval;
+            }
             return;
         }
         // frames start at _next, _next + interval, ...: sleeping rounds to whole milliseconds

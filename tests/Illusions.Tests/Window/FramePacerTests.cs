@@ -33,6 +33,7 @@ public class FramePacerTests
     // no vsync: frames of 1 ms, or 4 ms
     [InlineData("fast from the start", 1_000, 0, 0)]
     [InlineData("fast, heavier frames", 4_000, 0, 0)]
+    [InlineData("a little faster than the display", 15_200, 0, 0)]
     // the machine busy at first (frames of 30 ms for 300 frames), then fast: the cap must still come on
     [InlineData("busy start, then fast", 1_000, 300, 30_000)]
     [InlineData("busy start, then moderately fast", 8_000, 300, 25_000)]
@@ -40,10 +41,12 @@ public class FramePacerTests
     {
         var (starts, _, pacer) = Run(slowFrames + 600, i => i < slowFrames ? slowWork : fastWork);
         Assert.True(pacer.Capping, kind);
-        // once capped (within a window of frames after the fast ones began), at most 60 frames a second
-        int from = slowFrames + FramePacer.SkipFrames + FramePacer.Window;
-        double rate = Rate(starts, from);
-        Assert.InRange(rate, 55, 60.0001);
+        // once capped (within two windows of frames after the fast ones began), at most 60 frames a
+        // second: frames start on a schedule of 1/60 s, a start later only by a late wake-up
+        int from = slowFrames + FramePacer.SkipFrames + 2 * FramePacer.Window;
+        long span = starts[^1] - starts[from], frames = starts.Count - 1 - from;
+        Assert.True(frames * (Second / 60.0) <= span + 1_300, $"{kind}: {frames} frames in {span} us");
+        Assert.True(Rate(starts, from) > 55, kind);
         // and no burst: no two frames closer than an interval minus the late wake-up
         for (int i = from + 1; i < starts.Count; i++) Assert.True(starts[i] - starts[i - 1] >= 16_000, $"{kind}: frame {i} {starts[i] - starts[i - 1]} us after the one before");
     }
