@@ -4,7 +4,8 @@
 # --frame-stats measures the menu, every illusion scene and every gallery state (static picture,
 # geometric plate, construction), each after it has settled; bench/EmptyWindow --quad draws one
 # canvas-sized mipmapped quad a frame at 60 frames a second, run before and after the app so that
-# both see the same machine. Prints each state's CPU per frame and its ratio to the floor's median.
+# both see the same machine. Prints each state's CPU per frame and its ratio to the floor's median,
+# then the tour's switch and memory lines.
 #
 #   bench/frames.sh [REVISION]   also measures REVISION (built in a temporary checkout) in the same
 #                                session, alternating with this tree: before and after a change.
@@ -54,4 +55,6 @@ for t in $TREES; do
   grep '^steady ' "$work/out-$t" | awk -v f="$f" -v t="$t" '{
     cpu = ""; for (i = 1; i <= NF; i++) if ($i == "cpu-ms") cpu = $(i + 1)
     printf "%s %s ratio %.2f\n", t, $0, cpu / f }'
+  # the tour's switches and memory, measured on the way
+  grep -v '^steady ' "$work/out-$t" | sed "s/^/$t /"
 done
