@@ -126,5 +126,80 @@ internal static class Labs21To46
                 "from the red they cross, so the eye averages them together: the red looks lighter among white, darker among black. " +
                 "Thin the lines to nothing and the panels match; widen them and the reds part further.",
         },
+        new()
+        {
+            Index = 36,
+            Parameter = new()
+            {
+                Name = "Stripe speed", Min = 0, Max = 5, Default = 2.5f, Step = 0.25f, Format = "0.00", Unit = " stripes/s",
+                Drives = LabDrive.ClipRate(v => v / 2.5f, "Waterfall"),
+            },
+            Truth = LabTruth.Frozen,
+            Explanation =
+                "Stare at the upper cross for 30 seconds, then at the lower one: its still stripes seem to drift up. " +
+                "Robert Addams described this in 1834, after watching the Falls of Foyers in Scotland. " +
+                "Cells tuned to downward motion tire while you stare, so the still stripes stir the upward cells more than the tired downward ones, " +
+                "and the balance reads as upward motion. Stopped stripes leave no aftereffect; a few stripes a second leave the strongest.",
+        },
+        new()
+        {
+            Index = 37,
+            Parameter = new()
+            {
+                Name = "Time per disc", Min = 0.1f, Max = 1, Default = 0.2f, Step = 0.05f, Format = "0.00", Unit = " s",
+                Drives = LabDrive.ClipRate(v => 0.2f / v, "Phi"),
+            },
+            Truth = LabTruth.Frozen,
+            Explanation =
+                "Two still discs light in turn, yet one disc seems to jump across and change colour on the way. " +
+                "Paul Kolers and Michael von Gr\u00fcnau described colour phi in 1976; Max Wertheimer had studied the jump itself in 1912. " +
+                "The brain joins the two flashes into one moving object and places the change of colour halfway, though it cannot know the colour " +
+                "before the second flash: it settles the path after the fact. Slow the flashes and two separate lights blink.",
+        },
+        new()
+        {
+            Index = 38,
+            Parameter = new()
+            {
+                Name = "Split", Min = 0, Max = 60, Default = 26, Step = 3, Format = "0", Unit = " px",
+                Drives = LabDrive.Picture("rings"),
+            },
+            Truth = LabTruth.Drawn("rings"),
+            Explanation =
+                "All the rings are one grey: show the truth to take the black and white away. Kurt Koffka described the effect in 1935. " +
+                "A whole ring is seen as one object with one lightness, so the contrast from its two sides is pooled over all of it; " +
+                "split, each half is judged against its own side, lighter on black and darker on white. " +
+                "Slide the halves together and the lower ring looks even again.",
+        },
+        new()
+        {
+            Index = 39,
+            Parameter = new()
+            {
+                Name = "Smear", Min = 0, Max = 150, Default = 100, Step = 10, Format = "0", Unit = "%",
+                Drives = LabDrive.Picture("hole"),
+            },
+            Truth = LabTruth.Drawn("hole"),
+            Explanation =
+                "Nothing here moves: show the truth to mark the hole's solid middle, which stays the same size. " +
+                "Akiyoshi Kitaoka drew the figure in 2021, and in 2022 Bruno Laeng and colleagues found that the pupils widen in front of it, " +
+                "as on entering a dark place. The soft edge and the dots smeared towards the hole read as a tunnel we are heading into. " +
+                "Take the smear away and the hole is a flat black disc.",
+        },
+        new()
+        {
+            Index = 45,
+            Parameter = new()
+            {
+                Name = "Turning speed", Min = 0, Max = 180, Default = 45, Step = 9, Format = "0", Unit = "\u00b0/s",
+                Drives = LabDrive.ClipRate(v => v / 45f, "Sphere"),
+            },
+            Truth = LabTruth.Frozen,
+            Explanation =
+                "Each dot only slides from side to side on the flat screen, yet you see a turning ball. " +
+                "Hans Wallach and O'Connell described this kinetic depth effect in 1953. The brain takes the dots to lie on one rigid object, " +
+                "and the only rigid shape whose flat shadow moves like this is a turning sphere; which way it turns is not given, so it can flip. " +
+                "Stop the turning, or show the truth, and there are only flat dots.",
+        },
     };
 }
