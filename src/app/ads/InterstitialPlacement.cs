@@ -123,9 +123,11 @@ public sealed class InterstitialPlacement
     /// <summary>Endless: every 1.5 s of game time hides the wait images; ends with the owner.</summary>
     public IEnumerator Internet_7()
     {
+        // one wait object for every round: the loop runs for the rest of the owner's life
+        var wait = new WaitForSeconds(WaitImagesHideSeconds);
         while (true)
         {
-            yield return new WaitForSeconds(WaitImagesHideSeconds);
+            yield return wait;
             HideWaitImages();
         }
     }

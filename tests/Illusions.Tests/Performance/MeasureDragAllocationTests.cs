@@ -1,0 +1,67 @@
+using System.Numerics;
+using Illusions.App.GeometricGallery;
+using Illusions.App.Shell;
+using Illusions.Platform;
+using Illusions.Platform.Hosting;
+using Illusions.Tests.Support;
+using Xunit;
+
+namespace Illusions.Tests.Performance;
+
+/// <summary>
+/// A counter, not a timing: dragging the measure mode's element, and stepping it with the keys,
+/// allocates no managed memory per frame (the element is moved, never rebuilt).
+/// </summary>
+public class MeasureDragAllocationTests
+{
+    [Fact]
+    public void Dragging_any_plates_element_allocates_nothing_per_frame()
+    {
+        var failing = new List<string>();
+        var prefs = new MemoryPreferenceStore();
+        prefs.Write(PrefKeys.AdsShutGeometry18, 1);
+        var h = TestHost.Create(0, prefs);
+        h.Step(2);
+        h.Tap("Button_Geometric");
+        h.StepSeconds(0.5);
+        var input = h.Runtime.Input;
+        var measure = h.Get("Static_illusions_2").GetComponent<MeasureMode>()!;
+        for (int k = 1; k <= MeasureTable.Count; k++)
+        {
+            h.Tap("2_Panel_" + k);
+            h.StepSeconds(0.5);
+            input.MeasureKeyRaw = true; h.Step(); input.MeasureKeyRaw = false; h.Step();
+            Assert.Equal(k, measure.Plate);
+            var press = new Vector2(540, 1040);
+            input.PointerPosition = press; input.PointerDown = true;
+            // every path once before counting: drag, wheel, a held arrow
+            Drag(60);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+            GC.WaitForPendingFinalizers();
+            float start = measure.Value;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Drag(300);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0) failing.Add($"plate {k}: {bytes} bytes in 300 frames");
+            Assert.NotEqual(start, measure.Value);   // it did move
+            input.PointerDown = false; input.RightArrowRaw = false; h.Step();
+            h.PressBack(); h.Step();                 // closes the measure
+            h.PressBack(); h.StepSeconds(1.6);       // closes the illusion; the grid takes the key again (and the fourth close's wait pictures go)
+            Assert.Equal(0, measure.Plate);
+
+            void Drag(int frames)
+            {
+                for (int i = 0; i < frames; i++)
+                {
+                    input.PointerPosition = press + new Vector2(i % 50 - 25, i % 50 - 25);
+                    if (i % 7 == 0) input.WheelDelta = 1;
+                    input.RightArrowRaw = i % 100 > 50;
+                    h.Step();
+                    h.Draw();
+                }
+            }
+        }
+        Assert.Empty(failing);
+        Assert.Empty(h.Log.Errors);
+    }
+}
