@@ -134,7 +134,9 @@ public static class PlateGeometry
         public const float AX = 252, AY = 392, BX = 604, BY = 420;
         /// <summary>Long side (U) and short side (V) of top A; top B is the same turned a quarter turn.</summary>
         public const float UX = 118, UY = -252, VX = 120, VY = 40;
-        public const float Thick = 16, Leg = 118;
+        public const float Thick = 16, Leg = 118, LegWidth = 12;
+        /// <summary>Legs stand this share of the way from a corner towards the top's centre.</summary>
+        public const float LegInset = 0.08f;
 
         /// <summary>A quarter turn on screen.</summary>
         public static (float x, float y) Turn(float x, float y) => (y, -x);

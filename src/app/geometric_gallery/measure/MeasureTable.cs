@@ -12,7 +12,7 @@ public static class MeasureTable
 {
     public const int Count = 18;
     /// <summary>Most pieces any element uses (four bowed sides of a square).</summary>
-    public const int MaxPieces = 4 * BowChords;
+    public const int MaxPieces = 4 * BowChords + 4;
     public const int BowChords = 16;
 
     static readonly Color Ink = Color.Rgb(28, 30, 38), Red = Color.Rgb(214, 52, 40), Orange = Color.Rgb(238, 136, 30);
@@ -148,12 +148,14 @@ public static class MeasureTable
             Layout = (v, p) =>
             {
                 var (tx, ty) = G.TwoTables.Turn(G.TwoTables.UX, G.TwoTables.UY);
+                var (wx, wy) = G.TwoTables.Turn(G.TwoTables.VX, G.TwoTables.VY);
+                int n = TableLegs(p, G.TwoTables.BX, G.TwoTables.BY, tx * v, ty * v, wx, wy);
                 float rot = MathF.Atan2(ty, tx) * 180f / MathF.PI;
-                p[0] = MeasurePiece.Sprite(PieceShape.Table, G.TwoTables.BX, G.TwoTables.BY, v, 1, rot);
-                return 1;
+                p[n++] = MeasurePiece.Sprite(PieceShape.Table, G.TwoTables.BX, G.TwoTables.BY, v, 1, rot);
+                return n;
             },
         },
-        Length(14, "Helmholtz squares", G.Helmholtz.Side, 2, "the stripes", typical: null, axis: Up, layout: (v, p) =>
+        Length(14, "Helmholtz squares", G.Helmholtz.Side, 2, "the stripes", typical: null, axis: Up, above: "too tall", layout: (v, p) =>
         {
             float w = G.Helmholtz.StripeWidth;
             for (int i = 0; i < G.Helmholtz.Stripes; i++)
@@ -197,6 +199,32 @@ public static class MeasureTable
         },
     };
 
+    static readonly Color Legs = Color.Rgb(104, 70, 38);
+
+    /// <summary>
+    /// The three legs that show under a table top with sides u and v, as the plate stands them:
+    /// under the lowest corner and its two neighbours, a little inside, below the top's thickness.
+    /// </summary>
+    static int TableLegs(Span<MeasurePiece> p, float cx, float cy, float ux, float uy, float vx, float vy)
+    {
+        Span<float> qx = stackalloc float[4], qy = stackalloc float[4];
+        qx[0] = cx - ux / 2 - vx / 2; qy[0] = cy - uy / 2 - vy / 2;
+        qx[1] = cx + ux / 2 - vx / 2; qy[1] = cy + uy / 2 - vy / 2;
+        qx[2] = cx + ux / 2 + vx / 2; qy[2] = cy + uy / 2 + vy / 2;
+        qx[3] = cx - ux / 2 + vx / 2; qy[3] = cy - uy / 2 + vy / 2;
+        int low = 0;
+        for (int i = 1; i < 4; i++) if (qy[i] > qy[low]) low = i;
+        int n = 0;
+        for (int d = -1; d <= 1; d++)
+        {
+            int i = (low + 4 + d) % 4;
+            float x = qx[i] + (cx - qx[i]) * G.TwoTables.LegInset;
+            float y = qy[i] + (cy - qy[i]) * G.TwoTables.LegInset + G.TwoTables.Thick;
+            p[n++] = MeasurePiece.Bar(x, y - 4, x, y + G.TwoTables.Leg, G.TwoTables.LegWidth, Legs);
+        }
+        return n;
+    }
+
     static float SanderDiagonal(float shift)
     {
         float dx = G.Sander.W + shift - G.Sander.ARest - G.Sander.S, dy = G.Sander.YB - G.Sander.YT;
@@ -204,11 +232,11 @@ public static class MeasureTable
     }
 
     static MeasurePlate Length(int k, string title, float truth, float perPixel, string cause, float? typical,
-        MeasurePlate.PieceLayout layout, Vector2? axis = null, float max = 1.4f) => new()
+        MeasurePlate.PieceLayout layout, Vector2? axis = null, float max = 1.4f, string above = "too long") => new()
     {
         K = k, Title = title, Kind = MeasureKind.Length, Truth = truth, Min = 0.6f * truth, Max = max * truth,
         StartGap = 0.05f * truth, StartReach = 0.28f * truth, Step = truth / 200f,
-        DragAxis = axis ?? Right, PerPixel = perPixel, Cause = cause, Below = "too short", Above = "too long",
+        DragAxis = axis ?? Right, PerPixel = perPixel, Cause = cause, Below = "too short", Above = above,
         Typical = typical, ErrorOf = v => Relative(v, truth), Layout = layout,
     };
 
@@ -270,6 +298,13 @@ public static class MeasureTable
         int n = Bow(p, 0, l, t, r, t, degrees, width, colour);
         n = Bow(p, n, r, t, r, b, degrees, width, colour);
         n = Bow(p, n, r, b, l, b, degrees, width, colour);
-        return Bow(p, n, l, b, l, t, degrees, width, colour);
+        n = Bow(p, n, l, b, l, t, degrees, width, colour);
+        // square corners, as the plate's mitred outline has them
+        float h = width / 2;
+        p[n++] = MeasurePiece.Bar(l - h, t, l + h, t, width, colour);
+        p[n++] = MeasurePiece.Bar(r - h, t, r + h, t, width, colour);
+        p[n++] = MeasurePiece.Bar(r - h, b, r + h, b, width, colour);
+        p[n++] = MeasurePiece.Bar(l - h, b, l + h, b, width, colour);
+        return n;
     }
 }

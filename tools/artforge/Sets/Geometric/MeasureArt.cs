@@ -53,7 +53,7 @@ public sealed class MeasureArt : IArtSet
         o.Single(Folder + "table_13", 560, 560, c =>
         {
             c.Translate(280, 280);
-            TwoTablesPlate.DrawTurnedTableAlongX(c);
+            TwoTablesPlate.DrawTurnedTopAlongX(c);
         });
 
         // the plates' titles for the results chart, one frame each in plate order

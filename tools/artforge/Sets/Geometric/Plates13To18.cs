@@ -15,12 +15,15 @@ public sealed class TwoTablesPlate : GeoPlate
 
     public override void DrawMeasureFigure(SKCanvas c) => Table(c, CA, U, V);
 
-    /// <summary>The turned table on its own, its long side along x, centred on the origin (the measure mode stretches it).</summary>
-    public static void DrawTurnedTableAlongX(SKCanvas c)
+    /// <summary>
+    /// The turned table's top without its legs, its long side along x, centred on the origin: the
+    /// measure mode stretches it along its long side and stands the legs under it as bars.
+    /// </summary>
+    public static void DrawTurnedTopAlongX(SKCanvas c)
     {
         var tu = Turn(U);
         c.RotateDegrees(-Deg(Math.Atan2(tu.Y, tu.X)));
-        Table(c, new SKPoint(0, 0), tu, Turn(V));
+        Table(c, new SKPoint(0, 0), tu, Turn(V), legs: false);
     }
 
     static readonly SKPoint CA = new(G.TwoTables.AX, G.TwoTables.AY), CB = new(G.TwoTables.BX, G.TwoTables.BY);
@@ -44,14 +47,14 @@ public sealed class TwoTablesPlate : GeoPlate
         return p;
     }
 
-    static void Table(SKCanvas c, SKPoint centre, SKPoint u, SKPoint v)
+    static void Table(SKCanvas c, SKPoint centre, SKPoint u, SKPoint v, bool legs = true)
     {
         var q = Corners(centre, u, v);
         int low = 0;
         for (int i = 1; i < 4; i++) if (q[i].Y > q[low].Y) low = i;
         int prev = (low + 3) % 4, next = (low + 1) % 4;
         using var legPen = Pen(Legs, 12, SKStrokeCap.Butt);
-        foreach (int i in new[] { prev, low, next })
+        foreach (int i in legs ? new[] { prev, low, next } : Array.Empty<int>())
         {
             // Legs stand a little inside the corner, under the top's thickness.
             var inward = new SKPoint((centre.X - q[i].X) * 0.08f, (centre.Y - q[i].Y) * 0.08f);
