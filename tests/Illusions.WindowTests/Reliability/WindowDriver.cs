@@ -58,6 +58,23 @@ public sealed partial class WindowDriver
         Run("mouseup", "1");
     }
 
+    /// <summary>Presses at one canvas point, moves to another in steps over about half a second, releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 12)
+    {
+        var (x0, y0) = ToWindow(from);
+        Run("mousemove", "--window", Window, x0.ToString(), y0.ToString());
+        Thread.Sleep(60);
+        Run("mousedown", "1");
+        for (int i = 1; i <= steps; i++)
+        {
+            var (x, y) = ToWindow(Vector2.Lerp(from, to, i / (float)steps));
+            Thread.Sleep(40);
+            Run("mousemove", "--window", Window, x.ToString(), y.ToString());
+        }
+        Thread.Sleep(120);
+        Run("mouseup", "1");
+    }
+
     /// <summary>Holds a key for 150 ms: about nine frames at 60 per second.</summary>
     public void Key(string key)
     {
