@@ -25,5 +25,11 @@ public abstract class ParametricPicture
 
     protected abstract void Paint(SKCanvas canvas, float value, bool truth);
 
+    /// <summary>
+    /// Makes what every drawing of the picture shares (a ground that no value changes), so that the
+    /// first drawing after it is as quick as the others. Any thread; drawing without it works too.
+    /// </summary>
+    public virtual void Prepare() { }
+
     public override string ToString() => Path;
 }

@@ -21,9 +21,16 @@ public static class PictureCatalog
     /// Draws the picture into <paramref name="rgba"/> (Width x Height x 4 bytes, straight alpha,
     /// replaced whole). Safe on any thread; each call uses its own canvas.
     /// </summary>
-    public static void Render(ParametricPicture picture, float value, bool truth, byte[] rgba)
+    public static void Render(ParametricPicture picture, float value, bool truth, byte[] rgba) =>
+        Render(picture, value, truth, rgba, picture.Width, picture.Height);
+
+    /// <summary>
+    /// The same, drawn at <paramref name="width"/> x <paramref name="height"/> pixels (the size the
+    /// picture is shown at): the drawing is scaled, not the pixels, so it stays sharp.
+    /// </summary>
+    public static void Render(ParametricPicture picture, float value, bool truth, byte[] rgba, int width, int height)
     {
-        var info = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         if (rgba.Length < info.BytesSize) throw new ArgumentException($"{picture.Path} needs {info.BytesSize} bytes");
         unsafe
         {
@@ -32,6 +39,8 @@ public static class PictureCatalog
                 using var surface = SKSurface.Create(info, (IntPtr)p, info.RowBytes);
                 var canvas = surface.Canvas;
                 canvas.Clear(SKColors.Transparent);
+                if (width != picture.Width || height != picture.Height)
+                    canvas.Scale(width / (float)picture.Width, height / (float)picture.Height);
                 picture.Draw(canvas, value, truth);
                 canvas.Flush();
             }

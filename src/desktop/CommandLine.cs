@@ -92,6 +92,12 @@ public static class CommandLine
             CustomParser = ParseRounds,
         };
 
+        var labBench = new Option<bool>("--lab-bench")
+        {
+            Description = "For measurements: open the start scene's illusion lab, drag its slider end to end, print how fast the new pictures "
+                + "reach the screen, the frames while dragging and what a steady frame allocates, and quit.",
+        };
+
         var budget = new Option<long?>("--texture-budget")
         {
             HelpName = "MB",
@@ -106,7 +112,7 @@ public static class CommandLine
             + "an ad and skips the rate and colour-app screens), mouse wheel = turn the carousel's page, "
             + "F11 = full screen, F12 = save a picture of the window into the current folder.")
         {
-            prefs, size, scene, screenshot, after, ads, adDelay, pressBack, frameStats, exitAfterFirst, tour, budget,
+            prefs, size, scene, screenshot, after, ads, adDelay, pressBack, frameStats, exitAfterFirst, tour, labBench, budget,
         };
         root.Validators.Add(r =>
         {
@@ -144,6 +150,7 @@ public static class CommandLine
             FrameStats = result.GetValue(frameStats),
             ExitAfterFirstFrame = result.GetValue(exitAfterFirst),
             TourRounds = result.GetValue(tour),
+            LabBench = result.GetValue(labBench),
             TextureBudgetBytes = result.GetValue(budget) ?? Rendering.TextureCache.DefaultBudget,
         };
         return null;

@@ -27,6 +27,8 @@ public sealed class DesktopOptions
     public bool ExitAfterFirstFrame { get; init; }
     /// <summary>For measurements: time scene switches, visit every scene, make this many round trips, print memory, quit.</summary>
     public int? TourRounds { get; init; }
+    /// <summary>Measure the start scene's lab: slider drags, pictures, frames, then quit.</summary>
+    public bool LabBench { get; init; }
     /// <summary>Megabytes of pictures the texture cache keeps beyond the current frame's.</summary>
     public long TextureBudgetBytes { get; init; } = Rendering.TextureCache.DefaultBudget;
 }

@@ -37,6 +37,8 @@ public sealed class IllusionsGame : Game
     readonly FrameStats? _stats;
     FramePacer _pacer = new(60);
     readonly Measurements? _measure;
+    LabBench? _labBench;
+    DesktopPictureService _pictures = null!;
 
     readonly Task<WarmStart> _warm;
     Runtime _runtime = null!;
@@ -140,7 +142,7 @@ public sealed class IllusionsGame : Game
     }
 
     /// <summary>Runs made by tests and measurements leave the window settings as they found them.</summary>
-    bool Unattended => _options.ScreenshotPath != null || Measurements.Wanted(_options);
+    bool Unattended => _options.ScreenshotPath != null || Measurements.Wanted(_options) || LabBench.Wanted(_options);
 
     /// <summary>Portrait 9:16 at 90% of the display's height (and never wider than the display).</summary>
     static (int Width, int Height) FitScreen()
@@ -176,6 +178,8 @@ public sealed class IllusionsGame : Game
         _runtime = warm.Runtime;
         _device = warm.Device;
         warm.Pictures.Attach(GraphicsDevice);
+        _pictures = warm.Pictures;
+        if (LabBench.Wanted(_options)) _labBench = new LabBench(warm.Pictures, Exit);
         Window.ClientSizeChanged += OnClientSizeChanged;
     }
 
@@ -234,8 +238,10 @@ public sealed class IllusionsGame : Game
         float sx = client.Width > 0 ? pp.BackBufferWidth / (float)client.Width : 1f;
         float sy = client.Height > 0 ? pp.BackBufferHeight / (float)client.Height : 1f;
         _input.Read(_runtime.Input, box, sx, sy);
+        _pictures.DisplayScale = box.Scale;
         _device.ApplyOnFrameThread();
         _measure?.BeforeStep(_runtime);
+        _labBench?.Drive(_runtime);
 
         // the first frame's step ran with the warm start
         if (!_firstFrame) _runtime.Step(dt);
@@ -336,6 +342,7 @@ public sealed class IllusionsGame : Game
         base.EndDraw();
         _stats?.EndFrame();
         _measure?.Presented(_runtime, _drawList);
+        _labBench?.Presented();
     }
 
     /// <summary>The process's exit code once the window has closed: 0, or why the run failed.</summary>

@@ -28,6 +28,8 @@ public sealed class FraserSpiral : ParametricPicture
     // the ground does not depend on the slant: drawn once (3 x 3 samples a pixel), then reused
     static readonly Lazy<SKImage> Ground = new(() => MakeGround(3));
 
+    public override void Prepare() => _ = Ground.Value;
+
     protected override void Paint(SKCanvas c, float slant, bool truth)
     {
         float twist = slant == DefaultSlant ? 1.2f : MathF.Tan(slant * MathF.PI / 180f);
@@ -44,10 +46,41 @@ public sealed class FraserSpiral : ParametricPicture
         DrawWith(c, ground, 1.2f);
     }
 
+    // the ground shrunk once to the size it is drawn at (the lab draws at the window's scale)
+    static readonly object ShrunkLock = new();
+    static (float Scale, SKImage Image)? _shrunk;
+
+    static SKImage GroundAt(SKImage ground, float scale)
+    {
+        lock (ShrunkLock)
+        {
+            if (_shrunk is { } s && s.Scale == scale) return s.Image;
+            int n = Math.Max(1, (int)MathF.Round(Size * scale));
+            using var surface = SKSurface.Create(new SKImageInfo(n, n, SKColorType.Rgba8888, SKAlphaType.Premul));
+            surface.Canvas.Scale(n / (float)Size);
+            surface.Canvas.DrawImage(ground, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            _shrunk?.Image.Dispose();
+            var image = surface.Snapshot();
+            _shrunk = (scale, image);
+            return image;
+        }
+    }
+
     static void DrawWith(SKCanvas c, SKImage ground, float twist)
     {
         float mid = Size / 2f;
-        c.DrawImage(ground, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        float scale = c.TotalMatrix.ScaleX;
+        if (scale == 1f || scale <= 0 || c.TotalMatrix.ScaleY != scale || c.TotalMatrix.SkewX != 0 || c.TotalMatrix.SkewY != 0)
+            c.DrawImage(ground, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        else
+        {
+            // drawn pixel for pixel at the canvas's scale, the ground needs no filtering at each drawing
+            var shrunk = GroundAt(ground, scale);
+            c.Save();
+            c.Scale(Size / (float)shrunk.Width);
+            c.DrawImage(shrunk, 0, 0);
+            c.Restore();
+        }
         using var black = Paints.Fill(SKColors.Black);
         using var white = Paints.Fill(SKColors.White);
         for (int i = 0; i < Circles; i++)
@@ -73,20 +106,28 @@ public sealed class FraserSpiral : ParametricPicture
     static SKImage MakeGround(int samples)
     {
         float mid = Size / 2f;
-        using var ground = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        for (int y = 0; y < Size; y++)
+        var pixels = new uint[Size * Size];
+        Parallel.For(0, Size, y =>
+        {
             for (int x = 0; x < Size; x++)
             {
                 int a = 0;
                 for (int sy = 0; sy < samples; sy++)
                     for (int sx = 0; sx < samples; sx++)
                         if (CheckIsA(x + (sx + 0.5f) / samples - mid, y + (sy + 0.5f) / samples - mid)) a++;
-                float t = a / (float)(samples * samples);
-                ground.SetPixel(x, y, Mix(CheckA, CheckB, t));
+                var colour = Mix(CheckA, CheckB, a / (float)(samples * samples));
+                // RGBA in memory order, opaque
+                pixels[y * Size + x] = colour.Red | (uint)colour.Green << 8 | (uint)colour.Blue << 16 | 0xFF000000u;
             }
-        return SKImage.FromBitmap(ground);
+        });
+        var info = new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (uint* p = pixels) return SKImage.FromPixelCopy(info, (IntPtr)p, info.RowBytes);
+        }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     static bool CheckIsA(float dx, float dy)
     {
         float r = MathF.Sqrt(dx * dx + dy * dy);

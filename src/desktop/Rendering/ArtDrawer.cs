@@ -12,10 +12,13 @@ internal sealed class ArtDrawer
     public (int Width, int Height)? Size(string path) =>
         PictureCatalog.Find(path) is { } p ? (p.Width, p.Height) : null;
 
-    /// <summary>Draws the picture into <paramref name="rgba"/> (straight alpha). Any thread.</summary>
-    public void Draw(string path, float value, bool truth, byte[] rgba)
+    /// <summary>Draws the picture at width x height into <paramref name="rgba"/> (straight alpha). Any thread.</summary>
+    public void Draw(string path, float value, bool truth, byte[] rgba, int width, int height)
     {
         var picture = PictureCatalog.Find(path) ?? throw new InvalidOperationException($"{path} has no drawing");
-        PictureCatalog.Render(picture, value, truth, rgba);
+        PictureCatalog.Render(picture, value, truth, rgba, width, height);
     }
+
+    /// <summary>Makes what the picture's drawings share (any thread).</summary>
+    public void Prepare(string path) => PictureCatalog.Find(path)?.Prepare();
 }

@@ -67,16 +67,25 @@ public static class MipChain
     /// Builds every level from straight-alpha RGBA pixels. Level 0 is <paramref name="rgba"/>
     /// itself, premultiplied in place.
     /// </summary>
-    public static byte[][] Build(byte[] rgba, int width, int height)
+    public static byte[][] Build(byte[] rgba, int width, int height) => Build(rgba, width, height, null);
+
+    /// <summary>
+    /// The same, writing the smaller levels into those of <paramref name="reuse"/> (a chain built
+    /// before for a picture of the same size, whose levels are no longer needed): a picture drawn
+    /// again and again (the lab's) then allocates nothing for its chain.
+    /// </summary>
+    public static byte[][] Build(byte[] rgba, int width, int height, byte[][]? reuse)
     {
         int count = LevelCount(width, height);
-        var levels = new byte[count][];
+        bool fits = reuse != null && reuse.Length == count;
+        var levels = fits ? reuse! : new byte[count][];
         levels[0] = rgba;
         int w = width, h = height;
         for (int i = 1; i < count; i++)
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-            levels[i] = Halve(levels[i - 1], w, h, nw, nh);
+            var into = fits && levels[i] != null && levels[i].Length == nw * nh * 4 ? levels[i] : null;
+            levels[i] = Halve(levels[i - 1], w, h, nw, nh, into);
             w = nw; h = nh;
         }
         foreach (var level in levels) Premultiply(level);
@@ -85,9 +94,9 @@ public static class MipChain
 
     /// <summary>One level down. An odd last row or column folds into its neighbour's cell.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static byte[] Halve(byte[] src, int w, int h, int nw, int nh)
+    static byte[] Halve(byte[] src, int w, int h, int nw, int nh, byte[]? into = null)
     {
-        var dst = new byte[nw * nh * 4];
+        var dst = into ?? new byte[nw * nh * 4];
         var lin = ToLinear;
         var srgb = ToSrgb;
         for (int y = 0; y < nh; y++)
@@ -116,7 +125,7 @@ public static class MipChain
                     }
                 }
                 int d = (y * nw + x) * 4;
-                if (aSum == 0) continue; // fully transparent: stays 0,0,0,0
+                if (aSum == 0) { dst[d] = dst[d + 1] = dst[d + 2] = dst[d + 3] = 0; continue; } // fully transparent
                 float inv = LinearSteps / (float)aSum;
                 dst[d] = srgb[Math.Min(LinearSteps, (int)(r * inv + 0.5f))];
                 dst[d + 1] = srgb[Math.Min(LinearSteps, (int)(g * inv + 0.5f))];

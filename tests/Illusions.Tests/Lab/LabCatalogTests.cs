@@ -21,7 +21,6 @@ public partial class LabCatalogTests
     /// </summary>
     static readonly int[] StillWithoutLabUpTo20 =
     {
-        18,
     };
 
     // (kept apart so that the two lists can shrink independently)

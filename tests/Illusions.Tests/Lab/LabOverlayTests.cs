@@ -213,4 +213,29 @@ public class LabOverlayTests
         h.Step(40);
         Assert.Contains(discs, d => !d.enabled); // the chase goes on
     }
+
+    /// <summary>A counter, not a timing: once the slider has stopped, an open lab's frames allocate nothing.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(14)]
+    public void An_open_lab_allocates_nothing_in_its_steady_frames_once_the_slider_stops(int index)
+    {
+        var h = TestHost.Create(index);
+        h.Step(2);
+        h.PressExplore();
+        h.DragSlider(0.5f, 0.1f);
+        h.Tap("Lab_Truth");
+        h.Step(120);
+        h.Draw();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++)
+        {
+            h.Step();
+            h.Draw();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(h.Lab().IsOpen);
+    }
 }

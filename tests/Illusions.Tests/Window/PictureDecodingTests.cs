@@ -244,6 +244,25 @@ public class PictureDecodingTests
         Assert.Equal((int)Math.Floor(Math.Log2(Math.Max(w, h))) + 1, MipChain.LevelCount(w, h));
     }
 
+    /// <summary>A chain built into an older one (the lab's pictures, drawn again and again) is the same as a fresh one, transparent cells included.</summary>
+    [Fact]
+    public void A_chain_built_into_an_old_chain_is_the_same_as_a_fresh_one()
+    {
+        const int w = 37, h = 21;
+        var rng = new Random(7);
+        var old = new byte[w * h * 4];
+        rng.NextBytes(old);
+        var oldChain = MipChain.Build(old, w, h);
+        var next = new byte[w * h * 4];
+        rng.NextBytes(next);
+        for (int i = 0; i < 8 * w * 4; i += 4) next[i + 3] = 0; // the top rows fully transparent
+        var fresh = MipChain.Build((byte[])next.Clone(), w, h);
+        var reused = MipChain.Build(next, w, h, oldChain);
+        Assert.Same(oldChain, reused);
+        Assert.Equal(fresh.Length, reused.Length);
+        for (int i = 0; i < fresh.Length; i++) Assert.Equal(fresh[i], reused[i]);
+    }
+
     static byte[] Pixels(params (byte r, byte g, byte b, byte a)[] px) => px.SelectMany(p => new[] { p.r, p.g, p.b, p.a }).ToArray();
 
     static byte Srgb(double linear) =>
