@@ -229,13 +229,15 @@ public class LabOverlayTests
         h.Tap("Lab_Truth");
         h.Step(120);
         h.Draw();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++)
+        long bytes = Performance.AllocationMeter.Measure(() =>
         {
-            h.Step();
-            h.Draw();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 600; i++)
+            {
+                h.Step();
+                h.Draw();
+            }
+        });
+        Assert.Equal(0, bytes);
         Assert.True(h.Lab().IsOpen);
     }
 }
