@@ -75,6 +75,25 @@ public class MeasureErrorTests
         Segment(buf[n - 1], G.Sander.X0 + G.Sander.ARest + G.Sander.S, G.Sander.YT, G.Sander.X0 + G.Sander.W, G.Sander.YB);
         Assert.Equal(G.Sander.DiagonalLength, buf[n - 1].W, 2);
 
+        // the turned table at its true length stands its legs where the plate's table has them:
+        // under the lowest corner of the top and its two neighbours, 8% inside, below the top
+        var t = MeasureTable.Of(13);
+        n = t.Layout(t.Truth, buf);
+        Assert.Equal(PieceShape.Table, buf[n - 1].Shape);
+        Assert.Equal((G.TwoTables.BX, G.TwoTables.BY, 1f, 1f), (buf[n - 1].X, buf[n - 1].Y, buf[n - 1].W, buf[n - 1].H));
+        var (ux, uy) = G.TwoTables.Turn(G.TwoTables.UX, G.TwoTables.UY);
+        var (vx, vy) = G.TwoTables.Turn(G.TwoTables.VX, G.TwoTables.VY);
+        var corners = new[] { (-1, -1), (1, -1), (1, 1), (-1, 1) }
+            .Select(c => (x: G.TwoTables.BX + c.Item1 * ux / 2 + c.Item2 * vx / 2, y: G.TwoTables.BY + c.Item1 * uy / 2 + c.Item2 * vy / 2)).ToArray();
+        int low = Array.IndexOf(corners, corners.MaxBy(c => c.y));
+        var legs = new[] { (low + 3) % 4, low, (low + 1) % 4 }.Select(i => corners[i]).ToArray();
+        Assert.Equal(3, n - 1);
+        for (int i = 0; i < 3; i++)
+        {
+            float lx = legs[i].x + (G.TwoTables.BX - legs[i].x) * 0.08f, ly = legs[i].y + (G.TwoTables.BY - legs[i].y) * 0.08f + G.TwoTables.Thick;
+            Segment(buf[i], lx, ly - 4, lx, ly + G.TwoTables.Leg);
+        }
+
         // discs: the sprite's disc is exactly the figure's disc
         var disc = First(3);
         Assert.Equal((G.Ebbinghaus.BX, G.Ebbinghaus.BY), (disc.X, disc.Y));

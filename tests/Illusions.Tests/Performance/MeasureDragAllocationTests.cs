@@ -36,12 +36,8 @@ public class MeasureDragAllocationTests
             input.PointerPosition = press; input.PointerDown = true;
             // every path once before counting: drag, wheel, a held arrow
             Drag(60);
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
-            GC.WaitForPendingFinalizers();
             float start = measure.Value;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Drag(300);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            long bytes = AllocationMeter.Measure(() => Drag(300));
             if (bytes > 0) failing.Add($"plate {k}: {bytes} bytes in 300 frames");
             Assert.NotEqual(start, measure.Value);   // it did move
             input.PointerDown = false; input.RightArrowRaw = false; h.Step();
