@@ -71,10 +71,36 @@ public abstract class Component
     /// <summary>Called on a fresh copy made from a template; deep-copy what must not be shared.</summary>
     protected virtual void OnCloned() { }
 
+    /// <summary>
+    /// Early creation call: once for every component when its scene is built, enabled or not, before
+    /// the first creation call; a component added to a scene already running gets it at once.
+    /// </summary>
     public virtual void Awake() { }
+
+    /// <summary>
+    /// Creation call: once, in the frame's creation step just before the component's first per-frame
+    /// step. A component that is disabled, or on an inactive object, gets it in the first frame it
+    /// is enabled and active.
+    /// </summary>
     public virtual void Start() { }
+
+    /// <summary>
+    /// Per-frame step, every frame after the fixed steps, while the component is enabled and its
+    /// object active. Components run in the order they were added to the scene.
+    /// </summary>
     public virtual void Update() { }
+
+    /// <summary>
+    /// Fixed step: as many per frame as the game time owes, 0.02 s each (at most 8), before the
+    /// per-frame steps; same conditions and order as <see cref="Update"/>. <c>Time.deltaTime</c>
+    /// reads 0.02 inside it.
+    /// </summary>
     public virtual void FixedUpdate() { }
+
+    /// <summary>
+    /// Destruction step: once, when the scene is replaced or the run ends, whatever the enabled
+    /// flag. Free here what outlives the scene (ads, subscriptions); the routines end with it.
+    /// </summary>
     public virtual void OnDestroy() { }
 
     // ---- services of the runtime -------------------------------------------------------------
