@@ -9,8 +9,8 @@ namespace Illusions.Scenes.Menu;
 /// The measure mode's objects in the geometric gallery. On the stage, above everything an open
 /// illusion shows: the button "2_Measure_Open" ("Measure me") under the picture, and the overlay
 /// "2_Measure" (inactive until opened): a veil that takes every tap, the plate without its
-/// adjustable element ("2_Measure_Base"), the truth to lay over it ("2_Measure_Truth"), the pool of
-/// pieces the element is made of, the buttons "Done" and "Try again" and the answer on its card.
+/// adjustable element ("2_Measure_Base"), the pool of pieces the element is made of, the truth to
+/// lay over them ("2_Measure_Truth"), the buttons "Done" and "Try again" and the answer on its card.
 /// Over the grid: the button "2_Results_Open" ("My results") and the page "2_Results" (inactive
 /// until opened) with one chart row per illusion measured.
 /// </summary>
@@ -40,11 +40,13 @@ public static class MeasureOverlay
         m.overlay = overlay;
         overlay.Child("2_Measure_Veil", 0, 0, 1500, 2600).WithImage(ctx.Sprite(Dim), Color.Rgb(6, 7, 14));
         m.baseImage = overlay.Child("2_Measure_Base", 0, 0, Plate, Plate).WithImage(null).image;
-        m.truthImage = overlay.Child("2_Measure_Truth", 0, 0, Plate, Plate).WithImage(null, raycast: false, enabled: false).image;
         var pieces = overlay.Child("2_Measure_Pieces", 0, 0, Plate, Plate);
         m.pieces = new Image[MeasureTable.MaxPieces];
         for (int i = 0; i < m.pieces.Length; i++)
             m.pieces[i] = pieces.Child("2_Measure_Piece_" + i, 0, 0, 1, 1).WithImage(null, raycast: false, enabled: false).image!;
+        // the truth over the user's element (a disc set too big would hide it), a little see-through
+        m.truthImage = overlay.Child("2_Measure_Truth", 0, 0, Plate, Plate)
+            .WithImage(null, new Color(1, 1, 1, 0.9f), raycast: false, enabled: false).image;
 
         m.doneButton = overlay.Child("2_Measure_Done", 0, Plate / 2 + 76, 300, 96)
             .WithImage(ctx.Sprite(Folder + "done")).WithButton(m.Done);
