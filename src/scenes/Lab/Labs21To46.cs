@@ -9,6 +9,21 @@ internal static class Labs21To46
     {
         new()
         {
+            Index = 21,
+            Parameter = new()
+            {
+                Name = "Stripe contrast", Min = 0, Max = 100, Default = 100, Step = 5, Format = "0", Unit = "%",
+                Drives = LabDrive.Picture("figure"),
+            },
+            Truth = LabTruth.Drawn("figure"),
+            Explanation =
+                "All the grey bars are the same grey: show the truth to see them without the stripes. Michael White described the effect in 1979. " +
+                "The bars on the left lie on black stripes but have white above and below, yet they look lighter: the grey is judged against " +
+                "the stripe it lies along and seems to belong to, not against its largest neighbour. " +
+                "Lower the stripes' contrast and the two columns match.",
+        },
+        new()
+        {
             Index = 22,
             Parameter = new()
             {
@@ -81,6 +96,51 @@ internal static class Labs21To46
                 "Louis Albert Necker, a Swiss crystallographer, described the flip in 1832. Nothing in the drawing says which square is in front " +
                 "(show the truth: two equal squares, drawn alike), so the brain holds one reading, tires of it and switches. " +
                 "Make the front face opaque, so it hides the edges behind it, and the cube stops flipping.",
+        },
+        new()
+        {
+            Index = 30,
+            Parameter = new()
+            {
+                Name = "Tread shading", Min = 0, Max = 100, Default = 0, Step = 5, Format = "0", Unit = "%",
+                Drives = LabDrive.Picture("figure"),
+            },
+            Truth = LabTruth.Drawn("figure"),
+            Explanation =
+                "Now you look down on the steps, now up at their underside: show the truth to see the drawing turned half a turn lie exactly on itself. " +
+                "Heinrich Schr\u00f6der described the reversing staircase in 1858. A flat drawing fits many objects and the brain picks the likeliest; " +
+                "when two fit equally well, it holds one, tires of it and switches. " +
+                "Shade the treads light and the risers dark, as light from above would, and the view from above wins.",
+        },
+        new()
+        {
+            Index = 31,
+            Parameter = new()
+            {
+                Name = "Corner squares", Min = 0, Max = 22, Default = 18, Step = 1, Format = "0", Unit = " px",
+                Drives = LabDrive.Picture("board"),
+            },
+            Truth = LabTruth.Drawn("board"),
+            Explanation =
+                "The board is flat, every tile square and every line straight: show the truth to lay rulers along them. " +
+                "Akiyoshi Kitaoka began drawing such tilt illusions in 1998. Edge detectors in the eye read a small square nicking a tile's corner " +
+                "as a slight tilt of the edges there; the tilts point away from the middle in every quarter and add up to a board that swells towards you. " +
+                "Shrink the small squares to nothing and the board lies flat.",
+        },
+        new()
+        {
+            Index = 32,
+            Parameter = new()
+            {
+                Name = "Light sides", Min = 0, Max = 100, Default = 100, Step = 5, Format = "0", Unit = "%",
+                Drives = LabDrive.Picture("rings"),
+            },
+            Truth = LabTruth.Drawn("rings"),
+            Explanation =
+                "Look at the dot and move your head towards the screen and back: the rings seem to turn against each other. " +
+                "Baingio Pinna and Gavin Brelstaff described the effect in 2000. Motion cells each see a small patch of a square's edges, " +
+                "and the dark-light lean of the edges tips the outward motion sideways, one way round the inner ring and the other round the outer. " +
+                "The squares lie on true circles (show the truth); make all their sides dark and the turning stops.",
         },
         new()
         {

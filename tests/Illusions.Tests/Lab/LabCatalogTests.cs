@@ -27,7 +27,7 @@ public partial class LabCatalogTests
 
     static readonly int[] StillWithoutLabFrom21 =
     {
-        21, 27, 28, 29, 30, 31, 32, 46,
+        27, 28, 29, 46,
     };
 
     static int[] StillWithoutLab => StillWithoutLabUpTo20.Concat(StillWithoutLabFrom21).ToArray();
