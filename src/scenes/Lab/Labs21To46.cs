@@ -99,6 +99,49 @@ internal static class Labs21To46
         },
         new()
         {
+            Index = 27,
+            Parameter = new()
+            {
+                Name = "Third bar short by", Min = 0, Max = 2, Default = 0, Step = 0.1f, Format = "0.0", Unit = " bars",
+                Drives = LabDrive.Picture("figure"),
+            },
+            Truth = LabTruth.Drawn("figure"),
+            Explanation =
+                "Each corner is a right angle, yet the three bars cannot close in space. Oscar Reutersv\u00e4rd drew such a figure in 1934, " +
+                "Lionel and Roger Penrose this one in 1958. The eye checks a drawing a corner at a time, and each corner alone is sound; " +
+                "show the truth to see the first bar run on under the third, which is simply drawn across its end. " +
+                "Stop the third bar short and there are three real bars, one far behind another.",
+        },
+        new()
+        {
+            Index = 28,
+            Parameter = new()
+            {
+                Name = "Length", Min = 200, Max = 680, Default = 680, Step = 24, Format = "0", Unit = " px",
+                Drives = LabDrive.Picture("figure"),
+            },
+            Truth = LabTruth.Drawn("figure"),
+            Explanation =
+                "Three round prongs at one end, two square bars at the other, sharing six lines. Schuster described the figure in a psychology journal in 1964. " +
+                "Each end is a true drawing of a real object and the eye reads each end on its own; Julian Hochberg found in 1968 that " +
+                "the longer the shared middle, the harder the clash is to see. Show the truth to cover the middle; shorten the figure and the clash is plain.",
+        },
+        new()
+        {
+            Index = 29,
+            Parameter = new()
+            {
+                Name = "Profile depth", Min = 0, Max = 100, Default = 100, Step = 5, Format = "0", Unit = "%",
+                Drives = LabDrive.Picture("figure"),
+            },
+            Truth = LabTruth.Drawn("figure"),
+            Explanation =
+                "One edge bounds two shapes: show the truth to trace it. Edgar Rubin, a Danish psychologist, studied such figures in 1915. " +
+                "The brain gives an edge to one side at a time, the figure, and sees the other as shapeless ground running on behind it, " +
+                "so you see the vase or the faces, never both at once. Flatten the profile and there are no faces to find.",
+        },
+        new()
+        {
             Index = 30,
             Parameter = new()
             {
@@ -260,6 +303,20 @@ internal static class Labs21To46
                 "Hans Wallach and O'Connell described this kinetic depth effect in 1953. The brain takes the dots to lie on one rigid object, " +
                 "and the only rigid shape whose flat shadow moves like this is a turning sphere; which way it turns is not given, so it can flip. " +
                 "Stop the turning, or show the truth, and there are only flat dots.",
+        },
+        new()
+        {
+            Index = 46,
+            Parameter = new()
+            {
+                Name = "Thin step contrast", Min = 0, Max = 100, Default = 100, Step = 5, Format = "0", Unit = "%",
+                Drives = LabDrive.Picture("waves"),
+            },
+            Truth = LabTruth.Drawn("waves"),
+            Explanation =
+                "Nothing moves, yet the bands creep, most of all out of the corner of the eye. Alex Fraser and Kimerly Wilcox described such drift in 1979; " +
+                "Akiyoshi Kitaoka and Hiroshi Ashida made it strong in 2003 with steps like these. Motion cells read each step from dark to light as a shift, " +
+                "and out to the side the shifts add up. Show the truth to see the steps as greys; fade the thin steps and the drift stops.",
         },
     };
 }

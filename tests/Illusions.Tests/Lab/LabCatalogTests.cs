@@ -27,7 +27,6 @@ public partial class LabCatalogTests
 
     static readonly int[] StillWithoutLabFrom21 =
     {
-        27, 28, 29, 46,
     };
 
     static int[] StillWithoutLab => StillWithoutLabUpTo20.Concat(StillWithoutLabFrom21).ToArray();
