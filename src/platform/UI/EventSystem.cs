@@ -149,7 +149,8 @@ internal sealed class EventSystem
         var p = parent.Child(o.transform);
         var sv = o.GetComponent<ScrollView>();
         if (sv != null && sv.enabled && p.Contains(o.transform, pos)) found = sv;
-        foreach (var ch in o.Children) FindView(ch, p, pos, ref found);
+        var children = o.Children; // by index: the list's enumerator would be boxed through the interface, every frame
+        for (int i = 0; i < children.Count; i++) FindView(children[i], p, pos, ref found);
     }
 
     static void Walk(GameObject o, Placement parent, Vector2 pos, ref GameObject? hit, (float x, float y, float w, float h)? clip)
@@ -163,6 +164,7 @@ internal sealed class EventSystem
         // nested masks clip presses to the overlap of all of them, as they clip the drawing
         if (mask != null && mask.enabled)
             clip = clip is { } outer ? DrawList.Intersect(p.Bounds(o.transform), outer) : p.Bounds(o.transform);
-        foreach (var ch in o.Children) Walk(ch, p, pos, ref hit, clip);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], p, pos, ref hit, clip);
     }
 }

@@ -83,6 +83,27 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void A_pointer_resting_over_the_menu_allocates_nothing()
+    {
+        // in a window the pointer hovers every frame it is over the canvas: each frame looks for the
+        // button under it
+        var h = TestHost.Create();
+        h.Step(120);
+        var report = new List<string>();
+        foreach (var (x, y) in new[] { (540f, 960f), (200f, 1550f), (540f, 300f), (900f, 1780f) })
+        {
+            h.Runtime.Input.PointerHovering = true;
+            h.Runtime.Input.PointerPosition = new System.Numerics.Vector2(x, y);
+            h.Step(10);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 300; i++) h.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0) report.Add($"pointer at {x},{y}: {bytes} bytes in 300 frames");
+        }
+        Assert.Empty(report);
+    }
+
     /// <summary>The menu with both rewarded gallery items unlocked, so that every panel opens.</summary>
     static HeadlessHost Menu()
     {
