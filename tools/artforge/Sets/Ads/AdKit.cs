@@ -136,33 +136,6 @@ public static class AdKit
         c.DrawLine(cx + d, cx - d, cx - d, cx + d, x);
     }
 
-    /// <summary>A padlock about h tall centred on (cx, cy).</summary>
-    public static void Padlock(SKCanvas c, float cx, float cy, float h)
-    {
-        float bodyW = h * 0.78f, bodyH = h * 0.56f;
-        var body = new SKRect(cx - bodyW / 2, cy - bodyH / 2 + h * 0.18f, cx + bodyW / 2, cy + bodyH / 2 + h * 0.18f);
-        float shackleR = bodyW * 0.31f;
-        using var shackle = new SKPath();
-        float legTop = body.Top - h * 0.1f;
-        shackle.MoveTo(cx - shackleR, body.Top + 1);
-        shackle.LineTo(cx - shackleR, legTop);
-        shackle.ArcTo(new SKRect(cx - shackleR, legTop - shackleR, cx + shackleR, legTop + shackleR), 180, 180, false);
-        shackle.LineTo(cx + shackleR, body.Top + 1);
-        using var metal = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = h * 0.1f, Color = new SKColor(0xDC, 0xE0, 0xEA) };
-        c.DrawPath(shackle, metal);
-        using var gold = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Bottom),
-                new[] { new SKColor(0xFF, 0xD8, 0x5C), new SKColor(0xE2, 0xA0, 0x20) }, SKShaderTileMode.Clamp),
-        };
-        c.DrawRoundRect(body, h * 0.08f, h * 0.08f, gold);
-        using var hole = new SKPaint { IsAntialias = true, Color = new SKColor(0x5A, 0x3A, 0x08) };
-        float kr = bodyH * 0.14f;
-        c.DrawCircle(cx, body.MidY - bodyH * 0.06f, kr, hole);
-        c.DrawRect(cx - kr * 0.45f, body.MidY - bodyH * 0.06f, kr * 0.9f, bodyH * 0.3f, hole);
-    }
-
     /// <summary>A play triangle in a circle.</summary>
     public static void PlayBadge(SKCanvas c, float cx, float cy, float r)
     {

@@ -193,7 +193,7 @@ public sealed class HouseAdsArt : IArtSet
     {
         using var dim = new SKPaint { IsAntialias = true, Color = new SKColor(0x0C, 0x0E, 0x14, 0xB0) };
         c.DrawRoundRect(new SKRect(0, 0, 256, 256), 32, 32, dim);
-        Padlock(c, 128, 104, 120);
+        Padlock.Draw(c, 128, 104, 120);
         PlayBadge(c, 128, 206, 34);
     }
 }

@@ -111,20 +111,7 @@ public sealed class GeometricSet : IArtSet
         card.AddRoundRect(new SKRect(2, 2, size - 2, size - 2), size * 0.09f, size * 0.09f);
         using (var dim = Geo.Brush(new SKColor(20, 22, 30, 150))) c.DrawPath(card, dim);
 
-        float cx = size / 2f, cy = size * 0.46f, bw = size * 0.34f, bh = size * 0.27f;
-        using var shackle = Geo.Pen(SKColors.White, size * 0.05f, SKStrokeCap.Butt);
-        using var arc = new SKPath();
-        float r = bw * 0.32f;
-        arc.MoveTo(cx - r, cy - bh * 0.1f);
-        arc.LineTo(cx - r, cy - bh * 0.5f);
-        arc.ArcTo(new SKRect(cx - r, cy - bh * 0.5f - r, cx + r, cy - bh * 0.5f + r), 180, 180, false);
-        arc.LineTo(cx + r, cy - bh * 0.1f);
-        c.DrawPath(arc, shackle);
-        using var body = Geo.Brush(SKColors.White);
-        c.DrawRoundRect(new SKRect(cx - bw / 2, cy - bh * 0.15f, cx + bw / 2, cy + bh * 0.85f), size * 0.03f, size * 0.03f, body);
-        using var hole = Geo.Brush(new SKColor(20, 22, 30));
-        c.DrawCircle(cx, cy + bh * 0.28f, size * 0.025f, hole);
-        c.DrawRect(new SKRect(cx - size * 0.01f, cy + bh * 0.3f, cx + size * 0.01f, cy + bh * 0.55f), hole);
+        Padlock.Draw(c, size / 2f, size * 0.5f, size * 0.42f);
     }
 
     /// <summary>The badge under a moving plate: a looping arrow and a short line.</summary>

@@ -68,38 +68,6 @@ public static class StaticGalleryIcons
         Icon(c, 18, size);
         using (var dim = Ink.Fill(new SKColor(0x0C, 0x0E, 0x14, 0xA8)))
             c.DrawRoundRect(new SKRect(0, 0, size, size), size * Corner, size * Corner, dim);
-        Padlock(c, size / 2f, size * 0.54f, size * 0.42f);
-    }
-
-    /// <summary>A padlock of height h centred on (cx, cy): a shackle arc above a rounded body with a keyhole.</summary>
-    static void Padlock(SKCanvas c, float cx, float cy, float h)
-    {
-        float bodyW = h * 0.78f, bodyH = h * 0.56f;
-        float bodyTop = cy - h / 2 + h * 0.44f;
-        var body = new SKRect(cx - bodyW / 2, bodyTop, cx + bodyW / 2, bodyTop + bodyH);
-        float shackleR = bodyW * 0.32f, shackleW = h * 0.11f;
-
-        using var shackle = new SKPath();
-        shackle.MoveTo(cx - shackleR, bodyTop + 2);
-        shackle.LineTo(cx - shackleR, cy - h / 2 + shackleR + shackleW / 2);
-        shackle.ArcTo(new SKRect(cx - shackleR, cy - h / 2 + shackleW / 2, cx + shackleR, cy - h / 2 + shackleW / 2 + 2 * shackleR), 180, 180, false);
-        shackle.LineTo(cx + shackleR, bodyTop + 2);
-        using (var steel = Ink.Stroke(new SKColor(222, 226, 232), shackleW))
-        {
-            steel.StrokeCap = SKStrokeCap.Butt;
-            c.DrawPath(shackle, steel);
-        }
-
-        using (var gold = new SKPaint { IsAntialias = true })
-        {
-            gold.Shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Bottom),
-                new[] { new SKColor(255, 214, 92), new SKColor(214, 150, 30) }, SKShaderTileMode.Clamp);
-            c.DrawRoundRect(body, h * 0.08f, h * 0.08f, gold);
-        }
-        using var hole = Ink.Fill(new SKColor(70, 45, 10));
-        float kx = cx, ky = body.MidY - bodyH * 0.08f, kr = bodyH * 0.13f;
-        c.DrawCircle(kx, ky, kr, hole);
-        Ink.Polygon(c, hole, new SKPoint(kx - kr * 0.55f, ky), new SKPoint(kx + kr * 0.55f, ky),
-            new SKPoint(kx + kr * 0.8f, ky + bodyH * 0.32f), new SKPoint(kx - kr * 0.8f, ky + bodyH * 0.32f));
+        Padlock.Draw(c, size / 2f, size * 0.54f, size * 0.42f);
     }
 }
