@@ -143,6 +143,18 @@ public class MeasureModeTests
         Assert.Equal(prefWrites, g.Prefs.Writes);
         Assert.True(g.Button("2_Measure_Again") && !g.Button("2_Measure_Done"));
 
+        // the sentence is set letter by letter, centred inside the card; a longer one breaks at a space
+        var text = g.H.Get("2_Measure_Answer").GetComponent<GlyphText>()!;
+        foreach (var (sentence, lines) in new[] { (m.Answer!, 1), (MeasureAnswer.Sentence(MeasureTable.Of(4), 2.5f), 2) })
+        {
+            text.Set(sentence);
+            Assert.Equal(lines, text.Lines);
+            var shown = text.letters.Where(l => l.enabled).ToArray();
+            Assert.Equal(sentence.Count(c => c != ' '), shown.Length);
+            Assert.All(shown, l => Assert.InRange(l.transform.localPosition.X, -text.maxWidth / 2, text.maxWidth / 2));
+            Assert.All(shown, l => Assert.NotNull(l.sprite));
+        }
+
         PressEnter(g);                                    // try again: a new start, no truth
         Assert.Equal(MeasureMode.Phase.Adjusting, m.State);
         Assert.False(g.Image("2_Measure_Truth"));
