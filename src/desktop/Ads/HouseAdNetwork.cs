@@ -137,21 +137,6 @@ public sealed class HouseAdNetwork : IAdService
 
     Sprite? LoadSprite(string path) => _rt?.Resources.LoadSprite(path);
 
-    static GameObject Place(GameObject parent, string name, float left, float top, float w, float h)
-    {
-        var o = parent.AddChild(name);
-        o.transform.sizeDelta = new Vector2(w, h);
-        o.transform.localPosition = new Vector3(left + w / 2 - Scene.CanvasWidth / 2, top + h / 2 - Scene.CanvasHeight / 2, 0);
-        return o;
-    }
-
-    static Image AddImage(GameObject o, Sprite? sprite, Color? color = null)
-    {
-        return o.AddComponent<Image>(i => { i.sprite = sprite; i.color = color ?? Color.White; });
-    }
-
-    static void AddButton(GameObject o, Action click) => o.AddComponent<Button>(b => b.onClick.Add(click));
-
     void OpenStore(WebAddress? address)
     {
         if (address == null) { _log.Error("The store page address could not be built from the configured store host"); return; }
@@ -165,17 +150,17 @@ public sealed class HouseAdNetwork : IAdService
         if (_cardRoot != null || _rt == null) return;
         _cards = new[] { LoadSprite("Ads/Interstitial_0"), LoadSprite("Ads/Interstitial_1"), LoadSprite("Ads/Interstitial_2") };
         _openButtons = new[] { LoadSprite("Ads/open_0"), LoadSprite("Ads/open_1"), LoadSprite("Ads/open_2") };
-        _cardRoot = Place(_rt.Overlay, "House_Interstitial", 0, 0, Scene.CanvasWidth, Scene.CanvasHeight);
+        _cardRoot = _rt.Overlay.Place("House_Interstitial", 0, 0, Scene.CanvasWidth, Scene.CanvasHeight);
         // a plain backdrop that takes every press the card does not
-        AddImage(_cardRoot, LoadSprite("Ui/white"), new Color(0.02f, 0.02f, 0.03f, 1f));
-        var card = Place(_cardRoot, "House_Interstitial_Card", 0, 0, Scene.CanvasWidth, Scene.CanvasHeight);
-        _cardImage = AddImage(card, null);
-        var open = Place(_cardRoot, "House_Interstitial_Open", OpenButton.Left, OpenButton.Top, OpenButton.W, OpenButton.H);
-        _openImage = AddImage(open, null);
-        AddButton(open, CardTapped);
-        var close = Place(_cardRoot, "House_Interstitial_Close", Scene.CanvasWidth - 170, 30, 140, 140);
-        AddImage(close, LoadSprite("Ads/close"));
-        AddButton(close, CloseCard);
+        _cardRoot.WithImage(LoadSprite("Ui/white"), new Color(0.02f, 0.02f, 0.03f, 1f));
+        var card = _cardRoot.Place("House_Interstitial_Card", 0, 0, Scene.CanvasWidth, Scene.CanvasHeight);
+        _cardImage = card.WithImage(null).image!;
+        var open = _cardRoot.Place("House_Interstitial_Open", OpenButton.Left, OpenButton.Top, OpenButton.W, OpenButton.H);
+        _openImage = open.WithImage(null).image!;
+        open.WithButton(CardTapped);
+        var close = _cardRoot.Place("House_Interstitial_Close", Scene.CanvasWidth - 170, 30, 140, 140);
+        close.WithImage(LoadSprite("Ads/close"));
+        close.WithButton(CloseCard);
         _cardRoot.SetActive(false);
     }
 
@@ -211,14 +196,14 @@ public sealed class HouseAdNetwork : IAdService
         if (_reelRoot != null || _rt == null) return;
         _reelFrames = _rt.Resources.LoadAll("Ads/Reel") ?? Array.Empty<Sprite>();
         _digits = _rt.Resources.LoadAll("Ads/Countdown") ?? Array.Empty<Sprite>();
-        _reelRoot = Place(_rt.Overlay, "House_Reel", 0, 0, Scene.CanvasWidth, Scene.CanvasHeight);
-        AddImage(_reelRoot, LoadSprite("Ads/reel_backdrop"));
-        _reelFrame = AddImage(Place(_reelRoot, "House_Reel_Frame", 240, 560, 600, 600), null);
-        _reelDigit = AddImage(Place(_reelRoot, "House_Reel_Countdown", 480, 1176, 120, 120), null);
-        _reelDone = AddImage(Place(_reelRoot, "House_Reel_Done", 90, 1500, 900, 170), LoadSprite("Ads/reel_done"));
-        var close = Place(_reelRoot, "House_Reel_Close", Scene.CanvasWidth - 170, 30, 140, 140);
-        AddImage(close, LoadSprite("Ads/close"));
-        AddButton(close, CloseReel);
+        _reelRoot = _rt.Overlay.Place("House_Reel", 0, 0, Scene.CanvasWidth, Scene.CanvasHeight);
+        _reelRoot.WithImage(LoadSprite("Ads/reel_backdrop"));
+        _reelFrame = _reelRoot.Place("House_Reel_Frame", 240, 560, 600, 600).WithImage(null).image!;
+        _reelDigit = _reelRoot.Place("House_Reel_Countdown", 480, 1176, 120, 120).WithImage(null).image!;
+        _reelDone = _reelRoot.Place("House_Reel_Done", 90, 1500, 900, 170).WithImage(LoadSprite("Ads/reel_done")).image!;
+        var close = _reelRoot.Place("House_Reel_Close", Scene.CanvasWidth - 170, 30, 140, 140);
+        close.WithImage(LoadSprite("Ads/close"));
+        close.WithButton(CloseReel);
         _reelRoot.SetActive(false);
     }
 
@@ -268,9 +253,9 @@ public sealed class HouseAdNetwork : IAdService
     {
         if (_bannerRoot != null || _rt == null) return;
         _bannerSprites = new[] { LoadSprite("Ads/Banner_0"), LoadSprite("Ads/Banner_1") };
-        _bannerRoot = Place(_rt.Overlay, "House_Banner", 0, 0, Scene.CanvasWidth, BannerHeight);
-        _bannerImage = AddImage(_bannerRoot, null);
-        AddButton(_bannerRoot, BannerTapped);
+        _bannerRoot = _rt.Overlay.Place("House_Banner", 0, 0, Scene.CanvasWidth, BannerHeight);
+        _bannerImage = _bannerRoot.WithImage(null).image!;
+        _bannerRoot.WithButton(BannerTapped);
         _bannerRoot.SetActive(false);
         // the strip lies under a full-screen ad: the overlay draws in child order
         foreach (var full in new[] { _cardRoot, _reelRoot })
