@@ -14,29 +14,12 @@ namespace Illusions.Tests.Lab;
 
 public partial class LabCatalogTests
 {
-    /// <summary>
-    /// Illusions whose lab is still to be written, in two lists (the labs are written in two
-    /// files, 1 to 20 and 21 on). The test below fails when one of these gains a lab without
-    /// leaving its list, and when any other illusion has none.
-    /// </summary>
-    static readonly int[] StillWithoutLabUpTo20 =
-    {
-    };
-
-    // (kept apart so that the two lists can shrink independently)
-
-    static readonly int[] StillWithoutLabFrom21 =
-    {
-    };
-
-    static int[] StillWithoutLab => StillWithoutLabUpTo20.Concat(StillWithoutLabFrom21).ToArray();
-
     [Fact]
-    public void Every_illusion_has_a_lab_except_the_ones_still_listed_as_to_do()
+    public void Every_one_of_the_41_illusions_has_a_lab()
     {
+        Assert.Equal(41, LabCatalog.IllusionIndexes.Count);
         var missing = LabCatalog.IllusionIndexes.Where(i => LabCatalog.For(i) == null).ToArray();
-        Assert.True(missing.SequenceEqual(StillWithoutLab),
-            $"illusions without a lab: {string.Join(", ", missing)}; listed as to do: {string.Join(", ", StillWithoutLab)}");
+        Assert.True(missing.Length == 0, $"illusions without a lab: {string.Join(", ", missing)}");
         Assert.All(LabCatalog.All, d => Assert.Contains(d.Index, LabCatalog.IllusionIndexes));
     }
 
