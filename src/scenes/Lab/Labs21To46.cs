@@ -285,7 +285,7 @@ internal static class Labs21To46
             Truth = LabTruth.Drawn("hole"),
             Explanation =
                 "Nothing here moves: show the truth to mark the hole's solid middle, which stays the same size. " +
-                "Akiyoshi Kitaoka drew the figure in 2021, and in 2022 Bruno Laeng and colleagues found that the pupils widen in front of it, " +
+                "Akiyoshi Kitaoka drew the figure, and in 2022 he and Bruno Laeng's team found that the pupils widen in front of it, " +
                 "as on entering a dark place. The soft edge and the dots smeared towards the hole read as a tunnel we are heading into. " +
                 "Take the smear away and the hole is a flat black disc.",
         },
