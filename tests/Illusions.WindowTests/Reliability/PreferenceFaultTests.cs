@@ -188,7 +188,9 @@ public class PreferenceFaultTests(XServer x, ITestOutputHelper output)
                 Assert.Equal(Extra, names.Count(n => n.StartsWith("other_", StringComparison.Ordinal)));
             }
             var left = Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName)
-                .Where(n => n is not ("prefs.json" or ".prefs.json.lock" or "shot.png")).ToList();
+                .Where(n => n is not ("prefs.json" or ".prefs.json.lock" or "shot.png"))
+                // a run that ended by itself before a kill remembers its window beside the file
+                .Where(n => n != "window.json").ToList();
             Assert.True(left.Count <= 1 && left.All(n => n!.StartsWith(".prefs.json.", StringComparison.Ordinal) && n.EndsWith(".tmp", StringComparison.Ordinal)),
                 $"round {round} left: {string.Join(", ", left)}");
         }
