@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Illusions.Platform;
 
 /// <summary>An animator: enabled flag and a replaceable controller. Advances in game time.</summary>

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Illusions.Platform.Hosting;
 
 /// <summary>Records what the app asks of the device.</summary>

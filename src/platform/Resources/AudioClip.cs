@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Illusions.Platform;
 
 /// <summary>A sound file known to the store; the host decodes it when first played.</summary>

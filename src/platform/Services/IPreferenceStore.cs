@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Illusions.Platform;
 
 /// <summary>Integers by case-sensitive key, kept across runs.</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Illusions.Platform;
 
 /// <summary>Preferences held in memory only.</summary>
