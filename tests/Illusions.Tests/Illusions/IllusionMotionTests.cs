@@ -126,7 +126,7 @@ public class IllusionMotionTests
 
         var fall = IllusionSceneProbe.Open(36);
         var stripes = fall.Get("Stripes").transform;
-        int period = Artforge.Sets.Illusions.Illusion36.Period;
+        int period = Artforge.Sets.Illusions.WaterfallAftereffectArt.Period;
         double travel = 0;
         float y = stripes.localPosition.Y;
         for (int i = 0; i < frames; i++)

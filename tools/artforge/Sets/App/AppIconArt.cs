@@ -52,7 +52,7 @@ public sealed class AppIconArt : IArtSet
         c.Translate(size / 2f, size / 2f);
         c.Scale(square.Width / area * zoom);
         c.Translate(-area / 2f, -area / 2f - FigureDrop);
-        Illusion27.Figure(c);
+        ImpossibleTriangleArt.Figure(c);
         c.Restore();
     }
 }

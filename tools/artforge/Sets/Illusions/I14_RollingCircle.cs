@@ -10,7 +10,7 @@ namespace Artforge.Sets.Illusions;
 /// inside the big one. Still layer: the faint rim and the eight tracks. Moving layers: one sprite
 /// per dot, which the scene's clip slides along its track.
 /// </summary>
-public sealed class Illusion14 : IArtSet
+public sealed class RollingCircleArt : IArtSet
 {
     public const int Index = 14;
     public const int Dots = 8;

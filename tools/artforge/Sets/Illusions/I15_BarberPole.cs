@@ -10,7 +10,7 @@ namespace Artforge.Sets.Illusions;
 /// seamless because the band repeats), the glass shading of the window, and the frame (the scene's
 /// background colour everywhere but the window, with the pole's caps).
 /// </summary>
-public sealed class Illusion15 : IArtSet
+public sealed class BarberPoleArt : IArtSet
 {
     public const int Index = 15;
     public const int WindowW = 260, WindowH = 900;

@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// front, brighter than the page, with edges that are not drawn. Made by drawing the outline
 /// triangle and the discs, then covering them with the upright triangle in the page's own white.
 /// </summary>
-public sealed class Illusion16 : IArtSet
+public sealed class KanizsaTriangleArt : IArtSet
 {
     public const int Index = 16;
     public static readonly SKColor Background = new(250, 250, 248);

@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// a three by three array; neighbouring groups are turned by half a spoke so the field does not
 /// line up into a grid.
 /// </summary>
-public sealed class Illusion17 : IArtSet
+public sealed class IllusoryDiscsArt : IArtSet
 {
     public const int Index = 17;
     public static readonly SKColor Background = new(246, 246, 244);

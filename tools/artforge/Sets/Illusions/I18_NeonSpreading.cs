@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// although the paper between the lines is the same white everywhere. Thin lines on a dense
 /// lattice spread the colour best.
 /// </summary>
-public sealed class Illusion18 : IArtSet
+public sealed class NeonSpreadingArt : IArtSet
 {
     public const int Index = 18;
     public static readonly SKColor Background = new(250, 250, 250);

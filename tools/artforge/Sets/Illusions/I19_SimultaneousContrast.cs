@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// right carries two squares of exactly the same mid grey. The one on the dark side looks light,
 /// the one on the light side looks dark: lightness is judged against the surround.
 /// </summary>
-public sealed class Illusion19 : IArtSet
+public sealed class SimultaneousContrastArt : IArtSet
 {
     public const int Index = 19;
     public static readonly SKColor Background = new(34, 34, 38);

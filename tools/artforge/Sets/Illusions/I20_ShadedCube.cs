@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// its light, except the two marked centre tiles: A on the top face and B on the shaded face are
 /// both exactly the same grey. A reads as a dark tile in full light, B as a white tile in shadow.
 /// </summary>
-public sealed class Illusion20 : IArtSet
+public sealed class ShadedCubeArt : IArtSet
 {
     public const int Index = 20;
     public static readonly SKColor Background = new(58, 60, 66);

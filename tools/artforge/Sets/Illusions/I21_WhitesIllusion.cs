@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// bars look clearly lighter than the right ones, although the left bars have mostly white above
 /// and below them: the grey is judged against the stripe it lies in, not its largest neighbour.
 /// </summary>
-public sealed class Illusion21 : IArtSet
+public sealed class WhitesIllusionArt : IArtSet
 {
     public const int Index = 21;
     public static readonly SKColor Background = new(70, 74, 82);

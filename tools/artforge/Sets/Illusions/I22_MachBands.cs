@@ -10,7 +10,7 @@ namespace Artforge.Sets.Illusions;
 /// the lightness profile. Under the figure, a small plot of the real lightness across it shows two
 /// flat lines joined by a straight slope, with no bumps.
 /// </summary>
-public sealed class Illusion22 : IArtSet
+public sealed class MachBandsArt : IArtSet
 {
     public const int Index = 22;
     public static readonly SKColor Background = new(14, 15, 18);

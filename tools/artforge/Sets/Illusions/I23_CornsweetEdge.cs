@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// The whole left half looks lighter. Below, the same picture with the edge covered by a bar shows
 /// the two halves are equal.
 /// </summary>
-public sealed class Illusion23 : IArtSet
+public sealed class CornsweetEdgeArt : IArtSet
 {
     public const int Index = 23;
     public static readonly SKColor Background = new(34, 36, 42);

@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// stop signalling a stimulus that does not change, and nothing sharp is there to refresh it.
 /// Blobs close to the ground's lightness and with very soft edges fade best.
 /// </summary>
-public sealed class Illusion24 : IArtSet
+public sealed class TroxlerFadingArt : IArtSet
 {
     public const int Index = 24;
     public static readonly SKColor Background = new(176, 176, 178);

@@ -11,7 +11,7 @@ namespace Artforge.Sets.Illusions;
 /// it (the scene's clip switches it off after 20 s and on again 10 s later), the two hints that say
 /// what to do in each phase, and a bar that runs down while you stare.
 /// </summary>
-public sealed class Illusion25 : IArtSet
+public sealed class NegativeAfterimageArt : IArtSet
 {
     public const int Index = 25;
     public const int PictureSize = 820;

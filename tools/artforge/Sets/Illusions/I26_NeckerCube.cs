@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// face is in front. The drawing fits two cubes equally well, one seen from above, one from below,
 /// and perception flips between them.
 /// </summary>
-public sealed class Illusion26 : IArtSet
+public sealed class NeckerCubeArt : IArtSet
 {
     public const int Index = 26;
     public static readonly SKColor Background = new(248, 248, 246);

@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// x, then y, then z: in this projection x + y + z = 0, so the end of the third bar lands on the
 /// start of the first and every corner looks sound on its own.
 /// </summary>
-public sealed class Illusion27 : IArtSet
+public sealed class ImpossibleTriangleArt : IArtSet
 {
     public const int Index = 27;
     public static readonly SKColor Background = new(236, 232, 224);

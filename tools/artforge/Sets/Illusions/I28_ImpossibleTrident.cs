@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// as the faces of a two-armed square bracket. Each end is drawn as a true projection of a real
 /// object; only the middle, where the lines are shared, is impossible.
 /// </summary>
-public sealed class Illusion28 : IArtSet
+public sealed class ImpossibleTridentArt : IArtSet
 {
     public string Name => "Illusion28";
     public const int Index = 28;

@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// in profile on either side. The vase fills the frame from top to bottom, so each dark region is
 /// a closed shape of its own and neither reading is favoured by the frame.
 /// </summary>
-public sealed class Illusion29 : IArtSet
+public sealed class FaceOrVaseArt : IArtSet
 {
     public string Name => "Illusion29";
     public const int Index = 29;

@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// half a turn, so "seen from above" and "seen from below" fit it equally well and depth flips
 /// between them.
 /// </summary>
-public sealed class Illusion30 : IArtSet
+public sealed class ReversibleStaircaseArt : IArtSet
 {
     public string Name => "Illusion30";
     public const int Index = 30;

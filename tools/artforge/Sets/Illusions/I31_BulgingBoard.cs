@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// two opposite corners of each tile; the diagonal they mark flips from quadrant to quadrant, and
 /// the local tilt they give the edges adds up to a board that swells towards the viewer.
 /// </summary>
-public sealed class Illusion31 : IArtSet
+public sealed class BulgingBoardArt : IArtSet
 {
     public string Name => "Illusion31";
     public const int Index = 31;

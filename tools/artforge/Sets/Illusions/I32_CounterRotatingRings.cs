@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// the inner ring and the other way round the outer ring. When the picture grows or shrinks on the
 /// retina (the head moves in or out) that lean adds a sideways part to each square's motion.
 /// </summary>
-public sealed class Illusion32 : IArtSet
+public sealed class CounterRotatingRingsArt : IArtSet
 {
     public string Name => "Illusion32";
     public const int Index = 32;

@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// longer, so those rings are a little darker on average; up close the sharp brick edges mask that
 /// slow change of mean grey, and blurring the view (squinting, stepping back) shows the rings.
 /// </summary>
-public sealed class Illusion33 : IArtSet
+public sealed class HiddenCirclesArt : IArtSet
 {
     public string Name => "Illusion33";
     public const int Index = 33;

@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// red, in the right disc the yellow ones are: the same red sits among yellow on the left and
 /// among blue on the right, and takes on the colour of its neighbours.
 /// </summary>
-public sealed class Illusion34 : IArtSet
+public sealed class ColouredStripesArt : IArtSet
 {
     public string Name => "Illusion34";
     public const int Index = 34;

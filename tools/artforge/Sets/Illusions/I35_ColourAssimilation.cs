@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// and black on the right. The lines are too thin to be seen apart from the red they cross, so
 /// the red mixes towards them: lighter and pinker with white, darker with black.
 /// </summary>
-public sealed class Illusion35 : IArtSet
+public sealed class ColourAssimilationArt : IArtSet
 {
     public string Name => "Illusion35";
     public const int Index = 35;

@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// frame, drawn above it, is the scene's colour everywhere but the upper window and so hides the
 /// extra period. The lower window's still stripes and both fixation crosses belong to the frame.
 /// </summary>
-public sealed class Illusion36 : IArtSet
+public sealed class WaterfallAftereffectArt : IArtSet
 {
     public string Name => "Illusion36";
     public const int Index = 36;

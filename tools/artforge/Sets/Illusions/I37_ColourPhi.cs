@@ -6,7 +6,7 @@ namespace Artforge.Sets.Illusions;
 /// Colour phi: a red and a green disc a short way apart that the scene lights in turn. The discs
 /// are separate small sprites (only their enabled flags change), the fixation cross a third.
 /// </summary>
-public sealed class Illusion37 : IArtSet
+public sealed class ColourPhiArt : IArtSet
 {
     public string Name => "Illusion37";
     public const int Index = 37;

@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// seen as one object and looks one grey; in the lower copy it is split along the border and its
 /// halves pulled slightly apart and slid along it, and each half then takes contrast from its own side.
 /// </summary>
-public sealed class Illusion38 : IArtSet
+public sealed class KoffkaRingArt : IArtSet
 {
     public string Name => "Illusion38";
     public const int Index = 38;

@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// the dots grow, stretch along the radius and blur, as if smeared by motion into the dark; the
 /// picture reads as a tunnel opening up ahead, and the hole seems to widen while you look.
 /// </summary>
-public sealed class Illusion39 : IArtSet
+public sealed class ExpandingHoleArt : IArtSet
 {
     public string Name => "Illusion39";
     public const int Index = 39;

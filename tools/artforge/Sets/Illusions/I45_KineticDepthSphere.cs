@@ -7,7 +7,7 @@ namespace Artforge.Sets.Illusions;
 /// the flat (orthographic) shadow of a point on a sphere turning about the upright axis. Only the
 /// dot itself is a picture; the scene moves one copy per point. The icon shows the dots at rest.
 /// </summary>
-public sealed class Illusion45 : IArtSet
+public sealed class KineticDepthSphereArt : IArtSet
 {
     public string Name => "Illusion45";
     public const int Index = 45;

@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// band seems to creep that way, most of all out of the corner of the eye; the steps run the other
 /// way in every other band, so neighbouring bands drift against each other.
 /// </summary>
-public sealed class Illusion46 : IArtSet
+public sealed class DriftingWavesArt : IArtSet
 {
     public string Name => "Illusion46";
     public const int Index = 46;
