@@ -55,6 +55,7 @@ public sealed class IllusionLab : Component
 
     readonly List<Live> _live = new();
     readonly List<(Component Part, bool Enabled)> _frozen = new();
+    readonly List<(Image Image, bool Enabled)> _shown = new();
     readonly List<Turning> _speeds = new();
     readonly List<(ClipPlayer Player, float Speed)> _rates = new();
 
@@ -326,10 +327,18 @@ public sealed class IllusionLab : Component
                 _frozen.Add((c, c.enabled));
                 c.enabled = false;
             }
+        foreach (var name in description!.Truth.Shown)
+            if (Registry.Find(name, GetType())?.image is { } image)
+            {
+                _shown.Add((image, image.enabled));
+                image.enabled = true;
+            }
     }
 
     void Unfreeze()
     {
+        foreach (var (image, was) in _shown) image.enabled = was;
+        _shown.Clear();
         foreach (var (c, was) in _frozen) c.enabled = was;
         _frozen.Clear();
     }

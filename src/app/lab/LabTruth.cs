@@ -10,4 +10,10 @@ public sealed class LabTruth
     public static LabTruth Drawn(params string[] sprites) => new() { Kind = LabTruthKind.Drawn, Pictures = sprites };
 
     public static readonly LabTruth Frozen = new() { Kind = LabTruthKind.Frozen };
+
+    /// <summary>Scene objects whose images the frozen truth shows, whatever the moment it stopped at (both discs of colour phi).</summary>
+    public IReadOnlyList<string> Shown { get; private init; } = Array.Empty<string>();
+
+    /// <summary>Everything that moves stops, and the images of these objects all show: what is really there, side by side.</summary>
+    public static LabTruth FrozenShowing(params string[] objects) => new() { Kind = LabTruthKind.Frozen, Shown = objects };
 }

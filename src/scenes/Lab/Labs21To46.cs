@@ -252,7 +252,7 @@ internal static class Labs21To46
                 Name = "Time per disc", Min = 0.1f, Max = 1, Default = 0.2f, Step = 0.05f, Format = "0.00", Unit = " s",
                 Drives = LabDrive.ClipRate(v => 0.2f / v, "Phi"),
             },
-            Truth = LabTruth.Frozen,
+            Truth = LabTruth.FrozenShowing("Red", "Green"),
             Explanation =
                 "Two still discs light in turn, yet one disc seems to jump across and change colour on the way. " +
                 "Paul Kolers and Michael von Gr\u00fcnau described colour phi in 1976; Max Wertheimer had studied the jump itself in 1912. " +

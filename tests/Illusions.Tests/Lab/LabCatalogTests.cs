@@ -76,6 +76,7 @@ public partial class LabCatalogTests
         }
         if (d.Truth.Kind == LabTruthKind.Frozen)
             Assert.Contains(Below(art), o => o.Components.Any(c => c is Rotator or ClipPlayer or Animator));
+        foreach (var name in d.Truth.Shown) Assert.NotNull(h.Get(name).image);
     }
 
     [Theory]

@@ -214,6 +214,29 @@ public class LabOverlayTests
         Assert.Contains(discs, d => !d.enabled); // the chase goes on
     }
 
+    [Fact]
+    public void A_frozen_truth_that_shows_both_discs_shows_them_whatever_the_moment_and_gives_the_chase_back()
+    {
+        var h = TestHost.Create(37);
+        h.Step(2);
+        var red = h.Get("Red").image!;
+        var green = h.Get("Green").image!;
+        h.PressExplore();
+        // into the gap after the green flash, where neither disc is lit
+        for (int i = 0; i < 200 && (red.enabled || green.enabled); i++) h.Step();
+        Assert.False(red.enabled || green.enabled);
+
+        h.Tap("Lab_Truth");
+        Assert.True(red.enabled && green.enabled);
+        h.Step(40);
+        Assert.True(red.enabled && green.enabled);
+
+        h.Tap("Lab_Truth");
+        h.Step(40);
+        Assert.False(red.enabled && green.enabled); // the discs flash in turn again
+        Assert.Empty(h.Log.Errors);
+    }
+
     /// <summary>A counter, not a timing: once the slider has stopped, an open lab's frames allocate nothing.</summary>
     [Theory]
     [InlineData(1)]
