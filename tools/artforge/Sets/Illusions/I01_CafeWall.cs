@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Artforge.Sets.Illusions;
 
 /// <summary>Cafe wall: the wall (<see cref="CafeWall"/>), its title and lines.</summary>
-public sealed class CafeWallArt : IArtSet
+public sealed class CafeWallArt : IIllusionArt
 {
     public const int Index = 1;
     public static readonly SKColor Background = new(40, 42, 48);
@@ -22,7 +22,7 @@ public sealed class CafeWallArt : IArtSet
             SKColors.White, new SKColor(200, 204, 214));
     }
 
-    public static void RegisterIcon() =>
+    public void RegisterIcon() =>
         IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, Draw, 1.6f);
 
     /// <summary>The wall with its default mortar, filling the 1040 square (drawn in src/art).</summary>

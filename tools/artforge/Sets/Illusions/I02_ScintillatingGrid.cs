@@ -7,7 +7,7 @@ namespace Artforge.Sets.Illusions;
 /// Scintillating grid: mid-grey bars on black with a white disc, a little wider than the bars,
 /// at every crossing. Dark dots flicker in the discs away from where one looks.
 /// </summary>
-public sealed class ScintillatingGridArt : IArtSet
+public sealed class ScintillatingGridArt : IIllusionArt
 {
     public const int Index = 2;
     public static readonly SKColor Background = SKColors.Black;
@@ -25,7 +25,7 @@ public sealed class ScintillatingGridArt : IArtSet
             SKColors.White, new SKColor(190, 190, 190));
     }
 
-    public static void RegisterIcon() =>
+    public void RegisterIcon() =>
         IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, Draw, 1.7f);
 
     /// <summary>The grid as committed (drawn in src/art).</summary>

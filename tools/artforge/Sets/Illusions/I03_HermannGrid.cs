@@ -7,7 +7,7 @@ namespace Artforge.Sets.Illusions;
 /// Hermann grid: black squares separated by white streets about a third of a square wide.
 /// Grey smudges appear at the crossings one is not looking at.
 /// </summary>
-public sealed class HermannGridArt : IArtSet
+public sealed class HermannGridArt : IIllusionArt
 {
     public const int Index = 3;
     public static readonly SKColor Background = SKColors.White;
@@ -25,7 +25,7 @@ public sealed class HermannGridArt : IArtSet
             SKColors.Black, new SKColor(70, 70, 70));
     }
 
-    public static void RegisterIcon() =>
+    public void RegisterIcon() =>
         IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, Draw, 1.5f);
 
     /// <summary>The grid as committed (drawn in src/art).</summary>

@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// grey and from white towards light grey; neighbouring rings step the other way round, so they
 /// seem to turn against each other.
 /// </summary>
-public sealed class PeripheralDriftArt : IArtSet
+public sealed class PeripheralDriftArt : IIllusionArt
 {
     public const int Index = 4;
     public static readonly SKColor Background = new(128, 128, 128);
@@ -27,7 +27,7 @@ public sealed class PeripheralDriftArt : IArtSet
             SKColors.White, new SKColor(235, 235, 235));
     }
 
-    public static void RegisterIcon() =>
+    public void RegisterIcon() =>
         IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, Draw);
 
     /// <summary>The rings as committed (drawn in src/art).</summary>

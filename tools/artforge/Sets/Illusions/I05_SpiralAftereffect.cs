@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// chequered picture below seems to stream the other way for a few seconds. The scene turns it
 /// anticlockwise, which makes the bands flow outwards (clockwise would draw them in).
 /// </summary>
-public sealed class SpiralAftereffectArt : IArtSet
+public sealed class SpiralAftereffectArt : IIllusionArt
 {
     public const int Index = 5;
     public static readonly SKColor Background = new(30, 34, 44);
@@ -33,7 +33,7 @@ public sealed class SpiralAftereffectArt : IArtSet
             SKColors.White, new SKColor(200, 206, 220));
     }
 
-    public static void RegisterIcon() =>
+    public void RegisterIcon() =>
         IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, area =>
         {
             // The disc fills the icon; the area square is 1040 wide, so draw the disc at that size.

@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// hides one disc at a time, moving on every 0.1 s; fixating the cross, one sees a green disc
 /// running round and the lilac ones fade away.
 /// </summary>
-public sealed class LilacChaserArt : IArtSet
+public sealed class LilacChaserArt : IIllusionArt
 {
     public const int Index = 6;
     public static readonly SKColor Background = new(178, 178, 178);
@@ -31,7 +31,7 @@ public sealed class LilacChaserArt : IArtSet
             new SKColor(30, 30, 36), new SKColor(60, 60, 66));
     }
 
-    public static void RegisterIcon() =>
+    public void RegisterIcon() =>
         IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, area => Draw(area, 3), 1.1f);
 
     /// <summary>Position of disc k (0 at the top, clockwise) relative to the area's centre.</summary>

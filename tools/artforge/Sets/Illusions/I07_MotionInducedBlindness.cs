@@ -7,7 +7,7 @@ namespace Artforge.Sets.Illusions;
 /// three bright yellow dots that never move and a fixation point at the centre. While one fixates,
 /// the yellow dots vanish now and then, alone or together.
 /// </summary>
-public sealed class MotionInducedBlindnessArt : IArtSet
+public sealed class MotionInducedBlindnessArt : IIllusionArt
 {
     public const int Index = 7;
     public static readonly SKColor Background = SKColors.Black;
@@ -30,7 +30,7 @@ public sealed class MotionInducedBlindnessArt : IArtSet
             SKColors.White, new SKColor(190, 190, 200));
     }
 
-    public static void RegisterIcon() =>
+    public void RegisterIcon() =>
         IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, area =>
         {
             DrawCrosses(area);

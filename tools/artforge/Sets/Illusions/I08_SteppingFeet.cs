@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// always lie on the same colour: the blue bar loses its edges over black, the yellow one over
 /// white, and the two seem to step in turn like feet.
 /// </summary>
-public sealed class SteppingFeetArt : IArtSet
+public sealed class SteppingFeetArt : IIllusionArt
 {
     public const int Index = 8;
     public static readonly SKColor Background = new(128, 128, 128);
@@ -36,7 +36,7 @@ public sealed class SteppingFeetArt : IArtSet
             SKColors.White, new SKColor(235, 235, 235));
     }
 
-    public static void RegisterIcon() =>
+    public void RegisterIcon() =>
         IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, area =>
         {
             area.Save();

@@ -7,7 +7,7 @@ namespace Artforge.Sets.Illusions;
 /// arcs, each group in its own eighth of the turn and nearer the centre than the last. Spun at
 /// about five turns a second, the arcs show as faint coloured rings.
 /// </summary>
-public sealed class BenhamsDiscArt : IArtSet
+public sealed class BenhamsDiscArt : IIllusionArt
 {
     public const int Index = 9;
     public static readonly SKColor Background = new(96, 98, 104);
@@ -26,7 +26,7 @@ public sealed class BenhamsDiscArt : IArtSet
             SKColors.White, new SKColor(225, 225, 230));
     }
 
-    public static void RegisterIcon() =>
+    public void RegisterIcon() =>
         IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background,
             area => DrawDisc(area, IllusionPlate.Area / 2f, IllusionPlate.Area / 2f, IllusionPlate.Area / (float)Disc), 0.95f);
 

@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// slanted strands, over a chequered ground whose checks also slant. The circles seem to wind
 /// inwards as one spiral.
 /// </summary>
-public sealed class FraserSpiralArt : IArtSet
+public sealed class FraserSpiralArt : IIllusionArt
 {
     public const int Index = 10;
     public static readonly SKColor Background = new(22, 40, 58);
@@ -26,6 +26,6 @@ public sealed class FraserSpiralArt : IArtSet
             SKColors.White, new SKColor(205, 215, 225));
     }
 
-    public static void RegisterIcon() =>
+    public void RegisterIcon() =>
         IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, area => FraserSpiral.Draw(area, 1), 1.0f);
 }

@@ -7,7 +7,7 @@ namespace Artforge.Sets.Illusions;
 /// Ouchi illusion: a field of lying black and white bricks with a disc of upright bricks in it.
 /// When the eyes move, the disc seems to float and slide apart from its ground.
 /// </summary>
-public sealed class OuchiArt : IArtSet
+public sealed class OuchiArt : IIllusionArt
 {
     public const int Index = 11;
     public static readonly SKColor Background = SKColors.White;
@@ -25,7 +25,7 @@ public sealed class OuchiArt : IArtSet
             SKColors.Black, new SKColor(70, 70, 70));
     }
 
-    public static void RegisterIcon() =>
+    public void RegisterIcon() =>
         IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, Draw, 1.45f);
 
     /// <summary>The bricks as committed (drawn in src/art).</summary>

@@ -7,7 +7,7 @@ namespace Artforge.Sets.Illusions;
 /// Ray and rings: dense black and white rays from the centre crossed by three solid coloured
 /// rings. Looking at them, the rings seem to stream and glitter although nothing moves.
 /// </summary>
-public sealed class RayAndRingsArt : IArtSet
+public sealed class RayAndRingsArt : IIllusionArt
 {
     public const int Index = 12;
     public static readonly SKColor Background = SKColors.White;
@@ -26,6 +26,6 @@ public sealed class RayAndRingsArt : IArtSet
     }
 
     // At menu size ninety ray pairs would blur to grey: the icon draws fewer, wider rays.
-    public static void RegisterIcon() =>
+    public void RegisterIcon() =>
         IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, area => RayAndRings.Draw(area, 40));
 }

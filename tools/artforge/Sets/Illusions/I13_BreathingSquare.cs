@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// nearer the centre when the square is upright and farther when it stands on a corner, so it
 /// seems to swell and shrink while it turns at one size.
 /// </summary>
-public sealed class BreathingSquareArt : IArtSet
+public sealed class BreathingSquareArt : IIllusionArt
 {
     public const int Index = 13;
     public static readonly SKColor Background = new(232, 232, 236);
@@ -31,7 +31,7 @@ public sealed class BreathingSquareArt : IArtSet
             new SKColor(30, 30, 40), new SKColor(70, 70, 80));
     }
 
-    public static void RegisterIcon() =>
+    public void RegisterIcon() =>
         IllusionIcons.Draw[Index] = (c, size) => IllusionPlate.Icon(c, size, Background, area =>
         {
             float mid = IllusionPlate.Area / 2f;

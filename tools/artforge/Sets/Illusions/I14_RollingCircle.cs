@@ -10,7 +10,7 @@ namespace Artforge.Sets.Illusions;
 /// inside the big one. Still layer: the faint rim and the eight tracks. Moving layers: one sprite
 /// per dot, which the scene's clip slides along its track.
 /// </summary>
-public sealed class RollingCircleArt : IArtSet
+public sealed class RollingCircleArt : IIllusionArt
 {
     public const int Index = 14;
     public const int Dots = 8;
@@ -39,7 +39,7 @@ public sealed class RollingCircleArt : IArtSet
         }
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, IconPicture, 0.92f);
 
     /// <summary>The guides with the eight dots where they are a tenth of a cycle in.</summary>

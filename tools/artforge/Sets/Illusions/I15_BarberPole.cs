@@ -10,7 +10,7 @@ namespace Artforge.Sets.Illusions;
 /// seamless because the band repeats), the glass shading of the window, and the frame (the scene's
 /// background colour everywhere but the window, with the pole's caps).
 /// </summary>
-public sealed class BarberPoleArt : IArtSet
+public sealed class BarberPoleArt : IIllusionArt
 {
     public const int Index = 15;
     public const int WindowW = 260, WindowH = 900;
@@ -36,7 +36,7 @@ public sealed class BarberPoleArt : IArtSet
         o.Picture(TheFrame);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, IconPicture);
 
     /// <summary>The pole as the scene shows it: the stripes and shade in the window, under the frame.</summary>

@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// front, brighter than the page, with edges that are not drawn. Made by drawing the outline
 /// triangle and the discs, then covering them with the upright triangle in the page's own white.
 /// </summary>
-public sealed class KanizsaTriangleArt : IArtSet
+public sealed class KanizsaTriangleArt : IIllusionArt
 {
     public const int Index = 16;
     public static readonly SKColor Background = new(250, 250, 248);
@@ -28,7 +28,7 @@ public sealed class KanizsaTriangleArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, Figure, 0.98f);
 
     /// <summary>The figure as committed (drawn in src/art).</summary>

@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// a three by three array; neighbouring groups are turned by half a spoke so the field does not
 /// line up into a grid.
 /// </summary>
-public sealed class IllusoryDiscsArt : IArtSet
+public sealed class IllusoryDiscsArt : IIllusionArt
 {
     public const int Index = 17;
     public static readonly SKColor Background = new(246, 246, 244);
@@ -28,7 +28,7 @@ public sealed class IllusoryDiscsArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, Figure);
 
     /// <summary>The figure as committed (drawn in src/art).</summary>

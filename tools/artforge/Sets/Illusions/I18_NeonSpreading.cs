@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// although the paper between the lines is the same white everywhere. Thin lines on a dense
 /// lattice spread the colour best.
 /// </summary>
-public sealed class NeonSpreadingArt : IArtSet
+public sealed class NeonSpreadingArt : IIllusionArt
 {
     public const int Index = 18;
     public static readonly SKColor Background = new(250, 250, 250);
@@ -29,6 +29,6 @@ public sealed class NeonSpreadingArt : IArtSet
     }
 
     // The icon draws a coarser lattice: the scene's, shrunk to an icon, would beat against its pixels.
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, k => NeonSpreading.Draw(k, 45, 4), 1.5f);
 }

@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// right carries two squares of exactly the same mid grey. The one on the dark side looks light,
 /// the one on the light side looks dark: lightness is judged against the surround.
 /// </summary>
-public sealed class SimultaneousContrastArt : IArtSet
+public sealed class SimultaneousContrastArt : IIllusionArt
 {
     public const int Index = 19;
     public static readonly SKColor Background = new(34, 34, 38);
@@ -26,7 +26,7 @@ public sealed class SimultaneousContrastArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, Figure);
 
     /// <summary>The figure with its default contrast (drawn in src/art).</summary>

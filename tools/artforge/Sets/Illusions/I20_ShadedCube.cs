@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// its light, except the two marked centre tiles: A on the top face and B on the shaded face are
 /// both exactly the same grey. A reads as a dark tile in full light, B as a white tile in shadow.
 /// </summary>
-public sealed class ShadedCubeArt : IArtSet
+public sealed class ShadedCubeArt : IIllusionArt
 {
     public const int Index = 20;
     public static readonly SKColor Background = new(58, 60, 66);
@@ -27,6 +27,6 @@ public sealed class ShadedCubeArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, k => ShadedCube.Draw(k, 1f, labels: false), 1.25f);
 }

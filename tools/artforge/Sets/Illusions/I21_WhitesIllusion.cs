@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// bars look clearly lighter than the right ones, although the left bars have mostly white above
 /// and below them: the grey is judged against the stripe it lies in, not its largest neighbour.
 /// </summary>
-public sealed class WhitesIllusionArt : IArtSet
+public sealed class WhitesIllusionArt : IIllusionArt
 {
     public const int Index = 21;
     public static readonly SKColor Background = new(70, 74, 82);
@@ -27,7 +27,7 @@ public sealed class WhitesIllusionArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, Figure, 1.08f);
 
     static void Figure(SKCanvas c) => Picture.Draw(c, Picture.Default, truth: false);

@@ -10,7 +10,7 @@ namespace Artforge.Sets.Illusions;
 /// the lightness profile. Under the figure, a small plot of the real lightness across it shows two
 /// flat lines joined by a straight slope, with no bumps.
 /// </summary>
-public sealed class MachBandsArt : IArtSet
+public sealed class MachBandsArt : IIllusionArt
 {
     public const int Index = 22;
     public static readonly SKColor Background = new(14, 15, 18);
@@ -28,7 +28,7 @@ public sealed class MachBandsArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, k =>
         {
             k.Translate(0, IllusionPlate.Area / 2f - 410); // the fields and the ramp alone, centred

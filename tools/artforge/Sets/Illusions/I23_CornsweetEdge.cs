@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// The whole left half looks lighter. Below, the same picture with the edge covered by a bar shows
 /// the two halves are equal.
 /// </summary>
-public sealed class CornsweetEdgeArt : IArtSet
+public sealed class CornsweetEdgeArt : IIllusionArt
 {
     public const int Index = 23;
     public static readonly SKColor Background = new(34, 36, 42);
@@ -27,6 +27,6 @@ public sealed class CornsweetEdgeArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, k => CornsweetEdge.DrawPanel(k, new SKRect(40, 200, IllusionPlate.Area - 40, 840)));
 }

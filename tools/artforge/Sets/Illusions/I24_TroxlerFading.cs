@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// stop signalling a stimulus that does not change, and nothing sharp is there to refresh it.
 /// Blobs close to the ground's lightness and with very soft edges fade best.
 /// </summary>
-public sealed class TroxlerFadingArt : IArtSet
+public sealed class TroxlerFadingArt : IIllusionArt
 {
     public const int Index = 24;
     public static readonly SKColor Background = new(176, 176, 178);
@@ -28,7 +28,7 @@ public sealed class TroxlerFadingArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, Figure);
 
     static void Figure(SKCanvas c) => Picture.Draw(c, Picture.Default, truth: false);

@@ -11,7 +11,7 @@ namespace Artforge.Sets.Illusions;
 /// it (the scene's clip switches it off after 20 s and on again 10 s later), the two hints that say
 /// what to do in each phase, and a bar that runs down while you stare.
 /// </summary>
-public sealed class NegativeAfterimageArt : IArtSet
+public sealed class NegativeAfterimageArt : IIllusionArt
 {
     public const int Index = 25;
     public const int PictureSize = 820;
@@ -47,7 +47,7 @@ public sealed class NegativeAfterimageArt : IArtSet
         });
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, Negative, 1f, content: PictureSize);
 
     static void Negative(SKCanvas c) => Picture.Draw(c, Picture.Default, truth: false);

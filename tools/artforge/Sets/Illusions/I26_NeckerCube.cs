@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// face is in front. The drawing fits two cubes equally well, one seen from above, one from below,
 /// and perception flips between them.
 /// </summary>
-public sealed class NeckerCubeArt : IArtSet
+public sealed class NeckerCubeArt : IIllusionArt
 {
     public const int Index = 26;
     public static readonly SKColor Background = new(248, 248, 246);
@@ -27,7 +27,7 @@ public sealed class NeckerCubeArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, Figure, 1.2f);
 
     static void Figure(SKCanvas c) => Picture.Draw(c, Picture.Default, truth: false);

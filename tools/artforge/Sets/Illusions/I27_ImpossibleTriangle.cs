@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// x, then y, then z: in this projection x + y + z = 0, so the end of the third bar lands on the
 /// start of the first and every corner looks sound on its own.
 /// </summary>
-public sealed class ImpossibleTriangleArt : IArtSet
+public sealed class ImpossibleTriangleArt : IIllusionArt
 {
     public const int Index = 27;
     public static readonly SKColor Background = new(236, 232, 224);
@@ -28,7 +28,7 @@ public sealed class ImpossibleTriangleArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, Figure, 1.05f);
 
     internal static void Figure(SKCanvas c) => ImpossibleTriangle.DrawFigure(c);

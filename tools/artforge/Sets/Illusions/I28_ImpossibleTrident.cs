@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// as the faces of a two-armed square bracket. Each end is drawn as a true projection of a real
 /// object; only the middle, where the lines are shared, is impossible.
 /// </summary>
-public sealed class ImpossibleTridentArt : IArtSet
+public sealed class ImpossibleTridentArt : IIllusionArt
 {
     public string Name => "Illusion28";
     public const int Index = 28;
@@ -28,7 +28,7 @@ public sealed class ImpossibleTridentArt : IArtSet
 
     // The icon zooms in on the figure (a 900 px square a little right of the middle) so its lines
     // stay readable at menu size.
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, k => Draw(k, IllusionPlate.Area), IllusionPlate.Showing(900), centre: new SKPoint(530, 520));
 
     static void Draw(SKCanvas c, float size) => ImpossibleTrident.Draw(c, size);

@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// in profile on either side. The vase fills the frame from top to bottom, so each dark region is
 /// a closed shape of its own and neither reading is favoured by the frame.
 /// </summary>
-public sealed class FaceOrVaseArt : IArtSet
+public sealed class FaceOrVaseArt : IIllusionArt
 {
     public string Name => "Illusion29";
     public const int Index = 29;
@@ -27,7 +27,7 @@ public sealed class FaceOrVaseArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, FaceColor, k => Draw(k, IllusionPlate.Area), IllusionPlate.Showing(1000));
 
     static void Draw(SKCanvas c, float size) => FaceOrVase.Draw(c, size);

@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// half a turn, so "seen from above" and "seen from below" fit it equally well and depth flips
 /// between them.
 /// </summary>
-public sealed class ReversibleStaircaseArt : IArtSet
+public sealed class ReversibleStaircaseArt : IIllusionArt
 {
     public string Name => "Illusion30";
     public const int Index = 30;
@@ -27,7 +27,7 @@ public sealed class ReversibleStaircaseArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, k => Draw(k, IllusionPlate.Area), IllusionPlate.Showing(960));
 
     static void Draw(SKCanvas c, float size) => ReversibleStaircase.Draw(c, size);

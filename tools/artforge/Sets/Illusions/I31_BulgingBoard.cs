@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// two opposite corners of each tile; the diagonal they mark flips from quadrant to quadrant, and
 /// the local tilt they give the edges adds up to a board that swells towards the viewer.
 /// </summary>
-public sealed class BulgingBoardArt : IArtSet
+public sealed class BulgingBoardArt : IIllusionArt
 {
     public string Name => "Illusion31";
     public const int Index = 31;
@@ -27,7 +27,7 @@ public sealed class BulgingBoardArt : IArtSet
     }
 
     // The icon shows the middle seven tiles by seven: the whole board would make the corner squares too small.
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, k => Draw(k, IllusionPlate.Area), IllusionPlate.Showing(532));
 
     static void Draw(SKCanvas c, float size) => BulgingBoard.Draw(c, size);

@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// the inner ring and the other way round the outer ring. When the picture grows or shrinks on the
 /// retina (the head moves in or out) that lean adds a sideways part to each square's motion.
 /// </summary>
-public sealed class CounterRotatingRingsArt : IArtSet
+public sealed class CounterRotatingRingsArt : IIllusionArt
 {
     public string Name => "Illusion32";
     public const int Index = 32;
@@ -27,7 +27,7 @@ public sealed class CounterRotatingRingsArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, k => Draw(k, IllusionPlate.Area), IllusionPlate.Showing(830));
 
     static void Draw(SKCanvas c, float size) => CounterRotatingRings.Draw(c, size);

@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// longer, so those rings are a little darker on average; up close the sharp brick edges mask that
 /// slow change of mean grey, and blurring the view (squinting, stepping back) shows the rings.
 /// </summary>
-public sealed class HiddenCirclesArt : IArtSet
+public sealed class HiddenCirclesArt : IIllusionArt
 {
     public string Name => "Illusion33";
     public const int Index = 33;
@@ -27,7 +27,7 @@ public sealed class HiddenCirclesArt : IArtSet
     }
 
     // The icon shows four of the circles; its right half is blurred, the way squinting shows it.
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, SKColors.White, IconPicture, IllusionPlate.Showing(500));
 
     static void IconPicture(SKCanvas c)

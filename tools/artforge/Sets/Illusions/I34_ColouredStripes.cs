@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// red, in the right disc the yellow ones are: the same red sits among yellow on the left and
 /// among blue on the right, and takes on the colour of its neighbours.
 /// </summary>
-public sealed class ColouredStripesArt : IArtSet
+public sealed class ColouredStripesArt : IIllusionArt
 {
     public string Name => "Illusion34";
     public const int Index = 34;
@@ -27,7 +27,7 @@ public sealed class ColouredStripesArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         // Stripes no finer than four icon pixels, so the small picture does not shimmer.
         IllusionPlate.Icon(c, size, Yellow, k => Draw(k, IllusionPlate.Area, MathF.Max(12f, 4f * 940f / size)),
             IllusionPlate.Showing(940));

@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// and black on the right. The lines are too thin to be seen apart from the red they cross, so
 /// the red mixes towards them: lighter and pinker with white, darker with black.
 /// </summary>
-public sealed class ColourAssimilationArt : IArtSet
+public sealed class ColourAssimilationArt : IIllusionArt
 {
     public string Name => "Illusion35";
     public const int Index = 35;
@@ -26,7 +26,7 @@ public sealed class ColourAssimilationArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         // Lines no thinner than two icon pixels.
         IllusionPlate.Icon(c, size, Background, k => Draw(k, IllusionPlate.Area, MathF.Max(1f, 400f / size)),
             IllusionPlate.Showing(1000));

@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// frame, drawn above it, is the scene's colour everywhere but the upper window and so hides the
 /// extra period. The lower window's still stripes and both fixation crosses belong to the frame.
 /// </summary>
-public sealed class WaterfallAftereffectArt : IArtSet
+public sealed class WaterfallAftereffectArt : IIllusionArt
 {
     public string Name => "Illusion36";
     public const int Index = 36;
@@ -34,7 +34,7 @@ public sealed class WaterfallAftereffectArt : IArtSet
         IllusionPlate.Layer(o, Index, "frame", c => Frame(c, withUpperStripes: false));
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, IconPicture, IllusionPlate.Showing(920));
 
     static void IconPicture(SKCanvas c)

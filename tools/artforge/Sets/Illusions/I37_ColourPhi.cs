@@ -6,7 +6,7 @@ namespace Artforge.Sets.Illusions;
 /// Colour phi: a red and a green disc a short way apart that the scene lights in turn. The discs
 /// are separate small sprites (only their enabled flags change), the fixation cross a third.
 /// </summary>
-public sealed class ColourPhiArt : IArtSet
+public sealed class ColourPhiArt : IIllusionArt
 {
     public string Name => "Illusion37";
     public const int Index = 37;
@@ -31,7 +31,7 @@ public sealed class ColourPhiArt : IArtSet
         IllusionPlate.Sprite(o, Index, "cross", 60, 60, c => Cross(c, 30, 30));
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, IconPicture, IllusionPlate.Showing(480));
 
     static void IconPicture(SKCanvas c)

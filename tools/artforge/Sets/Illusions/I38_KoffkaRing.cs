@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// seen as one object and looks one grey; in the lower copy it is split along the border and its
 /// halves pulled slightly apart and slid along it, and each half then takes contrast from its own side.
 /// </summary>
-public sealed class KoffkaRingArt : IArtSet
+public sealed class KoffkaRingArt : IIllusionArt
 {
     public string Name => "Illusion38";
     public const int Index = 38;
@@ -26,7 +26,7 @@ public sealed class KoffkaRingArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, k => Draw(k, IllusionPlate.Area), IllusionPlate.Showing(960));
 
     static void Draw(SKCanvas c, float size) => KoffkaRing.Draw(c, size);

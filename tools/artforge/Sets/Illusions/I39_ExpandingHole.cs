@@ -8,7 +8,7 @@ namespace Artforge.Sets.Illusions;
 /// the dots grow, stretch along the radius and blur, as if smeared by motion into the dark; the
 /// picture reads as a tunnel opening up ahead, and the hole seems to widen while you look.
 /// </summary>
-public sealed class ExpandingHoleArt : IArtSet
+public sealed class ExpandingHoleArt : IIllusionArt
 {
     public string Name => "Illusion39";
     public const int Index = 39;
@@ -27,7 +27,7 @@ public sealed class ExpandingHoleArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Index] = (c, size) =>
         IllusionPlate.Icon(c, size, Paper, k => Draw(k, IllusionPlate.Area), IllusionPlate.Showing(900));
 
     static void Draw(SKCanvas c, float size) => ExpandingHole.Draw(c, size);

@@ -7,7 +7,7 @@ namespace Artforge.Sets.Illusions;
 /// the flat (orthographic) shadow of a point on a sphere turning about the upright axis. Only the
 /// dot itself is a picture; the scene moves one copy per point. The icon shows the dots at rest.
 /// </summary>
-public sealed class KineticDepthSphereArt : IArtSet
+public sealed class KineticDepthSphereArt : IIllusionArt
 {
     public string Name => "Illusion45";
     public const int Index = 45;
@@ -33,7 +33,7 @@ public sealed class KineticDepthSphereArt : IArtSet
         IllusionPlate.Sprite(o, Index, "dot", DotSprite, DotSprite, c => Dot(c, DotSprite / 2f, DotSprite / 2f));
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Item] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Item] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, k => DrawStill(k, IllusionPlate.Area, dotScale: 1.8f), IllusionPlate.Showing(1000));
 
     static void Dot(SKCanvas c, float x, float y, float scale = 1)

@@ -9,7 +9,7 @@ namespace Artforge.Sets.Illusions;
 /// band seems to creep that way, most of all out of the corner of the eye; the steps run the other
 /// way in every other band, so neighbouring bands drift against each other.
 /// </summary>
-public sealed class DriftingWavesArt : IArtSet
+public sealed class DriftingWavesArt : IIllusionArt
 {
     public string Name => "Illusion46";
     public const int Index = 46;
@@ -29,7 +29,7 @@ public sealed class DriftingWavesArt : IArtSet
         o.Picture(Picture);
     }
 
-    public static void RegisterIcon() => IllusionIcons.Draw[Item] = (c, size) =>
+    public void RegisterIcon() => IllusionIcons.Draw[Item] = (c, size) =>
         IllusionPlate.Icon(c, size, Background, k => Draw(k, IllusionPlate.Area), IllusionPlate.Showing(700));
 
     static void Draw(SKCanvas c, float size) => DriftingWaves.Draw(c, size);

@@ -22,16 +22,13 @@ public static class IllusionIcons
     }
 
     static bool _registered;
-    /// <summary>Runs every illusion's static registration (classes with a static Register method).</summary>
+    /// <summary>Registers the icon of every illusion item (every <see cref="IIllusionArt"/>), the way the generator finds the sets.</summary>
     public static void EnsureRegistered()
     {
         if (_registered) return;
         _registered = true;
         foreach (var t in typeof(IllusionIcons).Assembly.GetTypes())
-        {
-            if (t.Namespace != typeof(IllusionIcons).Namespace) continue;
-            var m = t.GetMethod("RegisterIcon", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
-            m?.Invoke(null, null);
-        }
+            if (typeof(IIllusionArt).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+                ((IIllusionArt)Activator.CreateInstance(t)!).RegisterIcon();
     }
 }
