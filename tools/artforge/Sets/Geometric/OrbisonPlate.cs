@@ -1,0 +1,64 @@
+using SkiaSharp;
+using static Artforge.Sets.Geometric.Geo;
+using G = Illusions.Geometry.PlateGeometry;
+
+namespace Artforge.Sets.Geometric;
+
+/// <summary>Orbison: a square over two opposite fans of rays that turn behind it.</summary>
+public sealed class OrbisonPlate : GeoPlate
+{
+    public override int K => 8;
+    public override string Title => "Orbison";
+    public override string Question => "Are the sides of the red square straight?";
+    public override string Caption => "The square's sides are straight and its corners square.";
+    public override string MeasureHint => "Drag until the square's sides look straight, then press Done.";
+
+    public override void DrawMeasureFigure(SKCanvas c) { }
+
+    public override bool KeepsInMeasure(LayerObject o) => o.Name != "square";
+
+    public override double Period => 24;
+    const float Half = G.Orbison.Half, Radius = G.Orbison.Radius, Mid = G.Orbison.Mid;
+
+    static void Square(SKCanvas c, float cx, float cy, SKColor colour, float w)
+    {
+        using var p = Pen(colour, w);
+        p.StrokeCap = SKStrokeCap.Square; p.StrokeJoin = SKStrokeJoin.Miter;
+        c.DrawRect(new SKRect(cx - Half, cy - Half, cx + Half, cy + Half), p);
+    }
+
+    public override void DrawFigure(SKCanvas c) => Square(c, 420, Mid, Red, 7);
+
+    protected override void DefineLayers(List<LayerSprite> sprites, List<LayerObject> objects)
+    {
+        int size = 2 * (int)Radius + 8;
+        sprites.Add(new LayerSprite("fan", size, size, c =>
+        {
+            using var p = Pen(Ink, 3, SKStrokeCap.Butt);
+            foreach (int side in new[] { 0, 180 })
+            for (int a = -56; a <= 56; a += 4)
+            {
+                double r = Rad(side + a);
+                c.DrawLine(0, 0, (float)(Radius * Math.Cos(r)), (float)(Radius * Math.Sin(r)), p);
+            }
+        }));
+        sprites.Add(new LayerSprite("square", 2 * (int)Half + 20, 2 * (int)Half + 20, c => Square(c, 0, 0, Red, 7)));
+        // One full turn per loop, 15 degrees a second; the left and right sides and then the top
+        // and bottom are crossed in turn, twice a loop.
+        objects.Add(new LayerObject("fan", "fan", t => new Pose(420, Mid, (float)(360 * t / 24))));
+        objects.Add(new LayerObject("square", "square", _ => new Pose(420, Mid)));
+    }
+
+    public override void DrawReveal(SKCanvas c)
+    {
+        using var ext = Dash(Reveal, 3);
+        float l = 420 - Half, r = 420 + Half, t = Mid - Half, b = Mid + Half;
+        c.DrawLine(l - 60, t, r + 60, t, ext); c.DrawLine(l - 60, b, r + 60, b, ext);
+        c.DrawLine(l, t - 60, l, b + 60, ext); c.DrawLine(r, t - 60, r, b + 60, ext);
+        Square(c, 420, Mid, Reveal, 3);
+        RightAngle(c, new SKPoint(l, t), new SKPoint(1, 0), new SKPoint(0, 1), Reveal);
+        RightAngle(c, new SKPoint(r, t), new SKPoint(-1, 0), new SKPoint(0, 1), Reveal);
+        RightAngle(c, new SKPoint(l, b), new SKPoint(1, 0), new SKPoint(0, -1), Reveal);
+        RightAngle(c, new SKPoint(r, b), new SKPoint(-1, 0), new SKPoint(0, -1), Reveal);
+    }
+}
