@@ -29,6 +29,8 @@ public sealed class DesktopPictureService : IPictureService
         public byte[][]? Levels;
         public (float Value, bool Truth)? Waiting;
         public bool Drawing, Closed;
+        /// <summary>A drawing failed: the picture keeps its committed look, and the failure was told once.</summary>
+        public bool Failed;
         public Texture2D? Texture;
         /// <summary>When the oldest request not yet being drawn was made (0: none waits).</summary>
         public long FirstWaiting;
@@ -83,7 +85,7 @@ public sealed class DesktopPictureService : IPictureService
 
     public void Request(LivePicture picture, float value, bool truth)
     {
-        if (picture.HostState is not State st || st.Closed) return;
+        if (picture.HostState is not State st || st.Closed || st.Failed) return;
         st.Waiting = (value, truth);
         if (st.FirstWaiting == 0) st.FirstWaiting = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!st.Drawing) Start(st);
@@ -135,7 +137,9 @@ public sealed class DesktopPictureService : IPictureService
         if (st.Closed) { Release(st); return; }
         if (levels == null || _device == null)
         {
-            _log.Error($"The lab could not draw {st.Picture.Path}: {error ?? "no graphics device"}");
+            _log.Error($"The lab could not draw {st.Picture.Path}: {error ?? "no graphics device"}; it keeps its picture as it is");
+            st.Failed = true;
+            st.Waiting = null;
             return;
         }
         long upload = System.Diagnostics.Stopwatch.GetTimestamp();
