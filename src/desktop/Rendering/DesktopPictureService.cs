@@ -31,6 +31,8 @@ public sealed class DesktopPictureService : IPictureService
         public bool Drawing, Closed;
         /// <summary>A drawing failed: the picture keeps its committed look, and the failure was told once.</summary>
         public bool Failed;
+        /// <summary>The drawing made and thrown away at opening.</summary>
+        public Task Prepared = Task.CompletedTask;
         public Texture2D? Texture;
         /// <summary>When the oldest request not yet being drawn was made (0: none waits).</summary>
         public long FirstWaiting;
@@ -63,11 +65,12 @@ public sealed class DesktopPictureService : IPictureService
         }
         if (size is not { } s) return null;
         var picture = new LivePicture(path, s.Width, s.Height);
-        picture.HostState = new State { Picture = picture };
+        var state = new State { Picture = picture };
+        picture.HostState = state;
         var drawer = _drawer;
         float scale = Math.Clamp(DisplayScale, 0.05f, 1f);
         int w = Math.Max(1, (int)MathF.Ceiling(s.Width * scale)), h = Math.Max(1, (int)MathF.Ceiling(s.Height * scale));
-        Task.Run(() =>
+        state.Prepared = Task.Run(() =>
         {
             // what the drawings share, and one drawing thrown away: the code it runs is compiled
             // now, not at the first move of the slider
@@ -82,6 +85,9 @@ public sealed class DesktopPictureService : IPictureService
         });
         return picture;
     }
+
+    /// <summary>Done once the drawing thrown away at the picture's opening is made.</summary>
+    public Task WhenPrepared(LivePicture picture) => picture.HostState is State st ? st.Prepared : Task.CompletedTask;
 
     public void Request(LivePicture picture, float value, bool truth)
     {
