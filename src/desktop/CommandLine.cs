@@ -51,7 +51,7 @@ public static class CommandLine
         var after = new Option<double>("--after")
         {
             HelpName = "SECONDS",
-            Description = "With --screenshot: how long after the first frame the picture is taken.",
+            Description = "With --screenshot: how long after the first frame the picture is taken, in the app's own time (a slow frame counts as at most 0.1 s).",
             DefaultValueFactory = _ => 1.0,
             CustomParser = r => Seconds(r, "--after") ?? 1.0,
         };

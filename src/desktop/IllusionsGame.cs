@@ -48,6 +48,12 @@ public sealed class IllusionsGame : Game
 
     bool _firstFrame = true;
     double _sinceFirstFrame;
+    /// <summary>
+    /// The scenes' own time since the first frame (the clamped frame steps): the moment --screenshot
+    /// is taken, so the picture shows the scene as it stands after that much of its time even when
+    /// slow frames (a loaded machine) give it less than the clock's.
+    /// </summary>
+    double _sceneSinceFirstFrame;
     bool _prevF11, _prevF12;
     bool _saveRequested;
     bool _screenshotTaken;
@@ -214,7 +220,7 @@ public sealed class IllusionsGame : Game
         _measure?.BeginFrame();
         double real = gameTime.ElapsedGameTime.TotalSeconds;
         float dt = (float)Math.Clamp(real, 0.0, MaxFrameSeconds);
-        if (!_firstFrame) _sinceFirstFrame += real;
+        if (!_firstFrame) { _sinceFirstFrame += real; _sceneSinceFirstFrame += dt; }
 
         if (_stopAsked) Exit();
         var keys = Keyboard.GetState();
@@ -326,7 +332,7 @@ public sealed class IllusionsGame : Game
             SaveWindow(Path.Combine(Directory.GetCurrentDirectory(), name)); // F12: a failure is its line, the run goes on
         }
         bool quit = _device.QuitRequested;
-        if (_options.ScreenshotPath != null && !_screenshotTaken && _sinceFirstFrame >= _options.ScreenshotAfter)
+        if (_options.ScreenshotPath != null && !_screenshotTaken && _sceneSinceFirstFrame >= _options.ScreenshotAfter)
         {
             _screenshotTaken = true;
             _stats?.SkipThisFrame();
