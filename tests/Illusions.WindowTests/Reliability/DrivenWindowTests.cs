@@ -151,7 +151,9 @@ public class DrivenWindowTests(XServer x, ITestOutputHelper output)
         RequireOwnDrivableDisplay();
         using var dir = new TestHost.TempDir();
         var shadow = TestHost.Create();
-        using var app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File("prefs.json"), "--size", $"{Width}x{Height}", "--texture-budget", "0"]);
+        // no banner: which of the house's two strips a visit shows depends on whether the visit before
+        // stayed long enough for its own banner to load, which a loaded machine changes
+        using var app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File("prefs.json"), "--size", $"{Width}x{Height}", "--texture-budget", "0", "--ads", "nofill"]);
         var window = new WindowDriver(x, app, Width, Height, TimeSpan.FromSeconds(30));
         var walk = new Walk(window, shadow, output);
 
