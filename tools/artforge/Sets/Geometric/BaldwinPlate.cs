@@ -15,7 +15,7 @@ public sealed class BaldwinPlate : GeoPlate
 
     public override void DrawMeasureFigure(SKCanvas c)
     {
-        using var p = Pen(Ink, 5, SKStrokeCap.Butt);
+        using var p = Paints.Stroke(Ink, 5, SKStrokeCap.Butt, SKStrokeJoin.Round);
         c.DrawLine(X0, YBot, X1, YBot, p);
     }
 
@@ -25,7 +25,7 @@ public sealed class BaldwinPlate : GeoPlate
 
     public override void DrawFigure(SKCanvas c)
     {
-        using var p = Pen(Ink, 5, SKStrokeCap.Butt);
+        using var p = Paints.Stroke(Ink, 5, SKStrokeCap.Butt, SKStrokeJoin.Round);
         c.DrawLine(X0, YTop, X1, YTop, p);
         c.DrawLine(X0, YBot, X1, YBot, p);
     }
@@ -34,7 +34,7 @@ public sealed class BaldwinPlate : GeoPlate
     {
         sprites.Add(new LayerSprite("square", (int)Big + 4, (int)Big + 4, c =>
         {
-            using var f = Brush(Slate);
+            using var f = Paints.Fill(Slate);
             c.DrawRect(new SKRect(-Big / 2, -Big / 2, Big / 2, Big / 2), f);
         }));
         foreach (var (fig, y, smallAtRest) in new[] { ("top", YTop, true), ("bottom", YBot, false) })
@@ -54,10 +54,10 @@ public sealed class BaldwinPlate : GeoPlate
 
     public override void DrawReveal(SKCanvas c)
     {
-        using var guide = Dash(Reveal, 3);
+        using var guide = Paints.Dash(Reveal, 3);
         c.DrawLine(X0, YTop - 110, X0, YBot + 110, guide);
         c.DrawLine(X1, YTop - 110, X1, YBot + 110, guide);
-        using var line = Pen(Reveal, 7, SKStrokeCap.Butt);
+        using var line = Paints.Stroke(Reveal, 7, SKStrokeCap.Butt, SKStrokeJoin.Round);
         c.DrawLine(X0, YTop, X1, YTop, line);
         c.DrawLine(X0, YBot, X1, YBot, line);
         EqualMarks(c, new SKPoint(X0, YTop), new SKPoint(X1, YTop), 2, Reveal);

@@ -36,7 +36,7 @@ public sealed class CorridorPlate : GeoPlate
     {
         using var path = new SKPath();
         path.MoveTo(a); path.LineTo(b); path.LineTo(d); path.LineTo(e); path.Close();
-        using var f = Brush(colour);
+        using var f = Paints.Fill(colour);
         c.DrawPath(path, f);
     }
 
@@ -50,9 +50,9 @@ public sealed class CorridorPlate : GeoPlate
         Quad(c, nBL, nBR, bBR, bBL, new SKColor(190, 178, 160));
         Quad(c, nTL, bTL, bBL, nBL, new SKColor(214, 210, 202));
         Quad(c, nTR, bTR, bBR, nBR, new SKColor(204, 200, 192));
-        using (var back = Brush(new SKColor(240, 238, 232))) c.DrawRect(b, back);
+        using (var back = Paints.Fill(new SKColor(240, 238, 232))) c.DrawRect(b, back);
 
-        using var thin = Pen(new SKColor(120, 110, 96), 2);
+        using var thin = Paints.Stroke(new SKColor(120, 110, 96), 2, SKStrokeCap.Round, SKStrokeJoin.Round);
         // Floor tiles: cross lines at equal steps in depth, long lines towards the vanishing point.
         for (float z = 1.2f; z < BackZ; z *= 1.22f)
         {
@@ -67,7 +67,7 @@ public sealed class CorridorPlate : GeoPlate
             float t = 1 / BackZ;
             c.DrawLine(x, n.Bottom, x + (Vp.X - x) * (1 - t), n.Bottom + (Vp.Y - n.Bottom) * (1 - t), thin);
         }
-        using var edge = Pen(Ink, 3);
+        using var edge = Paints.Stroke(Ink, 3, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawLine(nTL, bTL, edge); c.DrawLine(nTR, bTR, edge); c.DrawLine(nBR, bBR, edge); c.DrawLine(nBL, bBL, edge);
         c.DrawRect(b, edge);
     }
@@ -76,10 +76,10 @@ public sealed class CorridorPlate : GeoPlate
     {
         // Drawn standing on the origin's baseline: feet at y = +FigH / 2, head at the top.
         float top = -FigH / 2, foot = FigH / 2, u = FigH / 176f, hw = FigW / 2;
-        using var shadow = Brush(new SKColor(0, 0, 0, 50));
+        using var shadow = Paints.Fill(new SKColor(0, 0, 0, 50));
         c.DrawOval(new SKRect(-hw, foot - 7, hw, foot + 5), shadow);
-        using var body = Brush(colour);
-        using var dark = Brush(new SKColor((byte)(colour.Red * 0.6), (byte)(colour.Green * 0.6), (byte)(colour.Blue * 0.6)));
+        using var body = Paints.Fill(colour);
+        using var dark = Paints.Fill(new SKColor((byte)(colour.Red * 0.6), (byte)(colour.Green * 0.6), (byte)(colour.Blue * 0.6)));
         c.DrawCircle(0, top + 19 * u, 19 * u, body);
         c.DrawRoundRect(new SKRect(-hw + 6 * u, top + 44 * u, hw - 6 * u, top + 112 * u), 16 * u, 16 * u, body);
         c.DrawRoundRect(new SKRect(-hw + 12 * u, top + 104 * u, -3 * u, foot - 2), 7 * u, 7 * u, dark);
@@ -107,13 +107,13 @@ public sealed class CorridorPlate : GeoPlate
     {
         var a = Walk(LaneA, NearZ, FarZ, 0);
         var b = Walk(LaneB, FarZ, NearZ, 0);
-        using var box = Dash(Reveal, 3, 10, 7);
+        using var box = Paints.Dash(Reveal, 3, 10, 7);
         foreach (var p in new[] { a, b })
         {
             c.DrawRect(new SKRect(p.X - FigW / 2, p.Y - FigH / 2, p.X + FigW / 2, p.Y + FigH / 2), box);
             Dimension(c, new SKPoint(p.X + FigW / 2, p.Y + FigH / 2), new SKPoint(p.X + FigW / 2, p.Y - FigH / 2), 18, Reveal, 2);
         }
-        using var tie = Dash(Reveal, 2, 6, 6);
+        using var tie = Paints.Dash(Reveal, 2, 6, 6);
         c.DrawLine(a.X - FigW / 2, a.Y - FigH / 2, b.X - FigW / 2, b.Y - FigH / 2, tie);
         c.DrawLine(a.X + FigW / 2, a.Y + FigH / 2, b.X + FigW / 2, b.Y + FigH / 2, tie);
     }

@@ -15,7 +15,7 @@ public sealed class DelboeufPlate : GeoPlate
 
     public override void DrawMeasureFigure(SKCanvas c)
     {
-        using var f = Brush(Disc);
+        using var f = Paints.Fill(Disc);
         c.DrawCircle(A, R, f);
     }
 
@@ -26,7 +26,7 @@ public sealed class DelboeufPlate : GeoPlate
 
     public override void DrawFigure(SKCanvas c)
     {
-        using var f = Brush(Disc);
+        using var f = Paints.Fill(Disc);
         c.DrawCircle(A, R, f);
         c.DrawCircle(B, R, f);
     }
@@ -54,15 +54,15 @@ public sealed class DelboeufPlate : GeoPlate
 
     public override void DrawReveal(SKCanvas c)
     {
-        using var tangent = Dash(Reveal, 3);
+        using var tangent = Paints.Dash(Reveal, 3);
         c.DrawLine(A.X - 80, A.Y - R, B.X + 80, B.Y - R, tangent);
         c.DrawLine(A.X - 80, A.Y + R, B.X + 80, B.Y + R, tangent);
-        using var ring = Pen(Reveal, 4);
+        using var ring = Paints.Stroke(Reveal, 4, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawCircle(A, R, ring);
         c.DrawCircle(B, R, ring);
         foreach (var p in new[] { A, B })
         {
-            using var d = Pen(new SKColor(255, 255, 255), 3);
+            using var d = Paints.Stroke(new SKColor(255, 255, 255), 3, SKStrokeCap.Round, SKStrokeJoin.Round);
             c.DrawLine(p.X - R + 4, p.Y, p.X + R - 4, p.Y, d);
             EqualMarks(c, new SKPoint(p.X - R, p.Y), new SKPoint(p.X + R, p.Y), 2, new SKColor(255, 255, 255), 16);
         }

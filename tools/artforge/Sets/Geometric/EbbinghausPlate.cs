@@ -15,7 +15,7 @@ public sealed class EbbinghausPlate : GeoPlate
 
     public override void DrawMeasureFigure(SKCanvas c)
     {
-        using var f = Brush(Orange);
+        using var f = Paints.Fill(Orange);
         c.DrawCircle(A, R, f);
     }
 
@@ -24,7 +24,7 @@ public sealed class EbbinghausPlate : GeoPlate
 
     public override void DrawFigure(SKCanvas c)
     {
-        using var f = Brush(Orange);
+        using var f = Paints.Fill(Orange);
         c.DrawCircle(A, R, f);
         c.DrawCircle(B, R, f);
     }
@@ -33,7 +33,7 @@ public sealed class EbbinghausPlate : GeoPlate
     {
         sprites.Add(new LayerSprite("disc", 2 * (int)Big + 8, 2 * (int)Big + 8, c =>
         {
-            using var f = Brush(Slate);
+            using var f = Paints.Fill(Slate);
             c.DrawCircle(0, 0, Big, f);
         }));
         foreach (var (side, centre, bigAtRest) in new[] { ("left", A, true), ("right", B, false) })
@@ -55,15 +55,15 @@ public sealed class EbbinghausPlate : GeoPlate
 
     public override void DrawReveal(SKCanvas c)
     {
-        using var tangent = Dash(Reveal, 3);
+        using var tangent = Paints.Dash(Reveal, 3);
         c.DrawLine(A.X - 70, A.Y - R, B.X + 70, B.Y - R, tangent);
         c.DrawLine(A.X - 70, A.Y + R, B.X + 70, B.Y + R, tangent);
-        using var ring = Pen(Reveal, 4);
+        using var ring = Paints.Stroke(Reveal, 4, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawCircle(A, R, ring);
         c.DrawCircle(B, R, ring);
         foreach (var p in new[] { A, B })
         {
-            using var d = Pen(Reveal, 3);
+            using var d = Paints.Stroke(Reveal, 3, SKStrokeCap.Round, SKStrokeJoin.Round);
             c.DrawLine(p.X - R, p.Y, p.X + R, p.Y, d);
             EqualMarks(c, new SKPoint(p.X - R, p.Y), new SKPoint(p.X + R, p.Y), 2, Reveal, 16);
         }

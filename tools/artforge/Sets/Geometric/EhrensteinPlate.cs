@@ -23,7 +23,7 @@ public sealed class EhrensteinPlate : GeoPlate
 
     static void Square(SKCanvas c, float cx, float cy, SKColor colour, float w)
     {
-        using var p = Pen(colour, w);
+        using var p = Paints.Stroke(colour, w, SKStrokeCap.Round, SKStrokeJoin.Round);
         p.StrokeCap = SKStrokeCap.Square; p.StrokeJoin = SKStrokeJoin.Miter;
         c.DrawRect(new SKRect(cx - Half, cy - Half, cx + Half, cy + Half), p);
     }
@@ -38,7 +38,7 @@ public sealed class EhrensteinPlate : GeoPlate
             int size = 2 * (int)MathF.Ceiling(r) + 12;
             sprites.Add(new LayerSprite($"circle_{i}", size, size, c =>
             {
-                using var p = Pen(Ink, 3.5f);
+                using var p = Paints.Stroke(Ink, 3.5f, SKStrokeCap.Round, SKStrokeJoin.Round);
                 c.DrawCircle(0, 0, r, p);
             }));
             int k = i;
@@ -55,7 +55,7 @@ public sealed class EhrensteinPlate : GeoPlate
 
     public override void DrawReveal(SKCanvas c)
     {
-        using var ext = Dash(Reveal, 3);
+        using var ext = Paints.Dash(Reveal, 3);
         float l = 420 - Half, r = 420 + Half, t = Mid - Half, b = Mid + Half;
         c.DrawLine(l - 70, t, r + 70, t, ext); c.DrawLine(l - 70, b, r + 70, b, ext);
         c.DrawLine(l, t - 70, l, b + 70, ext); c.DrawLine(r, t - 70, r, b + 70, ext);

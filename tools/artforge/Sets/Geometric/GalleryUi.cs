@@ -31,7 +31,7 @@ public static class GalleryUi
         o.Single(Close, 360, 100, c =>
         {
             Pill(c, 360, 100, new SKColor(16, 104, 236));
-            using var x = Geo.Pen(SKColors.White, 7);
+            using var x = Paints.Stroke(SKColors.White, 7, SKStrokeCap.Round, SKStrokeJoin.Round);
             c.DrawLine(44, 32, 80, 68, x); c.DrawLine(80, 32, 44, 68, x);
             Text.Line(c, "Close", 212, 64, 40, SKColors.White, bold: true);
         });
@@ -47,10 +47,10 @@ public static class GalleryUi
         {
             using var path = new SKPath();
             path.AddRoundRect(new SKRect(4, 4, 636, 316), 40, 40);
-            using (var f = Geo.Brush(Night)) c.DrawPath(path, f);
-            using (var e = Geo.Pen(Gold, 5)) c.DrawPath(path, e);
+            using (var f = Paints.Fill(Night)) c.DrawPath(path, f);
+            using (var e = Paints.Stroke(Gold, 5, SKStrokeCap.Round, SKStrokeJoin.Round)) c.DrawPath(path, e);
             // three dots of a waiting indicator
-            using var dot = Geo.Brush(Gold);
+            using var dot = Paints.Fill(Gold);
             for (int i = 0; i < 3; i++) c.DrawCircle(260 + i * 60, 220, 14 - i * 3, dot);
         });
         o.Single(WaitText, 560, 90, c => Text.Line(c, "Please wait", 280, 62, 54, SKColors.White, bold: true));
@@ -59,7 +59,7 @@ public static class GalleryUi
         {
             Pill(c, 440, 150, new SKColor(16, 104, 236));
             // a small arrows-and-shaft figure as the gallery's mark
-            using var p = Geo.Pen(SKColors.White, 6);
+            using var p = Paints.Stroke(SKColors.White, 6, SKStrokeCap.Round, SKStrokeJoin.Round);
             c.DrawLine(50, 58, 128, 58, p);
             c.DrawLine(50, 58, 66, 46, p); c.DrawLine(50, 58, 66, 70, p);
             c.DrawLine(128, 58, 112, 46, p); c.DrawLine(128, 58, 112, 70, p);
@@ -72,20 +72,20 @@ public static class GalleryUi
 
         o.Single(Joystick, 130, 130, c =>
         {
-            using (var f = Geo.Brush(new SKColor(16, 104, 236))) c.DrawCircle(65, 65, 62, f);
+            using (var f = Paints.Fill(new SKColor(16, 104, 236))) c.DrawCircle(65, 65, 62, f);
             using var pad = new SKPath();
             pad.AddRoundRect(new SKRect(22, 48, 108, 90), 21, 21);
-            using (var w = Geo.Brush(SKColors.White)) c.DrawPath(pad, w);
-            using var ink = Geo.Pen(new SKColor(16, 104, 236), 5, SKStrokeCap.Butt);
+            using (var w = Paints.Fill(SKColors.White)) c.DrawPath(pad, w);
+            using var ink = Paints.Stroke(new SKColor(16, 104, 236), 5, SKStrokeCap.Butt, SKStrokeJoin.Round);
             c.DrawLine(36, 69, 54, 69, ink); c.DrawLine(45, 60, 45, 78, ink);
-            using var btn = Geo.Brush(new SKColor(16, 104, 236));
+            using var btn = Paints.Fill(new SKColor(16, 104, 236));
             c.DrawCircle(80, 64, 5, btn); c.DrawCircle(92, 74, 5, btn);
         });
     }
 
     static void Pill(SKCanvas c, int w, int h, SKColor colour)
     {
-        using var f = Geo.Brush(colour);
+        using var f = Paints.Fill(colour);
         c.DrawRoundRect(new SKRect(3, 3, w - 3, h - 3), h / 2f - 3, h / 2f - 3, f);
     }
 
@@ -101,7 +101,7 @@ public static class GalleryUi
         path.LineTo(x + 12 * s, y + 18 * s);
         path.LineTo(x + 20 * s, y + 18 * s);
         path.Close();
-        using (var f = Geo.Brush(SKColors.White)) c.DrawPath(path, f);
-        using (var e = Geo.Pen(Night, 2.5f)) c.DrawPath(path, e);
+        using (var f = Paints.Fill(SKColors.White)) c.DrawPath(path, f);
+        using (var e = Paints.Stroke(Night, 2.5f, SKStrokeCap.Round, SKStrokeJoin.Round)) c.DrawPath(path, e);
     }
 }

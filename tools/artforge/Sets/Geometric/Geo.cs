@@ -22,21 +22,6 @@ public static class Geo
     public static readonly SKColor Reveal = new(16, 104, 236);
     public static readonly SKColor RevealSoft = new(16, 104, 236, 70);
 
-    public static SKPaint Pen(SKColor c, float w, SKStrokeCap cap = SKStrokeCap.Round) => new()
-    {
-        Color = c, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = w,
-        StrokeCap = cap, StrokeJoin = SKStrokeJoin.Round,
-    };
-
-    public static SKPaint Brush(SKColor c) => new() { Color = c, IsAntialias = true, Style = SKPaintStyle.Fill };
-
-    public static SKPaint Dash(SKColor c, float w, float on = 14, float off = 10)
-    {
-        var p = Pen(c, w, SKStrokeCap.Butt);
-        p.PathEffect = SKPathEffect.CreateDash(new[] { on, off }, 0);
-        return p;
-    }
-
     public static void Line(SKCanvas c, float x0, float y0, float x1, float y1, SKPaint p) => c.DrawLine(x0, y0, x1, y1, p);
 
     public static void Line(SKCanvas c, SKPoint a, SKPoint b, SKPaint p) => c.DrawLine(a, b, p);
@@ -45,7 +30,7 @@ public static class Geo
     public static void Card(SKCanvas c, string title)
     {
         c.Clear(Paper);
-        using var edge = Pen(Edge, 4, SKStrokeCap.Butt);
+        using var edge = Paints.Stroke(Edge, 4, SKStrokeCap.Butt, SKStrokeJoin.Round);
         c.DrawRect(2, 2, F - 4, F - 4, edge);
         Text.Line(c, title, F / 2f, TitleY, 42, Ink, bold: true);
     }
@@ -71,7 +56,7 @@ public static class Geo
         var u = new SKPoint(d.X / l, d.Y / l);
         var n = new SKPoint(-u.Y, u.X);
         var m = new SKPoint((a.X + b.X) / 2, (a.Y + b.Y) / 2);
-        using var p = Pen(colour, 4);
+        using var p = Paints.Stroke(colour, 4, SKStrokeCap.Round, SKStrokeJoin.Round);
         for (int i = 0; i < count; i++)
         {
             float off = (i - (count - 1) / 2f) * 10;
@@ -88,8 +73,8 @@ public static class Geo
         var n = new SKPoint(-d.Y / l, d.X / l);
         var a2 = new SKPoint(a.X + n.X * offset, a.Y + n.Y * offset);
         var b2 = new SKPoint(b.X + n.X * offset, b.Y + n.Y * offset);
-        using var p = Pen(colour, 3.5f);
-        using var thin = Dash(colour, 2, 6, 6);
+        using var p = Paints.Stroke(colour, 3.5f, SKStrokeCap.Round, SKStrokeJoin.Round);
+        using var thin = Paints.Dash(colour, 2, 6, 6);
         c.DrawLine(a, a2, thin);
         c.DrawLine(b, b2, thin);
         c.DrawLine(a2, b2, p);
@@ -108,7 +93,7 @@ public static class Geo
         var n = new SKPoint(-u.Y, u.X);
         var a2 = new SKPoint(a.X + n.X * offset, a.Y + n.Y * offset);
         var b2 = new SKPoint(b.X + n.X * offset, b.Y + n.Y * offset);
-        using var p = Pen(colour, 3);
+        using var p = Paints.Stroke(colour, 3, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawLine(a2, b2, p);
         for (float s = 0; s <= l + 0.5f; s += step)
         {
@@ -121,7 +106,7 @@ public static class Geo
     /// <summary>A small right-angle mark in the corner at p between the directions u and v.</summary>
     public static void RightAngle(SKCanvas c, SKPoint p, SKPoint u, SKPoint v, SKColor colour, float size = 22)
     {
-        using var pen = Pen(colour, 3);
+        using var pen = Paints.Stroke(colour, 3, SKStrokeCap.Round, SKStrokeJoin.Round);
         var a = new SKPoint(p.X + u.X * size, p.Y + u.Y * size);
         var b = new SKPoint(a.X + v.X * size, a.Y + v.Y * size);
         var d = new SKPoint(p.X + v.X * size, p.Y + v.Y * size);

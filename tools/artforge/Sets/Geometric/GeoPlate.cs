@@ -102,7 +102,7 @@ public abstract class GeoPlate
     protected static LayerSprite SegmentSprite(string id, SKColor colour, float width) =>
         new(id, SegLen, (int)MathF.Ceiling(width) + 6, c =>
         {
-            using var p = Geo.Pen(colour, width, SKStrokeCap.Butt);
+            using var p = Paints.Stroke(colour, width, SKStrokeCap.Butt, SKStrokeJoin.Round);
             c.DrawLine(-SegLen / 2f, 0, SegLen / 2f, 0, p);
         });
 

@@ -74,7 +74,7 @@ public sealed class GeometricSet : IArtSet
         using var card = new SKPath();
         var rect = new SKRect(2, 2, size - 2, size - 2);
         card.AddRoundRect(rect, size * 0.09f, size * 0.09f);
-        using (var bg = Geo.Brush(Geo.Paper)) c.DrawPath(card, bg);
+        using (var bg = Paints.Fill(Geo.Paper)) c.DrawPath(card, bg);
 
         using var whole = ArtOutput.Render(Geo.F, Geo.F, plate.DrawWhole);
         using var img = SKImage.FromBitmap(whole);
@@ -99,7 +99,7 @@ public sealed class GeometricSet : IArtSet
 
         float ty = size - 14 - (titleLines.Count - 1) * titleSize * 1.1f;
         foreach (var line in titleLines) { Text.Line(c, line, size / 2f, ty, titleSize, Geo.Ink, bold: true); ty += titleSize * 1.1f; }
-        using var edge = Geo.Pen(Geo.Edge, 3);
+        using var edge = Paints.Stroke(Geo.Edge, 3, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawPath(card, edge);
     }
 
@@ -109,7 +109,7 @@ public sealed class GeometricSet : IArtSet
         Icon(c, 18, size);
         using var card = new SKPath();
         card.AddRoundRect(new SKRect(2, 2, size - 2, size - 2), size * 0.09f, size * 0.09f);
-        using (var dim = Geo.Brush(new SKColor(20, 22, 30, 150))) c.DrawPath(card, dim);
+        using (var dim = Paints.Fill(new SKColor(20, 22, 30, 150))) c.DrawPath(card, dim);
 
         Padlock.Draw(c, size / 2f, size * 0.5f, size * 0.42f);
     }
@@ -118,15 +118,15 @@ public sealed class GeometricSet : IArtSet
     static void Badge(SKCanvas c)
     {
         var r = new SKRect(2, 2, 538, 70);
-        using (var bg = Geo.Brush(new SKColor(30, 32, 42, 225))) c.DrawRoundRect(r, 34, 34, bg);
-        using var pen = Geo.Pen(new SKColor(255, 206, 84), 5);
+        using (var bg = Paints.Fill(new SKColor(30, 32, 42, 225))) c.DrawRoundRect(r, 34, 34, bg);
+        using var pen = Paints.Stroke(new SKColor(255, 206, 84), 5, SKStrokeCap.Round, SKStrokeJoin.Round);
         using var loop = new SKPath();
         loop.AddArc(new SKRect(26, 18, 62, 54), -60, 300);
         c.DrawPath(loop, pen);
         using var head = new SKPath();
         var tip = new SKPoint(44 + 18 * MathF.Cos(-MathF.PI / 3), 36 + 18 * MathF.Sin(-MathF.PI / 3));
         head.MoveTo(tip.X + 9, tip.Y - 1); head.LineTo(tip.X - 3, tip.Y - 8); head.LineTo(tip.X - 1, tip.Y + 8); head.Close();
-        using (var f = Geo.Brush(new SKColor(255, 206, 84))) c.DrawPath(head, f);
+        using (var f = Paints.Fill(new SKColor(255, 206, 84))) c.DrawPath(head, f);
         Text.Line(c, "Watch the context change", 306, 47, 30, SKColors.White, bold: true);
     }
 

@@ -23,7 +23,7 @@ public sealed class HelmholtzPlate : GeoPlate
     static void Striped(SKCanvas c, float cx, float cy, bool across)
     {
         float w = Side / (2 * Stripes - 1);
-        using var f = Brush(Ink);
+        using var f = Paints.Fill(Ink);
         for (int i = 0; i < Stripes; i++)
         {
             float o = -Side / 2 + 2 * i * w;
@@ -45,13 +45,13 @@ public sealed class HelmholtzPlate : GeoPlate
     {
         foreach (var p in new[] { A, B })
         {
-            using var box = Pen(Reveal, 4);
+            using var box = Paints.Stroke(Reveal, 4, SKStrokeCap.Round, SKStrokeJoin.Round);
             box.StrokeJoin = SKStrokeJoin.Miter;
             c.DrawRect(new SKRect(p.X - Side / 2, p.Y - Side / 2, p.X + Side / 2, p.Y + Side / 2), box);
             Dimension(c, new SKPoint(p.X - Side / 2, p.Y + Side / 2), new SKPoint(p.X + Side / 2, p.Y + Side / 2), 30, Reveal, 2);
             Dimension(c, new SKPoint(p.X - Side / 2, p.Y + Side / 2), new SKPoint(p.X - Side / 2, p.Y - Side / 2), -30, Reveal, 2);
         }
-        using var guide = Dash(Reveal, 3);
+        using var guide = Paints.Dash(Reveal, 3);
         c.DrawLine(A.X - Side / 2 - 20, A.Y - Side / 2, B.X + Side / 2 + 20, B.Y - Side / 2, guide);
         c.DrawLine(A.X - Side / 2 - 20, A.Y + Side / 2, B.X + Side / 2 + 20, B.Y + Side / 2, guide);
     }

@@ -15,7 +15,7 @@ public sealed class HeringPlate : GeoPlate
 
     public override void DrawMeasureFigure(SKCanvas c)
     {
-        using var p = Pen(Red, 7);
+        using var p = Paints.Stroke(Red, 7, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawLine(XL, YB, XR, YB, p);
     }
 
@@ -30,7 +30,7 @@ public sealed class HeringPlate : GeoPlate
 
     static void DrawLines(SKCanvas c, float dx, float dy)
     {
-        using var p = Pen(Red, 7);
+        using var p = Paints.Stroke(Red, 7, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawLine(XL + dx, YA + dy, XR + dx, YA + dy, p);
         c.DrawLine(XL + dx, YB + dy, XR + dx, YB + dy, p);
     }
@@ -60,7 +60,7 @@ public sealed class HeringPlate : GeoPlate
     {
         foreach (float y in new[] { ya, yb })
         {
-            using var strip = Brush(RevealSoft);
+            using var strip = Paints.Fill(RevealSoft);
             c.DrawRect(new SKRect(xl - 20, y - 30, xr + 20, y - 6), strip);
             Ruler(c, new SKPoint(xr + 20, y - 6), new SKPoint(xl - 20, y - 6), 0, Reveal, 35);
         }

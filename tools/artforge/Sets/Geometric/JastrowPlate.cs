@@ -42,9 +42,9 @@ public sealed class JastrowPlate : GeoPlate
             sprites.Add(new LayerSprite(id, w, h, c =>
             {
                 using var path = Band();
-                using var f = Brush(colour);
+                using var f = Paints.Fill(colour);
                 c.DrawPath(path, f);
-                using var e = Pen(new SKColor(0, 0, 0, 60), 2);
+                using var e = Paints.Stroke(new SKColor(0, 0, 0, 60), 2, SKStrokeCap.Round, SKStrokeJoin.Round);
                 c.DrawPath(path, e);
             }));
         // The orange band goes first so that it passes under the teal one.
@@ -55,7 +55,7 @@ public sealed class JastrowPlate : GeoPlate
 
     public override void DrawReveal(SKCanvas c)
     {
-        using var guide = Dash(Reveal, 3);
+        using var guide = Paints.Dash(Reveal, 3);
         float l = 420 - HalfW, r = 420 + HalfW;
         float cornerA = YUpper + (-R2 * MathF.Cos(MathF.PI * Span / 180) - Below);
         c.DrawLine(l, cornerA - 30, l, YLower + Height / 2 + 40, guide);
@@ -63,13 +63,13 @@ public sealed class JastrowPlate : GeoPlate
         using (var path = Band())
         {
             path.Offset(420, YUpper);
-            using var p = Pen(Reveal, 4);
+            using var p = Paints.Stroke(Reveal, 4, SKStrokeCap.Round, SKStrokeJoin.Round);
             c.DrawPath(path, p);
         }
         // The upper band's outline, copied down onto the lower band, fits it exactly.
         using var copy = Band();
         copy.Offset(420, YLower);
-        using var dash = Dash(Reveal, 4, 12, 8);
+        using var dash = Paints.Dash(Reveal, 4, 12, 8);
         c.DrawPath(copy, dash);
     }
 }

@@ -42,12 +42,12 @@ public sealed class MeasureArt : IArtSet
 
         o.Single(Folder + "bar", 4, BarHeight, c =>
         {
-            using var f = Geo.Brush(SKColors.White);
+            using var f = Paints.Fill(SKColors.White);
             c.DrawRect(new SKRect(-1, (BarHeight - BarInk) / 2f, 5, (BarHeight + BarInk) / 2f), f);
         });
         o.Single(Folder + "disc", DiscSize, DiscSize, c =>
         {
-            using var f = Geo.Brush(SKColors.White);
+            using var f = Paints.Fill(SKColors.White);
             c.DrawCircle(DiscSize / 2f, DiscSize / 2f, DiscRadius, f);
         });
         o.Single(Folder + "table_13", 560, 560, c =>
@@ -83,11 +83,11 @@ public sealed class MeasureArt : IArtSet
             Text.Line(c, "Your error on each illusion, in percent of the true value", 500, 110, 28, new SKColor(200, 204, 220));
             // the legend: latest, median, literature
             float y = 160;
-            using (var f = Geo.Brush(new SKColor(255, 206, 84))) c.DrawRoundRect(new SKRect(90, y - 16, 130, y + 2), 4, 4, f);
+            using (var f = Paints.Fill(new SKColor(255, 206, 84))) c.DrawRoundRect(new SKRect(90, y - 16, 130, y + 2), 4, 4, f);
             Text.Line(c, "latest", 140, y, 26, SKColors.White, align: SKTextAlign.Left);
-            using (var f = Geo.Brush(new SKColor(110, 170, 255))) c.DrawRoundRect(new SKRect(300, y - 16, 340, y + 2), 4, 4, f);
+            using (var f = Paints.Fill(new SKColor(110, 170, 255))) c.DrawRoundRect(new SKRect(300, y - 16, 340, y + 2), 4, 4, f);
             Text.Line(c, "median of your tries", 350, y, 26, SKColors.White, align: SKTextAlign.Left);
-            using (var f = Geo.Brush(SKColors.White)) c.DrawRect(new SKRect(650, y - 24, 656, y + 8), f);
+            using (var f = Paints.Fill(SKColors.White)) c.DrawRect(new SKRect(650, y - 24, 656, y + 8), f);
             Text.Line(c, "typical (literature)", 666, y, 26, SKColors.White, align: SKTextAlign.Left);
         });
         o.Single(Folder + "chart_empty", 900, 120, c =>
@@ -109,9 +109,9 @@ public sealed class MeasureArt : IArtSet
         const int h = 96;
         o.Single(Folder + name, w, h, c =>
         {
-            using var f = Geo.Brush(colour);
+            using var f = Paints.Fill(colour);
             c.DrawRoundRect(new SKRect(3, 3, w - 3, h - 3), h / 2f - 3, h / 2f - 3, f);
-            using var e = Geo.Pen(new SKColor(255, 255, 255, 90), 3);
+            using var e = Paints.Stroke(new SKColor(255, 255, 255, 90), 3, SKStrokeCap.Round, SKStrokeJoin.Round);
             c.DrawRoundRect(new SKRect(4, 4, w - 4, h - 4), h / 2f - 4, h / 2f - 4, e);
             float size = 38;
             while (Text.Measure(label, size, bold: true) > w - 40) size -= 1;

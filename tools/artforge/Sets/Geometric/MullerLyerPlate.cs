@@ -15,7 +15,7 @@ public sealed class MullerLyerPlate : GeoPlate
 
     public override void DrawMeasureFigure(SKCanvas c)
     {
-        using var p = Pen(Ink, W);
+        using var p = Paints.Stroke(Ink, W, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawLine(X0, YTop, X1, YTop, p);
     }
 
@@ -26,7 +26,7 @@ public sealed class MullerLyerPlate : GeoPlate
 
     public override void DrawFigure(SKCanvas c)
     {
-        using var p = Pen(Ink, W);
+        using var p = Paints.Stroke(Ink, W, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawLine(X0, YTop, X1, YTop, p);
         c.DrawLine(X0, YBot, X1, YBot, p);
     }
@@ -35,7 +35,7 @@ public sealed class MullerLyerPlate : GeoPlate
     {
         sprites.Add(new LayerSprite("fin", 2 * (int)Fin + 16, 2 * (int)Fin + 16, c =>
         {
-            using var p = Pen(Ink, W);
+            using var p = Paints.Stroke(Ink, W, SKStrokeCap.Round, SKStrokeJoin.Round);
             c.DrawLine(0, 0, Fin, 0, p);
         }));
         // Arrowheads (fins folded back over the shaft) make a line look shorter; tails make it look longer.
@@ -60,10 +60,10 @@ public sealed class MullerLyerPlate : GeoPlate
 
     public override void DrawReveal(SKCanvas c)
     {
-        using var guide = Dash(Reveal, 3);
+        using var guide = Paints.Dash(Reveal, 3);
         c.DrawLine(X0, YTop - 110, X0, YBot + 110, guide);
         c.DrawLine(X1, YTop - 110, X1, YBot + 110, guide);
-        using var shaft = Pen(Reveal, W + 2);
+        using var shaft = Paints.Stroke(Reveal, W + 2, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawLine(X0, YTop, X1, YTop, shaft);
         c.DrawLine(X0, YBot, X1, YBot, shaft);
         EqualMarks(c, new SKPoint(X0, YTop), new SKPoint(X1, YTop), 2, Reveal);

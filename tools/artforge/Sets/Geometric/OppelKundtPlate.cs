@@ -25,10 +25,10 @@ public sealed class OppelKundtPlate : GeoPlate
 
     static void Row(SKCanvas c, float y, bool filledLeft, bool lastTick = true)
     {
-        using var big = Pen(Ink, 6, SKStrokeCap.Butt);
+        using var big = Paints.Stroke(Ink, 6, SKStrokeCap.Butt, SKStrokeJoin.Round);
         foreach (float x in new[] { XA, XB, XC })
             if (lastTick || x != XC) c.DrawLine(x, y - Tall / 2, x, y + Tall / 2, big);
-        using var small = Pen(Ink, 4, SKStrokeCap.Butt);
+        using var small = Paints.Stroke(Ink, 4, SKStrokeCap.Butt, SKStrokeJoin.Round);
         float x0 = filledLeft ? XA : XB, x1 = filledLeft ? XB : XC;
         for (int i = 1; i <= Inner; i++)
         {
@@ -50,7 +50,7 @@ public sealed class OppelKundtPlate : GeoPlate
             Dimension(c, new SKPoint(XA, y + Tall / 2), new SKPoint(XB, y + Tall / 2), 34, Reveal, 2);
             Dimension(c, new SKPoint(XB, y + Tall / 2), new SKPoint(XC, y + Tall / 2), 34, Reveal, 2);
         }
-        using var guide = Dash(Reveal, 3);
+        using var guide = Paints.Dash(Reveal, 3);
         foreach (float x in new[] { XA, XB, XC }) c.DrawLine(x, Row1 - Tall / 2 - 30, x, Row2 + Tall / 2 + 60, guide);
     }
 }

@@ -22,7 +22,7 @@ public sealed class OrbisonPlate : GeoPlate
 
     static void Square(SKCanvas c, float cx, float cy, SKColor colour, float w)
     {
-        using var p = Pen(colour, w);
+        using var p = Paints.Stroke(colour, w, SKStrokeCap.Round, SKStrokeJoin.Round);
         p.StrokeCap = SKStrokeCap.Square; p.StrokeJoin = SKStrokeJoin.Miter;
         c.DrawRect(new SKRect(cx - Half, cy - Half, cx + Half, cy + Half), p);
     }
@@ -34,7 +34,7 @@ public sealed class OrbisonPlate : GeoPlate
         int size = 2 * (int)Radius + 8;
         sprites.Add(new LayerSprite("fan", size, size, c =>
         {
-            using var p = Pen(Ink, 3, SKStrokeCap.Butt);
+            using var p = Paints.Stroke(Ink, 3, SKStrokeCap.Butt, SKStrokeJoin.Round);
             foreach (int side in new[] { 0, 180 })
             for (int a = -56; a <= 56; a += 4)
             {
@@ -51,7 +51,7 @@ public sealed class OrbisonPlate : GeoPlate
 
     public override void DrawReveal(SKCanvas c)
     {
-        using var ext = Dash(Reveal, 3);
+        using var ext = Paints.Dash(Reveal, 3);
         float l = 420 - Half, r = 420 + Half, t = Mid - Half, b = Mid + Half;
         c.DrawLine(l - 60, t, r + 60, t, ext); c.DrawLine(l - 60, b, r + 60, b, ext);
         c.DrawLine(l, t - 60, l, b + 60, ext); c.DrawLine(r, t - 60, r, b + 60, ext);

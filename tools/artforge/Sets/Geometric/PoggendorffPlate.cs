@@ -15,9 +15,9 @@ public sealed class PoggendorffPlate : GeoPlate
 
     public override void DrawMeasureFigure(SKCanvas c)
     {
-        using var p = Pen(Ink, 6);
+        using var p = Paints.Stroke(Ink, 6, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawLine(X0, YAt(X0), BarL, YAt(BarL), p);
-        using var bar = Brush(Slate);
+        using var bar = Paints.Fill(Slate);
         c.DrawRect(new SKRect(BarL, BarTop, BarR, BarBot), bar);
     }
 
@@ -28,11 +28,11 @@ public sealed class PoggendorffPlate : GeoPlate
 
     public override void DrawFigure(SKCanvas c)
     {
-        using var p = Pen(Ink, 6);
+        using var p = Paints.Stroke(Ink, 6, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawLine(X0, YAt(X0), BarL, YAt(BarL), p);
         c.DrawLine(BarR, YAt(BarR), XEnd, YAt(XEnd), p);
         c.DrawLine(BarR, YAt(BarR) + Drop, XEnd, YAt(XEnd) + Drop, p);
-        using var bar = Brush(Slate);
+        using var bar = Paints.Fill(Slate);
         c.DrawRect(new SKRect(BarL, BarTop, BarR, BarBot), bar);
         Text.Line(c, "a", XEnd + 22, YAt(XEnd) + 10, 30, Ink, bold: true);
         Text.Line(c, "b", XEnd + 22, YAt(XEnd) + Drop + 10, 30, Ink, bold: true);
@@ -40,9 +40,9 @@ public sealed class PoggendorffPlate : GeoPlate
 
     public override void DrawReveal(SKCanvas c)
     {
-        using var cont = Dash(Reveal, 5, 16, 10);
+        using var cont = Paints.Dash(Reveal, 5, 16, 10);
         c.DrawLine(X0, YAt(X0), XEnd, YAt(XEnd), cont);
-        using var a = Pen(Reveal, 7);
+        using var a = Paints.Stroke(Reveal, 7, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawLine(BarR, YAt(BarR), XEnd, YAt(XEnd), a);
     }
 }

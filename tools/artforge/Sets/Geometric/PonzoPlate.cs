@@ -27,7 +27,7 @@ public sealed class PonzoPlate : GeoPlate
         c.Save();
         c.ClipRect(new SKRect(20, 104, 820, Bottom));
         // Sleepers at equal steps in depth, so they crowd together towards the horizon.
-        using var sleeper = Pen(new SKColor(150, 146, 140), 7, SKStrokeCap.Butt);
+        using var sleeper = Paints.Stroke(new SKColor(150, 146, 140), 7, SKStrokeCap.Butt, SKStrokeJoin.Round);
         float last = float.MaxValue;
         for (int i = 1; i < 40; i++)
         {
@@ -37,18 +37,18 @@ public sealed class PonzoPlate : GeoPlate
             float h = HalfAt(y) * 1.16f;
             c.DrawLine(Vp.X - h, y, Vp.X + h, y, sleeper);
         }
-        using var rail = Pen(Ink, 7);
+        using var rail = Paints.Stroke(Ink, 7, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawLine(Vp.X - HalfBase, Bottom + 20, Vp.X, Vp.Y, rail);
         c.DrawLine(Vp.X + HalfBase, Bottom + 20, Vp.X, Vp.Y, rail);
         c.Restore();
-        using var bar = Pen(Red, G.Ponzo.BarWidth, SKStrokeCap.Butt);
+        using var bar = Paints.Stroke(Red, G.Ponzo.BarWidth, SKStrokeCap.Butt, SKStrokeJoin.Round);
         if (upperBar) c.DrawLine(Vp.X - BarLen / 2, YUp, Vp.X + BarLen / 2, YUp, bar);
         c.DrawLine(Vp.X - BarLen / 2, YDown, Vp.X + BarLen / 2, YDown, bar);
     }
 
     public override void DrawReveal(SKCanvas c)
     {
-        using var guide = Dash(Reveal, 3);
+        using var guide = Paints.Dash(Reveal, 3);
         c.DrawLine(Vp.X - BarLen / 2, YUp - 40, Vp.X - BarLen / 2, YDown + 40, guide);
         c.DrawLine(Vp.X + BarLen / 2, YUp - 40, Vp.X + BarLen / 2, YDown + 40, guide);
         Dimension(c, new SKPoint(Vp.X - BarLen / 2, YUp), new SKPoint(Vp.X + BarLen / 2, YUp), -30, Reveal);

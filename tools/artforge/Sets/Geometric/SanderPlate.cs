@@ -16,7 +16,7 @@ public sealed class SanderPlate : GeoPlate
     public override void DrawMeasureFigure(SKCanvas c)
     {
         // The left half only: the measure mode draws the right half, whose width the user sets.
-        using var p = Pen(Ink, 5);
+        using var p = Paints.Stroke(Ink, 5, SKStrokeCap.Round, SKStrokeJoin.Round);
         using var path = new SKPath();
         path.MoveTo(X0 + ARest, YB); path.LineTo(X0, YB); path.LineTo(X0 + S, YT); path.LineTo(X0 + ARest + S, YT);
         c.DrawPath(path, p);
@@ -38,7 +38,7 @@ public sealed class SanderPlate : GeoPlate
 
     public override void DrawFigure(SKCanvas c)
     {
-        using var p = Pen(Ink, 5);
+        using var p = Paints.Stroke(Ink, 5, SKStrokeCap.Round, SKStrokeJoin.Round);
         using var path = new SKPath();
         path.MoveTo(X0, YB); path.LineTo(X0 + W, YB); path.LineTo(X0 + W + S, YT); path.LineTo(X0 + S, YT); path.Close();
         c.DrawPath(path, p);
@@ -56,7 +56,7 @@ public sealed class SanderPlate : GeoPlate
     public override void DrawReveal(SKCanvas c)
     {
         var p = Parts(ARest);
-        using var d = Pen(Reveal, 4);
+        using var d = Paints.Stroke(Reveal, 4, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawLine(p.d1a, p.d1b, d);
         c.DrawLine(p.d2a, p.d2b, d);
         EqualMarks(c, p.d1a, p.d1b, 2, Reveal);

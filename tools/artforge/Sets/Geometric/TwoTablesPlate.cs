@@ -53,7 +53,7 @@ public sealed class TwoTablesPlate : GeoPlate
         int low = 0;
         for (int i = 1; i < 4; i++) if (q[i].Y > q[low].Y) low = i;
         int prev = (low + 3) % 4, next = (low + 1) % 4;
-        using var legPen = Pen(Legs, 12, SKStrokeCap.Butt);
+        using var legPen = Paints.Stroke(Legs, 12, SKStrokeCap.Butt, SKStrokeJoin.Round);
         foreach (int i in legs ? new[] { prev, low, next } : Array.Empty<int>())
         {
             // Legs stand a little inside the corner, under the top's thickness.
@@ -61,8 +61,8 @@ public sealed class TwoTablesPlate : GeoPlate
             var p = new SKPoint(q[i].X + inward.X, q[i].Y + inward.Y + Thick);
             c.DrawLine(p.X, p.Y - 4, p.X, p.Y + Leg, legPen);
         }
-        using var face = Brush(Face);
-        using var rim = Pen(Rim, 2.5f);
+        using var face = Paints.Fill(Face);
+        using var rim = Paints.Stroke(Rim, 2.5f, SKStrokeCap.Round, SKStrokeJoin.Round);
         foreach (int i in new[] { prev, next })
         {
             using var f = new SKPath();
@@ -71,7 +71,7 @@ public sealed class TwoTablesPlate : GeoPlate
             c.DrawPath(f, rim);
         }
         using var top = Outline(q);
-        using var fill = Brush(Top);
+        using var fill = Paints.Fill(Top);
         c.DrawPath(top, fill);
         c.DrawPath(top, rim);
     }
@@ -86,9 +86,9 @@ public sealed class TwoTablesPlate : GeoPlate
     {
         var qa = Corners(CA, U, V);
         var qb = Corners(CB, Turn(U), Turn(V));
-        using var pen = Pen(Reveal, 4);
+        using var pen = Paints.Stroke(Reveal, 4, SKStrokeCap.Round, SKStrokeJoin.Round);
         using (var a = Outline(qa)) c.DrawPath(a, pen);
-        using var dash = Dash(Reveal, 3, 10, 8);
+        using var dash = Paints.Dash(Reveal, 3, 10, 8);
         using (var b = Outline(qb)) c.DrawPath(b, pen);
         foreach (var q in new[] { qa, qb })
         {

@@ -20,7 +20,7 @@ public sealed class VerticalHorizontalPlate : GeoPlate
 
     public override void DrawFigure(SKCanvas c)
     {
-        using var p = Pen(Ink, Thick, SKStrokeCap.Butt);
+        using var p = Paints.Stroke(Ink, Thick, SKStrokeCap.Butt, SKStrokeJoin.Round);
         c.DrawLine(X0, Base, X0 + Len, Base, p);
     }
 
@@ -28,7 +28,7 @@ public sealed class VerticalHorizontalPlate : GeoPlate
     {
         sprites.Add(new LayerSprite("upright", (int)Thick + 8, (int)Len + 4, c =>
         {
-            using var p = Pen(Ink, Thick, SKStrokeCap.Butt);
+            using var p = Paints.Stroke(Ink, Thick, SKStrokeCap.Butt, SKStrokeJoin.Round);
             c.DrawLine(0, -Len / 2, 0, Len / 2, p);
         }));
         // The upright stands on the base (its foot covers the base's thickness) and glides end to end.
@@ -41,7 +41,7 @@ public sealed class VerticalHorizontalPlate : GeoPlate
         Dimension(c, new SKPoint(X0, Base + Thick / 2), new SKPoint(X0 + Len, Base + Thick / 2), 34, Reveal, 2);
         var top = new SKPoint(420, Base + Thick / 2 - Len);
         Dimension(c, new SKPoint(420, Base + Thick / 2), top, 60, Reveal, 2);
-        using var arc = Dash(Reveal, 3);
+        using var arc = Paints.Dash(Reveal, 3);
         // The base turned up about its left end reaches exactly the upright's top.
         float foot = Base + Thick / 2;
         c.DrawArc(new SKRect(X0 - Len, foot - Len, X0 + Len, foot + Len), -90, 90, false, arc);

@@ -20,7 +20,7 @@ public sealed class WundtPlate : GeoPlate
 
     public override void DrawMeasureFigure(SKCanvas c)
     {
-        using var p = Pen(Red, 7);
+        using var p = Paints.Stroke(Red, 7, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawLine(XL, YB, XR, YB, p);
     }
 
@@ -34,7 +34,7 @@ public sealed class WundtPlate : GeoPlate
 
     static void DrawLines(SKCanvas c, float dx, float dy)
     {
-        using var p = Pen(Red, 7);
+        using var p = Paints.Stroke(Red, 7, SKStrokeCap.Round, SKStrokeJoin.Round);
         c.DrawLine(XL + dx, YA + dy, XR + dx, YA + dy, p);
         c.DrawLine(XL + dx, YB + dy, XR + dx, YB + dy, p);
     }

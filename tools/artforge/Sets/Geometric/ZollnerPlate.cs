@@ -15,7 +15,7 @@ public sealed class ZollnerPlate : GeoPlate
 
     public override void DrawMeasureFigure(SKCanvas c)
     {
-        using var p = Pen(Ink, LineW);
+        using var p = Paints.Stroke(Ink, LineW, SKStrokeCap.Round, SKStrokeJoin.Round);
         for (int i = 0; i < Lines; i++)
         {
             if (i == G.Zollner.Adjusted) continue;
@@ -41,7 +41,7 @@ public sealed class ZollnerPlate : GeoPlate
 
     public override void DrawFigure(SKCanvas c)
     {
-        using var p = Pen(Ink, LineW);
+        using var p = Paints.Stroke(Ink, LineW, SKStrokeCap.Round, SKStrokeJoin.Round);
         for (int i = 0; i < Lines; i++) { var (a, b) = LineEnds(i); c.DrawLine(a, b, p); }
     }
 
@@ -49,7 +49,7 @@ public sealed class ZollnerPlate : GeoPlate
     {
         sprites.Add(new LayerSprite("hatch", (int)HatchLen + 10, (int)HatchLen + 10, c =>
         {
-            using var p = Pen(Ink, 4);
+            using var p = Paints.Stroke(Ink, 4, SKStrokeCap.Round, SKStrokeJoin.Round);
             c.DrawLine(-HatchLen / 2, 0, HatchLen / 2, 0, p);
         }));
         const float lineAngle = -45;
@@ -75,7 +75,7 @@ public sealed class ZollnerPlate : GeoPlate
 
     public override void DrawReveal(SKCanvas c)
     {
-        using var ruler = Pen(Reveal, 3);
+        using var ruler = Paints.Stroke(Reveal, 3, SKStrokeCap.Round, SKStrokeJoin.Round);
         for (int i = 0; i < Lines; i++)
         {
             var (a, b) = LineEnds(i);
@@ -87,7 +87,7 @@ public sealed class ZollnerPlate : GeoPlate
         {
             var p0 = new SKPoint(420 + Nrm.X * Offset(i) + Dir.X * along, 428 + Nrm.Y * Offset(i) + Dir.Y * along);
             var p1 = new SKPoint(p0.X + Nrm.X * Spacing, p0.Y + Nrm.Y * Spacing);
-            using var d = Pen(Reveal, 4);
+            using var d = Paints.Stroke(Reveal, 4, SKStrokeCap.Round, SKStrokeJoin.Round);
             c.DrawLine(p0, p1, d);
             EqualMarks(c, p0, p1, 2, Reveal, 16);
         }

@@ -69,10 +69,10 @@ public sealed class SpiralAftereffectArt : IIllusionArt
             }
         using (var image = SKImage.FromBitmap(bmp))
             c.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-        using var rim = IllusionPlate.Stroke(new SKColor(120, 120, 130), 4 * scale);
+        using var rim = Paints.Stroke(new SKColor(120, 120, 130), 4 * scale);
         c.DrawCircle(mid, mid, rOut - 2 * scale, rim);
-        using var hub = IllusionPlate.Fill(SKColors.White);
-        using var dot = IllusionPlate.Fill(new SKColor(230, 30, 30));
+        using var hub = Paints.Fill(SKColors.White);
+        using var dot = Paints.Fill(new SKColor(230, 30, 30));
         c.DrawCircle(mid, mid, 22 * scale, hub);
         c.DrawCircle(mid, mid, 12 * scale, dot);
     }
@@ -90,12 +90,12 @@ public sealed class SpiralAftereffectArt : IIllusionArt
         for (int i = 0; i < cells; i++)
             for (int j = 0; j < cells; j++)
             {
-                using var p = IllusionPlate.Fill(tones[(i + j) % 2 == 0 ? ((i / 3 + j / 3) % 2 == 0 ? 0 : 2) : ((i + 2 * j) % 3 == 0 ? 3 : 1)]);
+                using var p = Paints.Fill(tones[(i + j) % 2 == 0 ? ((i / 3 + j / 3) % 2 == 0 ? 0 : 2) : ((i + 2 * j) % 3 == 0 ? 3 : 1)]);
                 c.DrawRect(i * cell, j * cell, cell + 0.5f, cell + 0.5f, p);
             }
         c.Restore();
-        using var hub = IllusionPlate.Fill(SKColors.White);
-        using var dot = IllusionPlate.Fill(new SKColor(230, 30, 30));
+        using var hub = Paints.Fill(SKColors.White);
+        using var dot = Paints.Fill(new SKColor(230, 30, 30));
         c.DrawCircle(size / 2f, size / 2f, 14, hub);
         c.DrawCircle(size / 2f, size / 2f, 8, dot);
     }

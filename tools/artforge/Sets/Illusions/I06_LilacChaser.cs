@@ -58,7 +58,7 @@ public sealed class LilacChaserArt : IIllusionArt
 
     static void DrawCross(SKCanvas c, float x, float y)
     {
-        using var p = IllusionPlate.Stroke(SKColors.Black, 5);
+        using var p = Paints.Stroke(SKColors.Black, 5);
         p.StrokeCap = SKStrokeCap.Butt;
         c.DrawLine(x - 20, y, x + 20, y, p);
         c.DrawLine(x, y - 20, x, y + 20, p);

@@ -41,7 +41,7 @@ public sealed class MotionInducedBlindnessArt : IIllusionArt
     public static void DrawCrosses(SKCanvas c)
     {
         float mid = IllusionPlate.Area / 2f;
-        using var p = IllusionPlate.Stroke(Blue, Thickness);
+        using var p = Paints.Stroke(Blue, Thickness);
         p.StrokeCap = SKStrokeCap.Butt;
         int n = (int)(FieldRadius / Spacing) + 1;
         for (int i = -n; i <= n; i++)
@@ -58,10 +58,10 @@ public sealed class MotionInducedBlindnessArt : IIllusionArt
     public static void DrawDots(SKCanvas c)
     {
         float mid = IllusionPlate.Area / 2f;
-        using var yellow = IllusionPlate.Fill(Yellow);
+        using var yellow = Paints.Fill(Yellow);
         foreach (var d in Dots) c.DrawCircle(mid + d.X, mid + d.Y, 13, yellow);
-        using var black = IllusionPlate.Fill(SKColors.Black);
-        using var white = IllusionPlate.Fill(SKColors.White);
+        using var black = Paints.Fill(SKColors.Black);
+        using var white = Paints.Fill(SKColors.White);
         c.DrawCircle(mid, mid, 16, black);
         c.DrawCircle(mid, mid, 9, white);
     }

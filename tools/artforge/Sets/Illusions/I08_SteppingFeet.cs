@@ -53,7 +53,7 @@ public sealed class SteppingFeetArt : IIllusionArt
 
     static void DrawBar(SKCanvas c, SKColor color, float x, float y)
     {
-        using var p = IllusionPlate.Fill(color);
+        using var p = Paints.Fill(color);
         c.DrawRect(x, y, BarLength, BarHeight, p);
     }
 }

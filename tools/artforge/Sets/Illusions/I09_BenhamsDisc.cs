@@ -35,11 +35,11 @@ public sealed class BenhamsDiscArt : IIllusionArt
     {
         float r = Radius * k;
         var box = new SKRect(x - r, y - r, x + r, y + r);
-        using var white = IllusionPlate.Fill(SKColors.White);
-        using var black = IllusionPlate.Fill(SKColors.Black);
+        using var white = Paints.Fill(SKColors.White);
+        using var black = Paints.Fill(SKColors.Black);
         c.DrawOval(box, white);
         c.DrawArc(box, 0, 180, true, black); // lower half black (angles run clockwise from +x)
-        using var arc = IllusionPlate.Stroke(SKColors.Black, r * 0.032f);
+        using var arc = Paints.Stroke(SKColors.Black, r * 0.032f);
         arc.StrokeCap = SKStrokeCap.Butt;
         for (int g = 0; g < 4; g++)
         {
@@ -50,7 +50,7 @@ public sealed class BenhamsDiscArt : IIllusionArt
                 c.DrawArc(new SKRect(x - rr, y - rr, x + rr, y + rr), start, 45, false, arc);
             }
         }
-        using var rim = IllusionPlate.Stroke(new SKColor(40, 40, 44), 3 * k);
+        using var rim = Paints.Stroke(new SKColor(40, 40, 44), 3 * k);
         c.DrawCircle(x, y, r, rim);
     }
 }

@@ -44,7 +44,7 @@ public sealed class BreathingSquareArt : IIllusionArt
 
     static void DrawSquare(SKCanvas c, float x, float y)
     {
-        using var p = IllusionPlate.Fill(Blue);
+        using var p = Paints.Fill(Blue);
         c.DrawRect(x - Half, y - Half, 2 * Half, 2 * Half, p);
     }
 

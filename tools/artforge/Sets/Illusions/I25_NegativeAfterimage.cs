@@ -32,7 +32,7 @@ public sealed class NegativeAfterimageArt : IIllusionArt
         o.Picture(Picture);
         IllusionPlate.Sprite(o, Index, "card", PictureSize, PictureSize, c =>
         {
-            using var p = IllusionPlate.Fill(Card);
+            using var p = Paints.Fill(Card);
             c.DrawRoundRect(new SKRect(0, 0, PictureSize, PictureSize), 20, 20, p);
             Dot(c);
         });
@@ -42,7 +42,7 @@ public sealed class NegativeAfterimageArt : IIllusionArt
             Text.Line(c, "Now: do you see the true colours?", 500, 48, 38, new SKColor(255, 214, 64), bold: true));
         IllusionPlate.Sprite(o, Index, "bar", BarW, BarH, c =>
         {
-            using var p = IllusionPlate.Fill(new SKColor(255, 214, 64));
+            using var p = Paints.Fill(new SKColor(255, 214, 64));
             c.DrawRoundRect(new SKRect(0, 0, BarW, BarH), BarH / 2f, BarH / 2f, p);
         });
     }

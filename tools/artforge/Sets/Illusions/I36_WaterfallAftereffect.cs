@@ -41,7 +41,7 @@ public sealed class WaterfallAftereffectArt : IIllusionArt
     {
         Frame(c, withUpperStripes: true);
         // Arrows on the upper window tell the icon's viewer which way it streams.
-        using var arrow = IllusionPlate.Fill(new SKColor(0xFF, 0xC8, 0x3C));
+        using var arrow = Paints.Fill(new SKColor(0xFF, 0xC8, 0x3C));
         foreach (float x in new[] { 240f, 800f })
         {
             using var path = new SKPath();
@@ -78,7 +78,7 @@ public sealed class WaterfallAftereffectArt : IIllusionArt
     static void Frame(SKCanvas c, bool withUpperStripes)
     {
         const float corner = 22;
-        using var bg = IllusionPlate.Fill(Background);
+        using var bg = Paints.Fill(Background);
         using var hole = new SKPath { FillType = SKPathFillType.EvenOdd };
         hole.AddRect(new SKRect(0, 0, 1040, 1040));
         hole.AddRoundRect(new SKRoundRect(ToRect(Upper), corner));
@@ -97,7 +97,7 @@ public sealed class WaterfallAftereffectArt : IIllusionArt
         Stripes(c, Lower.Width, Lower.Height);
         c.Restore();
 
-        using var border = IllusionPlate.Stroke(new SKColor(0x8A, 0x96, 0xA8), 6);
+        using var border = Paints.Stroke(new SKColor(0x8A, 0x96, 0xA8), 6);
         c.DrawRoundRect(new SKRoundRect(Inflate(ToRect(Upper), 3), corner + 3), border);
         c.DrawRoundRect(new SKRoundRect(Inflate(ToRect(Lower), 3), corner + 3), border);
         Cross(c, Upper.MidX, Upper.MidY);

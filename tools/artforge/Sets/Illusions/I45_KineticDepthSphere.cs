@@ -38,7 +38,7 @@ public sealed class KineticDepthSphereArt : IIllusionArt
 
     static void Dot(SKCanvas c, float x, float y, float scale = 1)
     {
-        using var p = IllusionPlate.Fill(DotColor);
+        using var p = Paints.Fill(DotColor);
         c.DrawCircle(x, y, DotRadius * scale, p);
     }
 

@@ -127,9 +127,4 @@ public static class IllusionPlate
 
     /// <summary>Magnification that shows the <paramref name="side"/> px square in the middle of the area.</summary>
     public static float Showing(float side) => Area / side;
-
-    public static SKPaint Fill(SKColor colour) => new() { Color = colour, IsAntialias = true, Style = SKPaintStyle.Fill };
-
-    public static SKPaint Stroke(SKColor colour, float width, SKStrokeCap cap = SKStrokeCap.Butt, SKStrokeJoin join = SKStrokeJoin.Miter) =>
-        new() { Color = colour, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = cap, StrokeJoin = join };
 }

@@ -43,15 +43,15 @@ public static class GalleryUi
                 new[] { new SKColor(176, 86, 214), new SKColor(108, 40, 160) }, SKShaderTileMode.Clamp);
             c.DrawRoundRect(pill, 71, 71, shade);
         }
-        using (var rim = Ink.Stroke(new SKColor(255, 255, 255, 70), 3)) c.DrawRoundRect(new SKRect(6, 6, 434, 144), 69, 69, rim);
+        using (var rim = Paints.Stroke(new SKColor(255, 255, 255, 70), 3)) c.DrawRoundRect(new SKRect(6, 6, 434, 144), 69, 69, rim);
 
         // A little framed picture: a frame, a sun and two hills.
         var art = new SKRect(40, 38, 136, 112);
-        using (var frame = Ink.Stroke(SKColors.White, 7)) c.DrawRoundRect(art, 8, 8, frame);
+        using (var frame = Paints.Stroke(SKColors.White, 7)) c.DrawRoundRect(art, 8, 8, frame);
         c.Save();
         c.ClipRect(new SKRect(art.Left + 4, art.Top + 4, art.Right - 4, art.Bottom - 4));
-        using (var sun = Ink.Fill(Cream)) c.DrawCircle(art.Left + 28, art.Top + 24, 10, sun);
-        using (var hill = Ink.Fill(SKColors.White))
+        using (var sun = Paints.Fill(Cream)) c.DrawCircle(art.Left + 28, art.Top + 24, 10, sun);
+        using (var hill = Paints.Fill(SKColors.White))
         {
             using var path = new SKPath();
             path.MoveTo(art.Left, art.Bottom);
@@ -88,7 +88,7 @@ public static class GalleryUi
     {
         const float inset = 5;
         var r = new SKRect(inset, inset, 256 - inset, 256 - inset);
-        using (var shadow = Ink.Stroke(new SKColor(0, 0, 0, 90), 10)) c.DrawRoundRect(r, 34, 34, shadow);
+        using (var shadow = Paints.Stroke(new SKColor(0, 0, 0, 90), 10)) c.DrawRoundRect(r, 34, 34, shadow);
         using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7 };
         rim.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(256, 256),
             new[] { Cream, Orchid, Violet }, SKShaderTileMode.Clamp);
@@ -104,10 +104,10 @@ public static class GalleryUi
                 new[] { new SKColor(176, 86, 214), new SKColor(108, 40, 160) }, SKShaderTileMode.Clamp);
             c.DrawCircle(100, 100, 92, disc);
         }
-        using (var rim = Ink.Stroke(new SKColor(255, 255, 255, 80), 3)) c.DrawCircle(100, 100, 90, rim);
+        using (var rim = Paints.Stroke(new SKColor(255, 255, 255, 80), 3)) c.DrawCircle(100, 100, 90, rim);
         var pad = new SKRect(38, 70, 162, 132);
-        using (var white = Ink.Fill(SKColors.White)) c.DrawRoundRect(pad, 30, 30, white);
-        using var ink = Ink.Fill(new SKColor(108, 40, 160));
+        using (var white = Paints.Fill(SKColors.White)) c.DrawRoundRect(pad, 30, 30, white);
+        using var ink = Paints.Fill(new SKColor(108, 40, 160));
         c.DrawRect(60, 96, 28, 10, ink);
         c.DrawRect(69, 87, 10, 28, ink);
         c.DrawCircle(128, 92, 7, ink);
@@ -118,16 +118,16 @@ public static class GalleryUi
     static void DrawWaitCard(SKCanvas c)
     {
         var r = new SKRect(4, 4, 636, 316);
-        using (var f = Ink.Fill(new SKColor(30, 16, 44, 245))) c.DrawRoundRect(r, 40, 40, f);
-        using (var e = Ink.Stroke(Orchid, 5)) c.DrawRoundRect(r, 40, 40, e);
+        using (var f = Paints.Fill(new SKColor(30, 16, 44, 245))) c.DrawRoundRect(r, 40, 40, f);
+        using (var e = Paints.Stroke(Orchid, 5)) c.DrawRoundRect(r, 40, 40, e);
         // Hourglass below the text line.
-        using var glass = Ink.Stroke(Cream, 5);
+        using var glass = Paints.Stroke(Cream, 5);
         glass.StrokeJoin = SKStrokeJoin.Round;
         using var path = new SKPath();
         path.MoveTo(296, 186); path.LineTo(344, 186); path.LineTo(324, 222); path.LineTo(344, 258);
         path.LineTo(296, 258); path.LineTo(316, 222); path.Close();
         c.DrawPath(path, glass);
-        using var sand = Ink.Fill(Cream);
+        using var sand = Paints.Fill(Cream);
         Ink.Polygon(c, sand, new SKPoint(304, 252), new SKPoint(336, 252), new SKPoint(320, 232));
         Ink.Polygon(c, sand, new SKPoint(308, 194), new SKPoint(332, 194), new SKPoint(320, 208));
     }

@@ -18,8 +18,8 @@ static class TwistedCordSquares
         int n = 0;
         for (float r = 400; r > 30; r -= 40, n++)
             CordSquare(c, r, 16, n % 2 == 0 ? 1 : -1);
-        using (var dot = Ink.Fill(SKColors.Black)) c.DrawCircle(Cx, Cy, 7, dot);
-        using (var band = Ink.Fill(Ink.Grey(128))) c.DrawRect(0, 1250, StaticPictures.W, StaticPictures.H - 1250, band);
+        using (var dot = Paints.Fill(SKColors.Black)) c.DrawCircle(Cx, Cy, 7, dot);
+        using (var band = Paints.Fill(Ink.Grey(128))) c.DrawRect(0, 1250, StaticPictures.W, StaticPictures.H - 1250, band);
         Caption.Draw(c, "Twisted-cord squares", "The squares are upright and share one centre. The slant of the cords tilts them.", SKColors.Black);
     }
 
@@ -27,8 +27,8 @@ static class TwistedCordSquares
     static void Background(SKCanvas c)
     {
         const float cell = 40;
-        using var light = Ink.Fill(Ink.Grey(175));
-        using var dark = Ink.Fill(Ink.Grey(80));
+        using var light = Paints.Fill(Ink.Grey(175));
+        using var dark = Paints.Fill(Ink.Grey(80));
         for (int j = -22; j < 22; j++)
             for (int i = -12; i < 12; i++)
             {
@@ -45,8 +45,8 @@ static class TwistedCordSquares
     static void CordSquare(SKCanvas c, float r, float b, int twist)
     {
         const float period = 40, lean = 3f; // lean 3: the strokes run about 18 degrees off the band
-        using var black = Ink.Fill(SKColors.Black);
-        using var white = Ink.Fill(SKColors.White);
+        using var black = Paints.Fill(SKColors.Black);
+        using var white = Paints.Fill(SKColors.White);
         // Corners of the inner and outer edge of the band, going round clockwise from top-left.
         float ri = r - b / 2, ro = r + b / 2;
         var dirs = new[] { new SKPoint(1, 0), new SKPoint(0, 1), new SKPoint(-1, 0), new SKPoint(0, -1) };

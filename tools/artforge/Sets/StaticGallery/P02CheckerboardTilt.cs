@@ -34,8 +34,8 @@ static class Checker
     public static void Board(SKCanvas c, SKRect rect, float cell, Func<int, int, Marks> marks,
         SKColor? darkColour = null, SKColor? lightColour = null)
     {
-        using var black = Ink.Fill(darkColour ?? SKColors.Black);
-        using var white = Ink.Fill(lightColour ?? SKColors.White);
+        using var black = Paints.Fill(darkColour ?? SKColors.Black);
+        using var white = Paints.Fill(lightColour ?? SKColors.White);
         int cols = (int)MathF.Ceiling(rect.Width / cell), rows = (int)MathF.Ceiling(rect.Height / cell);
         float mark = cell * 0.22f, inset = cell * 0.08f;
         c.Save();

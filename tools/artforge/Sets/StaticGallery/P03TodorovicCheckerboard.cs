@@ -14,8 +14,8 @@ static class TodorovicCheckerboard
     public static void Draw(SKCanvas c)
     {
         const float mid = 760;
-        using (var white = Ink.Fill(SKColors.White)) c.DrawRect(0, 0, StaticPictures.W, mid, white);
-        using (var black = Ink.Fill(SKColors.Black)) c.DrawRect(0, mid, StaticPictures.W, StaticPictures.H - mid, black);
+        using (var white = Paints.Fill(SKColors.White)) c.DrawRect(0, 0, StaticPictures.W, mid, white);
+        using (var black = Paints.Fill(SKColors.Black)) c.DrawRect(0, mid, StaticPictures.W, StaticPictures.H - mid, black);
         Figure(c, 450, 460, SKColors.Black);
         Figure(c, 450, 1080, SKColors.White);
         Caption.Draw(c, "Todorovic checkerboard", "The two grey crosses are the same grey. The upper one is mostly bordered by black, yet it looks darker.", SKColors.White);
@@ -30,8 +30,8 @@ static class TodorovicCheckerboard
     public static void Figure(SKCanvas c, float cx, float cy, SKColor cover)
     {
         const float half = 120, side = 170, overlap = 96;
-        using var grey = Ink.Fill(Target);
-        using var paint = Ink.Fill(cover);
+        using var grey = Paints.Fill(Target);
+        using var paint = Paints.Fill(cover);
         c.DrawRect(cx - half, cy - half, 2 * half, 2 * half, grey);
         foreach (var (sx, sy) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
         {

@@ -38,8 +38,8 @@ static class DriftTiles
     /// <summary>A tile with its edge on the left (across), on top, or on the opposite side when reversed.</summary>
     static void TileAt(SKCanvas c, float x, float y, bool dark, bool across, bool reversed)
     {
-        using var body = Ink.Fill(dark ? DarkGrey : LightGrey);
-        using var edge = Ink.Fill(dark ? Black : White);
+        using var body = Paints.Fill(dark ? DarkGrey : LightGrey);
+        using var edge = Paints.Fill(dark ? Black : White);
         c.DrawRect(x, y, Tile, Tile, body);
         if (across) c.DrawRect(reversed ? x + Tile - Edge : x, y, Edge, Tile, edge);
         else c.DrawRect(x, reversed ? y + Tile - Edge : y, Tile, Edge, edge);

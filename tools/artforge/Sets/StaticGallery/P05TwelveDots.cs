@@ -15,7 +15,7 @@ static class TwelveDots
     {
         c.Clear(SKColors.White);
         var area = new SKRect(0, 0, StaticPictures.W, 1390);
-        using var grey = Ink.Stroke(Ink.Grey(135), Line);
+        using var grey = Paints.Stroke(Ink.Grey(135), Line);
         grey.StrokeCap = SKStrokeCap.Butt;
         c.Save();
         c.ClipRect(area);
@@ -31,7 +31,7 @@ static class TwelveDots
             c.DrawLine(cx + d - 2000, cy - 2000, cx + d + 2000, cy + 2000, grey);
             c.DrawLine(cx + d - 2000, cy + 2000, cx + d + 2000, cy - 2000, grey);
         }
-        using var black = Ink.Fill(SKColors.Black);
+        using var black = Paints.Fill(SKColors.Black);
         // Twelve dots on crossings in three columns five cells apart and four rows six cells apart,
         // spread wide so that most of them always fall outside the point you look at.
         for (int row = 0; row < 4; row++)

@@ -46,9 +46,9 @@ static class WatercolourSpreading
         c.Save();
         if (inside) c.ClipPath(shape, SKClipOperation.Intersect, antialias: true);
         else c.ClipPath(shape, SKClipOperation.Difference, antialias: true);
-        using (var o = Ink.Stroke(Orange, purple + 2 * orange)) { o.StrokeJoin = SKStrokeJoin.Round; c.DrawPath(shape, o); }
+        using (var o = Paints.Stroke(Orange, purple + 2 * orange)) { o.StrokeJoin = SKStrokeJoin.Round; c.DrawPath(shape, o); }
         c.Restore();
-        using var p = Ink.Stroke(Purple, purple);
+        using var p = Paints.Stroke(Purple, purple);
         p.StrokeJoin = SKStrokeJoin.Round;
         c.DrawPath(shape, p);
     }

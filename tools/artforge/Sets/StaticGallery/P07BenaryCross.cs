@@ -13,11 +13,11 @@ static class BenaryCross
     {
         c.Clear(SKColors.White);
         const float cx = 450, cy = 770, arm = 420, halfW = 130;
-        using var black = Ink.Fill(SKColors.Black);
+        using var black = Paints.Fill(SKColors.Black);
         c.DrawRect(cx - halfW, cy - arm, 2 * halfW, 2 * arm, black);
         c.DrawRect(cx - arm, cy - halfW, 2 * arm, 2 * halfW, black);
 
-        using var grey = Ink.Fill(Ink.Grey(140));
+        using var grey = Paints.Fill(Ink.Grey(140));
         const float leg = 150;
         // In the white angle between the upper and the right arm: legs along the arms' edges.
         var ax = cx + halfW; var ay = cy - halfW;

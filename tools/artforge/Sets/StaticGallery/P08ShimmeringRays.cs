@@ -37,7 +37,7 @@ static class ShimmeringRays
     public static void Figure(SKCanvas c, int rays)
     {
         const float reach = 2000;
-        using var black = Ink.Fill(SKColors.Black);
+        using var black = Paints.Fill(SKColors.Black);
         double step = 2 * Math.PI / rays;
         for (int i = 0; i < rays; i++)
         {
@@ -46,7 +46,7 @@ static class ShimmeringRays
                 new SKPoint(CentreX + (float)(reach * Math.Cos(a0)), CentreY + (float)(reach * Math.Sin(a0))),
                 new SKPoint(CentreX + (float)(reach * Math.Cos(a1)), CentreY + (float)(reach * Math.Sin(a1))));
         }
-        using (var white = Ink.Fill(SKColors.White)) c.DrawCircle(CentreX, CentreY, Disc, white);
+        using (var white = Paints.Fill(SKColors.White)) c.DrawCircle(CentreX, CentreY, Disc, white);
         c.DrawCircle(CentreX, CentreY, 10, black);
     }
 }

@@ -42,7 +42,7 @@ static class ArgyleLightness
                 {
                     if (((col + row) & 1) != 0) continue;
                     float x = cx0 + col * Dw / 2, y = cy0 + row * Dh / 2;
-                    using var p = Ink.Fill(Ink.GreyF(Seen((col & 1) == 0 ? Hi : Lo)));
+                    using var p = Paints.Fill(Ink.GreyF(Seen((col & 1) == 0 ? Hi : Lo)));
                     Ink.Polygon(c, p, new SKPoint(x, y - Dh / 2), new SKPoint(x + Dw / 2, y),
                         new SKPoint(x, y + Dh / 2), new SKPoint(x - Dw / 2, y));
                 }

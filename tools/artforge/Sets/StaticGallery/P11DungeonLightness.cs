@@ -27,9 +27,9 @@ static class DungeonLightness
     /// </summary>
     static void Lattice(SKCanvas c, SKRect area, SKColor bars, SKColor ground)
     {
-        using var barPaint = Ink.Fill(bars);
-        using var groundPaint = Ink.Fill(ground);
-        using var grey = Ink.Fill(Ink.Grey(128));
+        using var barPaint = Paints.Fill(bars);
+        using var groundPaint = Paints.Fill(ground);
+        using var grey = Paints.Fill(Ink.Grey(128));
         c.Save();
         c.ClipRect(area);
         c.DrawRect(area, barPaint);

@@ -35,7 +35,7 @@ static class Transparency
         var sqB = SKRect.Create(cx - 90, cy - 120, 330, 300);
         var both = SKRect.Intersect(sqA, sqB);
 
-        void Fill(SKRect r, double v) { using var p = Ink.Fill(Ink.GreyF(v)); c.DrawRect(r, p); }
+        void Fill(SKRect r, double v) { using var p = Paints.Fill(Ink.GreyF(v)); c.DrawRect(r, p); }
         // Ground: left half light, right half dark.
         Fill(new SKRect(ground.Left, ground.Top, cx, ground.Bottom), light);
         Fill(new SKRect(cx, ground.Top, ground.Right, ground.Bottom), dark);

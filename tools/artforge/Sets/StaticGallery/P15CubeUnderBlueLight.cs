@@ -100,7 +100,7 @@ static class CubeUnderBlueLight
         var ez = new SKPoint(0, s);             // down
 
         // A soft shadow round the base, falling a little to the back right, then the black body.
-        using (var sh = Ink.Fill(new SKColor(0, 0, 30, 130)))
+        using (var sh = Paints.Fill(new SKColor(0, 0, 30, 130)))
         {
             sh.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 22);
             var b = top + ez;
@@ -108,7 +108,7 @@ static class CubeUnderBlueLight
             Ink.Polygon(c, sh, b + off + new SKPoint(0, 26), b + ex + off + new SKPoint(30, 0), b + ex + ey + off + new SKPoint(0, -20), b + ey + off + new SKPoint(-30, 0));
         }
         var body = Seen((0.03, 0.03, 0.03), 1);
-        using (var bp = Ink.Fill(Rgb(body.r, body.g, body.b)))
+        using (var bp = Paints.Fill(Rgb(body.r, body.g, body.b)))
             Ink.Polygon(c, bp, top + ey, top + ey + ex, top + ex, top + ex + ez, top + ez, top + ey + ez);
 
         Face(c, top, ex, ey, TopFace, TopShade);
@@ -131,7 +131,7 @@ static class CubeUnderBlueLight
             {
                 SKPoint P(float u, float v) => new(o.X + a.X * u / 3 + b.X * v / 3, o.Y + a.Y * u / 3 + b.Y * v / 3);
                 float u0 = col + inset, u1 = col + 1 - inset, v0 = row + inset, v1 = row + 1 - inset;
-                using var p = Ink.Fill(TileColour(tiles[row, col], shade));
+                using var p = Paints.Fill(TileColour(tiles[row, col], shade));
                 using var path = new SKPath();
                 path.AddPoly(new[] { P(u0, v0), P(u1, v0), P(u1, v1), P(u0, v1) });
                 c.DrawPath(path, p);
@@ -142,10 +142,10 @@ static class CubeUnderBlueLight
     static void Swatches(SKCanvas c)
     {
         var band = new SKRect(60, 1120, 840, 1360);
-        using (var p = Ink.Fill(Ink.Grey(250))) c.DrawRoundRect(band, 18, 18, p);
+        using (var p = Paints.Fill(Ink.Grey(250))) c.DrawRoundRect(band, 18, 18, p);
         foreach (var (t, x, label) in new[] { (Tile.Yellow, 260f, "a \"yellow\" tile"), (Tile.Red, 640f, "a \"red\" tile") })
         {
-            using var p = Ink.Fill(TileColour(t, TopShade));
+            using var p = Paints.Fill(TileColour(t, TopShade));
             c.DrawRect(x - 70, 1150, 140, 120, p);
             Text.Line(c, label, x, 1325, 30, SKColors.Black);
         }

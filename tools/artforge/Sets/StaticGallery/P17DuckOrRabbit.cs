@@ -17,15 +17,15 @@ static class DuckOrRabbit
         c.Scale(1.45f);
         c.Translate(-296, -320);
         using var outline = Figure();
-        using (var fill = Ink.Fill(new SKColor(255, 252, 244))) c.DrawPath(outline, fill);
-        using (var ink = Ink.Stroke(new SKColor(30, 26, 22), 9)) { ink.StrokeJoin = SKStrokeJoin.Round; ink.StrokeCap = SKStrokeCap.Round; c.DrawPath(outline, ink); }
+        using (var fill = Paints.Fill(new SKColor(255, 252, 244))) c.DrawPath(outline, fill);
+        using (var ink = Paints.Stroke(new SKColor(30, 26, 22), 9)) { ink.StrokeJoin = SKStrokeJoin.Round; ink.StrokeCap = SKStrokeCap.Round; c.DrawPath(outline, ink); }
         // The gap between bill halves / between the ears.
-        using (var ink = Ink.Stroke(new SKColor(30, 26, 22), 8)) { ink.StrokeCap = SKStrokeCap.Round; c.DrawPath(Split(), ink); }
+        using (var ink = Paints.Stroke(new SKColor(30, 26, 22), 8)) { ink.StrokeCap = SKStrokeCap.Round; c.DrawPath(Split(), ink); }
         // The eye, shared by both animals.
-        using (var eye = Ink.Fill(new SKColor(30, 26, 22))) c.DrawCircle(372, 250, 17, eye);
-        using (var glint = Ink.Fill(SKColors.White)) c.DrawCircle(366, 244, 5, glint);
+        using (var eye = Paints.Fill(new SKColor(30, 26, 22))) c.DrawCircle(372, 250, 17, eye);
+        using (var glint = Paints.Fill(SKColors.White)) c.DrawCircle(366, 244, 5, glint);
         // The rabbit's mouth at the back of the head.
-        using (var ink = Ink.Stroke(new SKColor(30, 26, 22), 6)) { ink.StrokeCap = SKStrokeCap.Round; c.DrawPath(Mouth(), ink); }
+        using (var ink = Paints.Stroke(new SKColor(30, 26, 22), 6)) { ink.StrokeCap = SKStrokeCap.Round; c.DrawPath(Mouth(), ink); }
         c.Restore();
         Caption.Draw(c, "Duck or rabbit", "A duck looking left, or a rabbit looking right? Both are there; you see one at a time.", SKColors.Black);
     }

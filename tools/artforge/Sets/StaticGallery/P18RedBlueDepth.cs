@@ -15,8 +15,8 @@ static class RedBlueDepth
     {
         c.Clear(SKColors.Black);
         const float pitch = 40, r = 14, cx = 450, cy = 760;
-        using var red = Ink.Fill(Red);
-        using var blue = Ink.Fill(Blue);
+        using var red = Paints.Fill(Red);
+        using var blue = Paints.Fill(Blue);
         using var star = Star(cx, cy, 300, 130, 5);
         for (int j = -20; j <= 20; j++)
             for (int i = -13; i <= 13; i++)

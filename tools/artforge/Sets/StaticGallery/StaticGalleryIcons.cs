@@ -34,8 +34,8 @@ public static class StaticGalleryIcons
     {
         c.Save();
         c.Scale(size / 900f);
-        using (var white = Ink.Fill(SKColors.White)) c.DrawRect(0, 0, 450, 900, white);
-        using (var black = Ink.Fill(SKColors.Black)) c.DrawRect(450, 0, 450, 900, black);
+        using (var white = Paints.Fill(SKColors.White)) c.DrawRect(0, 0, 450, 900, white);
+        using (var black = Paints.Fill(SKColors.Black)) c.DrawRect(450, 0, 450, 900, black);
         foreach (var (x, cover) in new[] { (225f, SKColors.Black), (675f, SKColors.White) })
         {
             c.Save();
@@ -55,7 +55,7 @@ public static class StaticGalleryIcons
     {
         var crop = StaticPictures.IconCrop(8);
         c.Save();
-        using (var white = Ink.Fill(SKColors.White)) c.DrawRect(0, 0, size, size, white);
+        using (var white = Paints.Fill(SKColors.White)) c.DrawRect(0, 0, size, size, white);
         c.Scale(size / crop.Width);
         c.Translate(-crop.Left, -crop.Top);
         ShimmeringRays.Figure(c, 40);
@@ -66,7 +66,7 @@ public static class StaticGalleryIcons
     public static void LockedIcon(SKCanvas c, int size)
     {
         Icon(c, 18, size);
-        using (var dim = Ink.Fill(new SKColor(0x0C, 0x0E, 0x14, 0xA8)))
+        using (var dim = Paints.Fill(new SKColor(0x0C, 0x0E, 0x14, 0xA8)))
             c.DrawRoundRect(new SKRect(0, 0, size, size), size * Corner, size * Corner, dim);
         Padlock.Draw(c, size / 2f, size * 0.54f, size * 0.42f);
     }

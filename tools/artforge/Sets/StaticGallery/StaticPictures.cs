@@ -118,11 +118,6 @@ static class Caption
 /// <summary>Small drawing helpers shared by the pictures.</summary>
 static class Ink
 {
-    public static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
-
-    public static SKPaint Stroke(SKColor color, float width) =>
-        new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width };
-
     public static SKColor Grey(int v) => new((byte)v, (byte)v, (byte)v);
 
     public static SKColor GreyF(double v)
