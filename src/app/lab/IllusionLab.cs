@@ -32,7 +32,7 @@ public sealed class IllusionLab : Component
     public const float PanelTop = 1385;
     public const float TrackLeft = 90, TrackRight = 990, TrackY = 1500;
     public const float SliderTop = 1452, SliderBottom = 1548;
-    const float NameSize = 36, RangeSize = 26, TextSize = 26, TextSpacing = 1.15f;
+    const float NameSize = 36, RangeSize = 28, TextSize = 28, TextSpacing = 1.05f;
     const float Margin = 60, TextTop = 1664, TextBottom = 1914;
     public const float TextWidth = Scene.CanvasWidth - 2 * Margin;
     /// <summary>The explanation's lines that fit under the controls.</summary>

@@ -212,9 +212,9 @@ internal static class Labs01To20
             },
             Truth = LabTruth.Drawn("guides"),
             Explanation =
-                "Follow one dot: it only slides to and fro along its own straight line; look at all eight and they roll round as a circle. " +
+                "Follow one dot: it slides to and fro on its own straight line; watch all eight and they roll as a circle. " +
                 "Nasir al-Din al-Tusi showed in 1247 how motions along straight lines add up to a circle, and Arthur Shapiro and Alex Rose-Henig made the illusion of it in 2013. " +
-                "The brain groups the dots into the simplest whole it can find, one circle rolling inside the ring, rather than eight motions. " +
+                "The brain groups the dots into the simplest whole it can find, one circle rolling in the ring, not eight motions. " +
                 "Slow them to a stop and only dots remain; show the truth to draw the tracks.",
         },
         new()
