@@ -12,14 +12,19 @@ public sealed class GeometricSet : IArtSet
 {
     public string Name => "Geometric";
 
-    public static readonly IReadOnlyList<GeoPlate> Plates = new GeoPlate[]
+    /// <summary>Every plate, found as the generator finds the sets (each <see cref="GeoPlate"/> class), in the order of their numbers 1..18.</summary>
+    public static readonly IReadOnlyList<GeoPlate> Plates = FindPlates();
+
+    static GeoPlate[] FindPlates()
     {
-        new MullerLyerPlate(), new PonzoPlate(), new EbbinghausPlate(), new ZollnerPlate(),
-        new PoggendorffPlate(), new HeringPlate(), new WundtPlate(), new OrbisonPlate(),
-        new DelboeufPlate(), new JastrowPlate(), new SanderPlate(), new VerticalHorizontalPlate(),
-        new TwoTablesPlate(), new HelmholtzPlate(), new EhrensteinPlate(), new BaldwinPlate(),
-        new OppelKundtPlate(), new CorridorPlate(),
-    };
+        var plates = typeof(GeoPlate).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(GeoPlate)) && !t.IsAbstract)
+            .Select(t => (GeoPlate)Activator.CreateInstance(t)!)
+            .OrderBy(p => p.K).ToArray();
+        if (!plates.Select(p => p.K).SequenceEqual(Enumerable.Range(1, GeometricPlates.Count)))
+            throw new InvalidOperationException($"the geometric plates are numbered {string.Join(", ", plates.Select(p => p.K))}, not 1 to {GeometricPlates.Count}");
+        return plates;
+    }
 
     public static GeoPlate Plate(int k) => Plates[k - 1];
 
