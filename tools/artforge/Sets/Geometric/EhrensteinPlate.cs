@@ -21,14 +21,7 @@ public sealed class EhrensteinPlate : GeoPlate
     const float Half = G.Ehrenstein.Half, Mid = G.Ehrenstein.Mid, R0 = G.Ehrenstein.R0, Wide = G.Ehrenstein.Wide, Close = G.Ehrenstein.Close;
     const int Rings = G.Ehrenstein.Rings;
 
-    static void Square(SKCanvas c, float cx, float cy, SKColor colour, float w)
-    {
-        using var p = Paints.Stroke(colour, w, SKStrokeCap.Round, SKStrokeJoin.Round);
-        p.StrokeCap = SKStrokeCap.Square; p.StrokeJoin = SKStrokeJoin.Miter;
-        c.DrawRect(new SKRect(cx - Half, cy - Half, cx + Half, cy + Half), p);
-    }
-
-    public override void DrawFigure(SKCanvas c) => Square(c, 420, Mid, Red, 7);
+    public override void DrawFigure(SKCanvas c) => SquareOutline(c, 420, Mid, Half, Red, 7);
 
     protected override void DefineLayers(List<LayerSprite> sprites, List<LayerObject> objects)
     {
@@ -49,20 +42,9 @@ public sealed class EhrensteinPlate : GeoPlate
                 return new Pose(420, Mid, 0, s, s);
             }));
         }
-        sprites.Add(new LayerSprite("square", 2 * (int)Half + 20, 2 * (int)Half + 20, c => Square(c, 0, 0, Red, 7)));
+        sprites.Add(new LayerSprite("square", 2 * (int)Half + 20, 2 * (int)Half + 20, c => SquareOutline(c, 0, 0, Half, Red, 7)));
         objects.Add(new LayerObject("square", "square", _ => new Pose(420, Mid)));
     }
 
-    public override void DrawReveal(SKCanvas c)
-    {
-        using var ext = Paints.Dash(Reveal, 3);
-        float l = 420 - Half, r = 420 + Half, t = Mid - Half, b = Mid + Half;
-        c.DrawLine(l - 70, t, r + 70, t, ext); c.DrawLine(l - 70, b, r + 70, b, ext);
-        c.DrawLine(l, t - 70, l, b + 70, ext); c.DrawLine(r, t - 70, r, b + 70, ext);
-        Square(c, 420, Mid, Reveal, 3);
-        RightAngle(c, new SKPoint(l, t), new SKPoint(1, 0), new SKPoint(0, 1), Reveal);
-        RightAngle(c, new SKPoint(r, t), new SKPoint(-1, 0), new SKPoint(0, 1), Reveal);
-        RightAngle(c, new SKPoint(l, b), new SKPoint(1, 0), new SKPoint(0, -1), Reveal);
-        RightAngle(c, new SKPoint(r, b), new SKPoint(-1, 0), new SKPoint(0, -1), Reveal);
-    }
+    public override void DrawReveal(SKCanvas c) => SquareTruth(c, 420, Mid, Half, reach: 70);
 }

@@ -103,6 +103,27 @@ public static class Geo
         }
     }
 
+    /// <summary>The outline of a square of side 2 half centred on (cx, cy), with square corners.</summary>
+    public static void SquareOutline(SKCanvas c, float cx, float cy, float half, SKColor colour, float w)
+    {
+        using var p = Paints.Stroke(colour, w, SKStrokeCap.Square, SKStrokeJoin.Miter);
+        c.DrawRect(new SKRect(cx - half, cy - half, cx + half, cy + half), p);
+    }
+
+    /// <summary>The truth about a square: its sides carried on <paramref name="reach"/> px as dashed lines, its outline, a right angle at each corner.</summary>
+    public static void SquareTruth(SKCanvas c, float cx, float cy, float half, float reach)
+    {
+        using var ext = Paints.Dash(Reveal, 3);
+        float l = cx - half, r = cx + half, t = cy - half, b = cy + half;
+        c.DrawLine(l - reach, t, r + reach, t, ext); c.DrawLine(l - reach, b, r + reach, b, ext);
+        c.DrawLine(l, t - reach, l, b + reach, ext); c.DrawLine(r, t - reach, r, b + reach, ext);
+        SquareOutline(c, cx, cy, half, Reveal, 3);
+        RightAngle(c, new SKPoint(l, t), new SKPoint(1, 0), new SKPoint(0, 1), Reveal);
+        RightAngle(c, new SKPoint(r, t), new SKPoint(-1, 0), new SKPoint(0, 1), Reveal);
+        RightAngle(c, new SKPoint(l, b), new SKPoint(1, 0), new SKPoint(0, -1), Reveal);
+        RightAngle(c, new SKPoint(r, b), new SKPoint(-1, 0), new SKPoint(0, -1), Reveal);
+    }
+
     /// <summary>A small right-angle mark in the corner at p between the directions u and v.</summary>
     public static void RightAngle(SKCanvas c, SKPoint p, SKPoint u, SKPoint v, SKColor colour, float size = 22)
     {

@@ -20,14 +20,7 @@ public sealed class OrbisonPlate : GeoPlate
     public override double Period => 24;
     const float Half = G.Orbison.Half, Radius = G.Orbison.Radius, Mid = G.Orbison.Mid;
 
-    static void Square(SKCanvas c, float cx, float cy, SKColor colour, float w)
-    {
-        using var p = Paints.Stroke(colour, w, SKStrokeCap.Round, SKStrokeJoin.Round);
-        p.StrokeCap = SKStrokeCap.Square; p.StrokeJoin = SKStrokeJoin.Miter;
-        c.DrawRect(new SKRect(cx - Half, cy - Half, cx + Half, cy + Half), p);
-    }
-
-    public override void DrawFigure(SKCanvas c) => Square(c, 420, Mid, Red, 7);
+    public override void DrawFigure(SKCanvas c) => SquareOutline(c, 420, Mid, Half, Red, 7);
 
     protected override void DefineLayers(List<LayerSprite> sprites, List<LayerObject> objects)
     {
@@ -42,23 +35,12 @@ public sealed class OrbisonPlate : GeoPlate
                 c.DrawLine(0, 0, (float)(Radius * Math.Cos(r)), (float)(Radius * Math.Sin(r)), p);
             }
         }));
-        sprites.Add(new LayerSprite("square", 2 * (int)Half + 20, 2 * (int)Half + 20, c => Square(c, 0, 0, Red, 7)));
+        sprites.Add(new LayerSprite("square", 2 * (int)Half + 20, 2 * (int)Half + 20, c => SquareOutline(c, 0, 0, Half, Red, 7)));
         // One full turn per loop, 15 degrees a second; the left and right sides and then the top
         // and bottom are crossed in turn, twice a loop.
         objects.Add(new LayerObject("fan", "fan", t => new Pose(420, Mid, (float)(360 * t / 24))));
         objects.Add(new LayerObject("square", "square", _ => new Pose(420, Mid)));
     }
 
-    public override void DrawReveal(SKCanvas c)
-    {
-        using var ext = Paints.Dash(Reveal, 3);
-        float l = 420 - Half, r = 420 + Half, t = Mid - Half, b = Mid + Half;
-        c.DrawLine(l - 60, t, r + 60, t, ext); c.DrawLine(l - 60, b, r + 60, b, ext);
-        c.DrawLine(l, t - 60, l, b + 60, ext); c.DrawLine(r, t - 60, r, b + 60, ext);
-        Square(c, 420, Mid, Reveal, 3);
-        RightAngle(c, new SKPoint(l, t), new SKPoint(1, 0), new SKPoint(0, 1), Reveal);
-        RightAngle(c, new SKPoint(r, t), new SKPoint(-1, 0), new SKPoint(0, 1), Reveal);
-        RightAngle(c, new SKPoint(l, b), new SKPoint(1, 0), new SKPoint(0, -1), Reveal);
-        RightAngle(c, new SKPoint(r, b), new SKPoint(-1, 0), new SKPoint(0, -1), Reveal);
-    }
+    public override void DrawReveal(SKCanvas c) => SquareTruth(c, 420, Mid, Half, reach: 60);
 }
