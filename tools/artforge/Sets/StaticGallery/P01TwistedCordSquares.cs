@@ -7,11 +7,13 @@ namespace Artforge.Sets.StaticGallery;
 /// slanted against the band). Each square is exact, yet the slant of its strokes tilts it; the
 /// squares alternate their twist, so neighbours seem to turn opposite ways.
 /// </summary>
-static class TwistedCordSquares
+sealed class TwistedCordSquares : IStaticPicture
 {
+    public int Number => 1;
+
     const float Cx = 450, Cy = 770;
 
-    public static void Draw(SKCanvas c)
+    public void Draw(SKCanvas c)
     {
         c.Clear(Ink.Grey(128));
         Background(c);

@@ -7,9 +7,11 @@ namespace Artforge.Sets.StaticGallery;
 /// the corners. The board is perfectly square, but along each row the small squares sit on a
 /// rising diagonal, so the rows lean; bands of rows lean alternately up and down.
 /// </summary>
-static class CheckerboardTilt
+sealed class CheckerboardTilt : IStaticPicture
 {
-    public static void Draw(SKCanvas c)
+    public int Number => 2;
+
+    public void Draw(SKCanvas c)
     {
         c.Clear(Ink.Grey(128));
         const float cell = 48;

@@ -7,11 +7,13 @@ namespace Artforge.Sets.StaticGallery;
 /// the covering squares are black, so the grey is mostly bordered by black; on black they are
 /// white. Contrast with the borders alone would make the upper grey the lighter one; it looks darker.
 /// </summary>
-static class TodorovicCheckerboard
+sealed class TodorovicCheckerboard : IStaticPicture
 {
+    public int Number => 3;
+
     public static readonly SKColor Target = Ink.Grey(128);
 
-    public static void Draw(SKCanvas c)
+    public void Draw(SKCanvas c)
     {
         const float mid = 760;
         using (var white = Paints.Fill(SKColors.White)) c.DrawRect(0, 0, StaticPictures.W, mid, white);

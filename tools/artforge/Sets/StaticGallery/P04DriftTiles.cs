@@ -10,13 +10,15 @@ namespace Artforge.Sets.StaticGallery;
 /// edges on the left drive a block rightwards, on top downwards. Blocks alternate like a chequer,
 /// so out of the corner of the eye neighbouring blocks seem to slide across each other.
 /// </summary>
-static class DriftTiles
+sealed class DriftTiles : IStaticPicture
 {
+    public int Number => 4;
+
     public static readonly SKColor Black = SKColors.Black, DarkGrey = Ink.Grey(84), White = SKColors.White, LightGrey = Ink.Grey(176);
     const float Tile = 50, Edge = 9;
     const int PerBlock = 4;
 
-    public static void Draw(SKCanvas c)
+    public void Draw(SKCanvas c)
     {
         c.Clear(Ink.Grey(128));
         const int cols = 16, rows = 25;

@@ -7,11 +7,13 @@ namespace Artforge.Sets.StaticGallery;
 /// dots on crossings. The dots are only a little wider than the lines; away from the point you
 /// look at, the lines' crossings swallow them, so you never see all twelve at once.
 /// </summary>
-static class TwelveDots
+sealed class TwelveDots : IStaticPicture
 {
+    public int Number => 5;
+
     const float Pitch = 46, Line = 6, Dot = 6.5f;
 
-    public static void Draw(SKCanvas c)
+    public void Draw(SKCanvas c)
     {
         c.Clear(SKColors.White);
         var area = new SKRect(0, 0, StaticPictures.W, 1390);

@@ -8,11 +8,13 @@ namespace Artforge.Sets.StaticGallery;
 /// ring, lined towards its inside, looks pale orange against the white hole in its middle; the
 /// lower one, lined away from itself, looks white and its hole and surround look tinted.
 /// </summary>
-static class WatercolourSpreading
+sealed class WatercolourSpreading : IStaticPicture
 {
+    public int Number => 6;
+
     static readonly SKColor Purple = new(88, 22, 120), Orange = new(255, 165, 0);
 
-    public static void Draw(SKCanvas c)
+    public void Draw(SKCanvas c)
     {
         c.Clear(SKColors.White);
         // Above: a wiggly ring lined towards the ring; below: the same ring lined away from it.

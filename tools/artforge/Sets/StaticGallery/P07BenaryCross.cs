@@ -7,9 +7,11 @@ namespace Artforge.Sets.StaticGallery;
 /// two short sides and white along the long one, so their borders are alike; the one that lies on
 /// the cross looks lighter than the one that sits in the white angle between two arms.
 /// </summary>
-static class BenaryCross
+sealed class BenaryCross : IStaticPicture
 {
-    public static void Draw(SKCanvas c)
+    public int Number => 7;
+
+    public void Draw(SKCanvas c)
     {
         c.Clear(SKColors.White);
         const float cx = 450, cy = 770, arm = 420, halfW = 130;

@@ -6,8 +6,10 @@ namespace Artforge.Sets.StaticGallery;
 /// Picture 8: dense black and white rays from one centre, filling the frame. Held still, the
 /// field seems to shimmer and to stream with faint moving lines across the rays.
 /// </summary>
-static class ShimmeringRays
+sealed class ShimmeringRays : IStaticPicture
 {
+    public int Number => 8;
+
     /// <summary>
     /// Rays and the disc that covers their tips. At the disc's edge one black and one white ray
     /// together span 2 pi x 260 / 160, about 10 px of the picture: 4 px of the screen in the
@@ -19,7 +21,7 @@ static class ShimmeringRays
     /// <summary>The rays' centre in the picture.</summary>
     public const float CentreX = 450, CentreY = 760;
 
-    public static void Draw(SKCanvas c)
+    public void Draw(SKCanvas c)
     {
         c.Clear(SKColors.White);
         c.Save();

@@ -10,8 +10,10 @@ namespace Artforge.Sets.StaticGallery;
 /// diamond under the shadow and a dark one under the haze come out the same grey, yet the first
 /// looks far lighter: the eye discounts the strip it sees them through.
 /// </summary>
-static class ArgyleLightness
+sealed class ArgyleLightness : IStaticPicture
 {
+    public int Number => 9;
+
     const float Dw = 120, Dh = 190;              // a diamond's width and height
     const float Strip = 1.5f * Dw;               // each strip holds one whole column of diamonds
     const double Hi = 0.9, Lo = 0.22;            // surface lightness of the two kinds of diamond
@@ -21,7 +23,7 @@ static class ArgyleLightness
     /// <summary>A light diamond under the shadow; a dark one under the haze comes out the same.</summary>
     public static double Target => Shade * Hi;
 
-    public static void Draw(SKCanvas c)
+    public void Draw(SKCanvas c)
     {
         c.Clear(SKColors.White);
         var area = new SKRect(0, 0, StaticPictures.W, 1385);

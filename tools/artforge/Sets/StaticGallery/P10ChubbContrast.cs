@@ -7,12 +7,14 @@ namespace Artforge.Sets.StaticGallery;
 /// same kind of texture at full contrast and looks pale and washed out; below, on plain grey, its
 /// texture looks crisp. Contrast is judged against the contrast around it.
 /// </summary>
-static class ChubbContrast
+sealed class ChubbContrast : IStaticPicture
 {
+    public int Number => 10;
+
     const double DiscRadius = 170, DiscContrast = 0.32, FieldContrast = 1.0, Cell = 11;
     static readonly Noise DiscTexture = new(20240611), FieldTexture = new(7331);
 
-    public static void Draw(SKCanvas c)
+    public void Draw(SKCanvas c)
     {
         c.Clear(Ink.Grey(128));
         Panel(c, 90, textured: true);

@@ -9,11 +9,13 @@ namespace Artforge.Sets.StaticGallery;
 /// behind the black bars (among white windows) it looks darker, behind the white bars lighter,
 /// though locally the black bars alone would make it look lighter.
 /// </summary>
-static class DungeonLightness
+sealed class DungeonLightness : IStaticPicture
 {
+    public int Number => 11;
+
     const float Window = 40, Bar = 14, Pitch = Window + Bar;
 
-    public static void Draw(SKCanvas c)
+    public void Draw(SKCanvas c)
     {
         c.Clear(SKColors.White);
         Lattice(c, new SKRect(0, 120, StaticPictures.W, 750), SKColors.Black, SKColors.White);

@@ -8,8 +8,10 @@ namespace Artforge.Sets.StaticGallery;
 /// again. Every four rows the wave moves on by half its length, so neighbouring bands of rows bend
 /// against each other, and the perfectly straight rows seem to rise and fall in waves.
 /// </summary>
-static class WavyCheckerboard
+sealed class WavyCheckerboard : IStaticPicture
 {
+    public int Number => 12;
+
     static readonly SKColor Navy = new(0x1C, 0x24, 0x4E), Cream = new(0xF6, 0xF0, 0xDE);
 
     /// <summary>One wave, column by column: four columns up, four down.</summary>
@@ -19,7 +21,7 @@ static class WavyCheckerboard
         Checker.Marks.Falling, Checker.Marks.Falling, Checker.Marks.Falling, Checker.Marks.Falling,
     };
 
-    public static void Draw(SKCanvas c)
+    public void Draw(SKCanvas c)
     {
         c.Clear(new SKColor(0xB9, 0xBE, 0xCC));
         const float cell = 56;

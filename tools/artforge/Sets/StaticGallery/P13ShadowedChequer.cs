@@ -8,8 +8,10 @@ namespace Artforge.Sets.StaticGallery;
 /// shadow (B) reflect light in the ratio that makes them come out the same grey; the eye discounts
 /// the shadow and sees A dark and B light.
 /// </summary>
-static class ShadowedChequer
+sealed class ShadowedChequer : IStaticPicture
 {
+    public int Number => 13;
+
     // The scene: a board of N x N unit tiles on the plane z = 0 (x right, y away, z up), thickness T.
     const int N = 7;
     const double T = 0.45;
@@ -32,7 +34,7 @@ static class ShadowedChequer
     const double Focal = 1220;
     const double ScreenCx = 450, ScreenCy = 720;
 
-    public static void Draw(SKCanvas c)
+    public void Draw(SKCanvas c)
     {
         Raster.Draw(c, 0, 0, StaticPictures.W, StaticPictures.H, (x, y) => Shade(x, y), samples: 3);
         foreach (var (label, tile) in new[] { ("A", TileA), ("B", TileB) })

@@ -8,9 +8,11 @@ namespace Artforge.Sets.StaticGallery;
 /// by the same ratio, on both halves), and the eye reads them as one sheet seen through another.
 /// Below, the same patches with the overlap's grey swapped: the glass is gone.
 /// </summary>
-static class Transparency
+sealed class Transparency : IStaticPicture
 {
-    public static void Draw(SKCanvas c)
+    public int Number => 14;
+
+    public void Draw(SKCanvas c)
     {
         c.Clear(Ink.Grey(236));
         Scene(c, 450, 430, true);

@@ -8,8 +8,10 @@ namespace Artforge.Sets.StaticGallery;
 /// discounts it: tiles of the top face read as yellow and red. None of their pixels is: the
 /// "yellow" ones are neutral grey and the "red" ones violet-grey, as the swatches below show.
 /// </summary>
-static class CubeUnderBlueLight
+sealed class CubeUnderBlueLight : IStaticPicture
 {
+    public int Number => 15;
+
     public enum Tile { White, Yellow, Red, Orange, Green, Blue }
 
     static readonly Dictionary<Tile, (double r, double g, double b)> Surface = new()
@@ -73,7 +75,7 @@ static class CubeUnderBlueLight
     static SKColor Rgb(double r, double g, double b) =>
         new((byte)Math.Round(Math.Clamp(r, 0, 1) * 255), (byte)Math.Round(Math.Clamp(g, 0, 1) * 255), (byte)Math.Round(Math.Clamp(b, 0, 1) * 255));
 
-    public static void Draw(SKCanvas c)
+    public void Draw(SKCanvas c)
     {
         // Room: a wall and a floor under the same light.
         const float horizon = 760;

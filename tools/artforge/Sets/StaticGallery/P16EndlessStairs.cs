@@ -13,8 +13,10 @@ namespace Artforge.Sets.StaticGallery;
 /// drawn exactly on its start. Depth is compared between the nearest copies of two steps along
 /// the loop, which lets the last flight pass in front of the first.
 /// </summary>
-static class EndlessStairs
+sealed class EndlessStairs : IStaticPicture
 {
+    public int Number => 16;
+
     const double K = 1.7;                                  // the view's steepness (1: isometric)
     static readonly double Norm = Math.Sqrt(2 * K * K + 4);
     static readonly double Ax = 1 / Math.Sqrt(2), By = K / Norm, Cz = 2 / Norm;   // screen = ((x - y) Ax, (x + y) By - z Cz)
@@ -83,7 +85,7 @@ static class EndlessStairs
     // Kinds of surface: a surface id is kind + Kinds x (a number of its own).
     const int Tread = 0, WallX = 1, WallY = 2, RiserX = 3, RiserY = 4, InnerX = 5, InnerY = 6, Kinds = 7;
 
-    public static void Draw(SKCanvas c)
+    public void Draw(SKCanvas c)
     {
         int w = StaticPictures.W * Over, h = StaticPictures.H * Over;
         var depth = new double[w * h];

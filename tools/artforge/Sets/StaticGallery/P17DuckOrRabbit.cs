@@ -7,9 +7,11 @@ namespace Artforge.Sets.StaticGallery;
 /// shapes are the duck's bill or the rabbit's ears; the dent at the back of the head is the
 /// rabbit's mouth. The drawing never changes; what you see flips between the two.
 /// </summary>
-static class DuckOrRabbit
+sealed class DuckOrRabbit : IStaticPicture
 {
-    public static void Draw(SKCanvas c)
+    public int Number => 17;
+
+    public void Draw(SKCanvas c)
     {
         c.Clear(new SKColor(246, 240, 226));
         c.Save();

@@ -7,11 +7,13 @@ namespace Artforge.Sets.StaticGallery;
 /// eye focuses red and blue light at slightly different depths, so the red figures seem to float
 /// in front of the blue field (for a few people, behind it).
 /// </summary>
-static class RedBlueDepth
+sealed class RedBlueDepth : IStaticPicture
 {
+    public int Number => 18;
+
     static readonly SKColor Red = new(255, 0, 0), Blue = new(0, 0, 255);
 
-    public static void Draw(SKCanvas c)
+    public void Draw(SKCanvas c)
     {
         c.Clear(SKColors.Black);
         const float pitch = 40, r = 14, cx = 450, cy = 760;

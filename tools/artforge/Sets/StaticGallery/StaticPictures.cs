@@ -14,30 +14,17 @@ public static class StaticPictures
     /// <summary>Pictures that ship as single sprites "Static/k"; the others live in sheets.</summary>
     public static readonly int[] Singles = { 1, 7, 9, 10, 12, 15, 17 };
 
+    /// <summary>Every picture's class by its number, found once.</summary>
+    static readonly Dictionary<int, IStaticPicture> All = typeof(IStaticPicture).Assembly.GetTypes()
+        .Where(t => typeof(IStaticPicture).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+        .Select(t => (IStaticPicture)Activator.CreateInstance(t)!)
+        .ToDictionary(p => p.Number);
+
     public static void Draw(SKCanvas c, int k)
     {
-        switch (k)
-        {
-            case 1: TwistedCordSquares.Draw(c); break;
-            case 2: CheckerboardTilt.Draw(c); break;
-            case 3: TodorovicCheckerboard.Draw(c); break;
-            case 4: DriftTiles.Draw(c); break;
-            case 5: TwelveDots.Draw(c); break;
-            case 6: WatercolourSpreading.Draw(c); break;
-            case 7: BenaryCross.Draw(c); break;
-            case 8: ShimmeringRays.Draw(c); break;
-            case 9: ArgyleLightness.Draw(c); break;
-            case 10: ChubbContrast.Draw(c); break;
-            case 11: DungeonLightness.Draw(c); break;
-            case 12: WavyCheckerboard.Draw(c); break;
-            case 13: ShadowedChequer.Draw(c); break;
-            case 14: Transparency.Draw(c); break;
-            case 15: CubeUnderBlueLight.Draw(c); break;
-            case 16: EndlessStairs.Draw(c); break;
-            case 17: DuckOrRabbit.Draw(c); break;
-            case 18: RedBlueDepth.Draw(c); break;
-            default: throw new ArgumentOutOfRangeException(nameof(k), k, "pictures are numbered 1 to 18");
-        }
+        if (!All.TryGetValue(k, out var picture))
+            throw new ArgumentOutOfRangeException(nameof(k), k, "pictures are numbered 1 to 18");
+        picture.Draw(c);
     }
 
     /// <summary>
