@@ -36,10 +36,17 @@ public static class SceneKit
     /// The small round back button (<see cref="Illusions.App.Shell.BackArrow"/>), placed by its
     /// top-left corner in a full-canvas parent; it shows only while one of the handlers owns the back key.
     /// </summary>
-    public static GameObject BackArrow(SceneContext ctx, GameObject canvasParent, string name, float left, float top, params Component[] owners)
+    public static GameObject BackArrow(SceneContext ctx, GameObject canvasParent, string name, float left, float top, params Component[] owners) =>
+        BackArrow(ctx, canvasParent, name, left, top, owners, pictureOwners: []);
+
+    /// <summary>
+    /// The same, with the owners whose screen is a picture filling the window: over such a picture
+    /// the arrow fades while the pointer rests.
+    /// </summary>
+    public static GameObject BackArrow(SceneContext ctx, GameObject canvasParent, string name, float left, float top, Component[] owners, Component[] pictureOwners)
     {
         var o = canvasParent.Place(name, left, top, BackArrowSize, BackArrowSize).WithImage(ctx.Sprite("Ui/back_arrow"), enabled: false);
-        var arrow = o.AddComponent<Illusions.App.Shell.BackArrow>(a => a.owners.AddRange(owners));
+        var arrow = o.AddComponent<Illusions.App.Shell.BackArrow>(a => { a.owners.AddRange(owners); a.pictureOwners.AddRange(pictureOwners); });
         o.WithButton(false, arrow.Back);
         return o;
     }

@@ -63,8 +63,9 @@ public static class StaticGalleryOverlay
 
         GridOf(ctx, gallery, panels, refs);
         var pictures = PicturesOf(gallery);
-        // the on-screen way back, over the grid and any open picture, under the wait pictures
-        SceneKit.BackArrow(ctx, gallery, BackButton, 24, 172, keyCod, backAnime);
+        // the on-screen way back, over the grid and any open picture, under the wait pictures;
+        // the pictures fill the window, so over one it fades while the pointer rests
+        SceneKit.BackArrow(ctx, gallery, BackButton, 24, 172, [keyCod, backAnime], pictureOwners: [backAnime]);
         WaitPictures(ctx, gallery);
 
         panels.image_1 = pictures[0];

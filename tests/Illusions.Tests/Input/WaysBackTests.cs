@@ -158,4 +158,49 @@ public class WaysBackTests
         h.Step(2);
         Assert.Equal(SceneIndex.Menu, h.SceneIndex);
     }
+
+    /// <summary>
+    /// Over an open picture the arrow would cover a corner of the illusion: it fades once the
+    /// pointer rests, comes back when the pointer moves or the arrow takes the focus, and faded it
+    /// still takes the click. Over the grid it never fades.
+    /// </summary>
+    [Fact]
+    public void Over_an_open_picture_the_arrow_fades_while_the_pointer_rests_and_still_goes_back()
+    {
+        var g = new GalleryRig();
+        var arrow = g.H.Get(StaticGalleryOverlay.BackButton);
+        float Alpha() => arrow.image!.color.a;
+
+        g.OpenGallery();
+        g.H.StepSeconds(4);
+        Assert.Equal("-K-", g.Owners);
+        Assert.Equal(1f, Alpha());
+
+        g.Tap(9);
+        g.H.Step(2);
+        Assert.Equal(1f, Alpha());
+        g.H.StepSeconds(3.5);
+        Assert.Equal(0f, Alpha());
+        Assert.True(arrow.image!.enabled && arrow.button!.enabled);
+
+        g.H.Runtime.Input.PointerPosition += new Vector2(30, 12);
+        g.H.Step(2);
+        Assert.Equal(1f, Alpha());
+        g.H.StepSeconds(3.5);
+        Assert.Equal(0f, Alpha());
+
+        g.H.Runtime.Focus.Focus(arrow.button);
+        g.H.Step(2);
+        Assert.Equal(1f, Alpha());
+        g.H.Runtime.Focus.Focus(null);
+
+        g.H.StepSeconds(3.5);
+        Assert.Equal(0f, Alpha());
+        g.H.Tap(StaticGalleryOverlay.BackButton);
+        Assert.Equal("---", g.Owners);
+        Assert.Empty(g.Shown);
+        g.H.StepSeconds(1.2);
+        Assert.Equal("-K-", g.Owners);
+        Assert.Equal(1f, Alpha());
+    }
 }
