@@ -26,18 +26,29 @@ public sealed partial class WindowDriver
     public WindowDriver(XServer x, AppProcess app, int width, int height, TimeSpan timeout)
     {
         _x = x; _app = app; Width = width; Height = height;
+        Window = FindWindow(x, app, timeout);
+        Xdotool("windowfocus", "--sync", Window);
+    }
+
+    /// <summary>
+    /// The id of the app's visible window once it is on the screen (of the given class name, when
+    /// one is given); fails the test when none appears within <paramref name="timeout"/>.
+    /// </summary>
+    public static string FindWindow(XServer x, AppProcess app, TimeSpan timeout, string? className = null)
+    {
+        var search = new List<string> { "search", "--onlyvisible", "--pid", app.Pid.ToString() };
+        if (className != null) search.AddRange(["--classname", $"^{className}$"]);
         var sw = Stopwatch.StartNew();
-        string? id = null;
         while (sw.Elapsed < timeout && !app.HasExited)
         {
-            var (ok, text) = Xdotool("search", "--onlyvisible", "--pid", app.Pid.ToString());
-            id = ok ? text.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() : null;
-            if (id != null) break;
+            var (ok, text) = Xdotool(x, search.ToArray());
+            var id = ok ? text.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() : null;
+            if (id != null) return id;
             Thread.Sleep(50);
         }
-        Assert.True(id != null, $"the app's window did not appear within {timeout.TotalSeconds} s:\n{app.Output}");
-        Window = id!;
-        Xdotool("windowfocus", "--sync", Window);
+        var which = className == null ? "the app's window" : $"no window of class \"{className}\"";
+        Assert.Fail($"{which} did not appear within {timeout.TotalSeconds} s:\n{app.Output}");
+        return "";
     }
 
     /// <summary>Window pixel of a canvas point: the canvas is scaled to fit and centred.</summary>
@@ -110,13 +121,15 @@ public sealed partial class WindowDriver
         Assert.True(ok, $"xdotool {string.Join(" ", args)} failed: {text}");
     }
 
-    (bool ok, string text) Xdotool(params string[] args)
+    (bool ok, string text) Xdotool(params string[] args) => Xdotool(_x, args);
+
+    static (bool ok, string text) Xdotool(XServer x, params string[] args)
     {
         var psi = new ProcessStartInfo("xdotool", args)
         {
             UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true,
         };
-        psi.Environment["DISPLAY"] = _x.Display!;
+        psi.Environment["DISPLAY"] = x.Display!;
         using var p = Process.Start(psi)!;
         var outTask = p.StandardOutput.ReadToEndAsync();
         var errTask = p.StandardError.ReadToEndAsync();

@@ -43,23 +43,7 @@ public class WindowHabitsTests(XServer x, ITestOutputHelper output)
     }
 
     /// <summary>The app's window found by its class, once it is on the screen.</summary>
-    string WindowOf(AppProcess app)
-    {
-        var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(30) && !app.HasExited)
-        {
-            var psi = new ProcessStartInfo(Xdotool!) { RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { "search", "--onlyvisible", "--pid", app.Pid.ToString(), "--classname", "^illusions$" }) psi.ArgumentList.Add(a);
-            psi.Environment["DISPLAY"] = x.Display!;
-            using var p = Process.Start(psi)!;
-            var id = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            p.WaitForExit();
-            if (id != null) return id;
-            Thread.Sleep(100);
-        }
-        Assert.Fail("no window of class \"illusions\" appeared:\n" + app.Output);
-        return "";
-    }
+    string WindowOf(AppProcess app) => WindowDriver.FindWindow(x, app, TimeSpan.FromSeconds(30), "illusions");
 
     (int X, int Y, int W, int H) Geometry(string window)
     {

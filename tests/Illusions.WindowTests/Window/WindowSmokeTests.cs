@@ -51,24 +51,7 @@ public class WindowSmokeTests(XServer x, ITestOutputHelper output)
         return stdout.Result.Trim();
     }
 
-    /// <summary>The app's window, once it is on the screen.</summary>
-    string WindowOf(AppProcess app)
-    {
-        var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(30) && !app.HasExited)
-        {
-            var psi = new ProcessStartInfo(Xdotool!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { "search", "--onlyvisible", "--pid", app.Pid.ToString() }) psi.ArgumentList.Add(a);
-            psi.Environment["DISPLAY"] = x.Display!;
-            using var p = Process.Start(psi)!;
-            var id = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            p.WaitForExit();
-            if (id != null) return id;
-            Thread.Sleep(100);
-        }
-        Assert.Fail("the app's window did not appear:\n" + app.Output);
-        return "";
-    }
+    string WindowOf(AppProcess app) => WindowDriver.FindWindow(x, app, TimeSpan.FromSeconds(30));
 
     void HoldKey(string window, string key)
     {
