@@ -18,6 +18,12 @@ namespace Illusions.Desktop.Rendering;
 /// such a cover leaves no trace in the frame. With a software renderer every covered pixel costs
 /// time, and a gallery's full-canvas picture lies over the whole menu.
 /// </para>
+/// <para>
+/// Items that may be drawn more cheaply with the same result are (<see cref="DrawShortcuts"/>):
+/// sampled from the nearest texel when their texels lie exactly on the window's pixels or the
+/// picture is one colour, and with blending off when the picture is opaque. Changing these states
+/// costs a flush of the batch, so a small item keeps the open batch's states when they serve it.
+/// </para>
 /// </summary>
 public sealed class CanvasRenderer : IDisposable
 {
@@ -26,7 +32,7 @@ public sealed class CanvasRenderer : IDisposable
     readonly GraphicsDevice _device;
     readonly SpriteBatch _batch;
     readonly Texture2D _white;
-    readonly SamplerState _sampler;
+    readonly SamplerState _sampler, _nearest;
     readonly RasterizerState _scissored;
     public TextureCache Textures { get; }
 
@@ -41,9 +47,17 @@ public sealed class CanvasRenderer : IDisposable
         _batch = new SpriteBatch(device);
         _white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         _white.SetData(new[] { XColor.White });
+        _white.Tag = new PictureShape(opaque: true, uniform: true);
         _sampler = new SamplerState
         {
             Filter = TextureFilter.Linear, // linear within and between mip levels
+            AddressU = TextureAddressMode.Clamp,
+            AddressV = TextureAddressMode.Clamp,
+            AddressW = TextureAddressMode.Clamp,
+        };
+        _nearest = new SamplerState
+        {
+            Filter = TextureFilter.Point, // nearest texel of the nearest level
             AddressU = TextureAddressMode.Clamp,
             AddressV = TextureAddressMode.Clamp,
             AddressW = TextureAddressMode.Clamp,
@@ -66,10 +80,20 @@ public sealed class CanvasRenderer : IDisposable
         bool backgroundHidden = FindHidden(items, box);
         var clip = canvasRect;
         _device.ScissorRectangle = clip;
-        Begin(matrix);
+        var state = DrawShortcut.None;
         if (!backgroundHidden)
+        {
+            var background = new DrawItem
+            {
+                Size = new System.Numerics.Vector2(Scene.CanvasWidth, Scene.CanvasHeight),
+                Color = list.Background,
+            };
+            state = DrawShortcuts.For(background, 1, 1, 1, TextureCache.ShapeOf(_white), box);
+            Begin(matrix, state);
             _batch.Draw(_white, XVector2.Zero, null, Premultiplied(list.Background), 0f, XVector2.Zero,
                 new XVector2(Scene.CanvasWidth, Scene.CanvasHeight), SpriteEffects.None, 0f);
+        }
+        else Begin(matrix, state);
 
         for (int i = 0; i < items.Length; i++)
         {
@@ -86,12 +110,18 @@ public sealed class CanvasRenderer : IDisposable
                 want = new Rectangle(x, y, w, h);
             }
             if (want.Width == 0 || want.Height == 0) continue;
-            if (want != clip)
+            var wantState = DrawShortcuts.For(it, tex.Width, tex.Height, tex.LevelCount, TextureCache.ShapeOf(tex), box);
+            // a flush costs more than a small item saves: it keeps the open batch's states when they serve it
+            if (wantState != state && (state & ~wantState) == 0
+                && MathF.Abs(it.Size.X * it.Size.Y) * box.Scale * box.Scale < MinShortcutPixels)
+                wantState = state;
+            if (want != clip || wantState != state)
             {
                 _batch.End();
+                if (want != clip) _device.ScissorRectangle = want;
                 clip = want;
-                _device.ScissorRectangle = clip;
-                Begin(matrix);
+                state = wantState;
+                Begin(matrix, state);
             }
 
             // every sprite has a texture of its own size (see TextureCache)
@@ -136,7 +166,14 @@ public sealed class CanvasRenderer : IDisposable
     }
 
     void Begin(Matrix matrix) =>
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, _sampler, DepthStencilState.None, _scissored, null, matrix);
+        Begin(matrix, DrawShortcut.None);
+
+    void Begin(Matrix matrix, DrawShortcut state) =>
+        _batch.Begin(SpriteSortMode.Deferred, (state & DrawShortcut.NoBlend) != 0 ? BlendState.Opaque : BlendState.AlphaBlend,
+            (state & DrawShortcut.Nearest) != 0 ? _nearest : _sampler, DepthStencilState.None, _scissored, null, matrix);
+
+    /// <summary>Window pixels below which an item does not change the batch's states for a shortcut.</summary>
+    const float MinShortcutPixels = 16384;
 
     /// <summary>The blend expects colour already multiplied by alpha.</summary>
     public static XColor Premultiplied(Illusions.Platform.Color c)
@@ -159,6 +196,7 @@ public sealed class CanvasRenderer : IDisposable
         _batch.Dispose();
         _white.Dispose();
         _sampler.Dispose();
+        _nearest.Dispose();
         _scissored.Dispose();
     }
 }

@@ -80,16 +80,16 @@ public sealed class TextureCache : IDisposable
         public int Width, Height;
         public byte[]? Pixels;
         public List<byte[][]>? Levels; // one mip chain per region
-        public bool[]? Opaque; // per region: every pixel of its chain fully opaque
+        public PictureShape[]? Shapes; // per region: what its chain's pixels allow the renderer to assume
         public string? Error;
         public byte[]? Fallback;
     }
 
-    /// <summary>On <see cref="Texture2D.Tag"/> of a texture whose every pixel, at every level, is fully opaque.</summary>
-    public static readonly object OpaqueTag = new();
+    /// <summary>What is known about a texture's pixels (kept on its <see cref="Texture2D.Tag"/> when it is uploaded).</summary>
+    public static PictureShape ShapeOf(Texture2D texture) => texture.Tag as PictureShape ?? PictureShape.Unknown;
 
     /// <summary>Whether the texture hides whatever it is drawn over (with full alpha).</summary>
-    public static bool IsOpaque(Texture2D texture) => ReferenceEquals(texture.Tag, OpaqueTag);
+    public static bool IsOpaque(Texture2D texture) => ShapeOf(texture).Opaque;
 
     /// <summary>The texture a sprite is drawn with, or null while it has none (or never will).</summary>
     public static Texture2D? For(Sprite sprite) => sprite.HostHandle as Texture2D;
@@ -307,10 +307,10 @@ public sealed class TextureCache : IDisposable
         bool inPlace = job.RegionsInFile <= 1 && job.Regions.Count == 1;
         if (inPlace) job.Pixels = null;
         var levels = new byte[job.Regions.Count][][];
-        var opaque = new bool[levels.Length];
-        if (levels.Length == 1) { levels[0] = CutOne(rgba, w, job.Regions[0], inPlace); opaque[0] = MipChain.IsOpaque(levels[0]); }
-        else FanOut.Run(levels.Length, i => { levels[i] = CutOne(rgba, w, job.Regions[i], false); opaque[i] = MipChain.IsOpaque(levels[i]); });
-        job.Opaque = opaque;
+        var shapes = new PictureShape[levels.Length];
+        if (levels.Length == 1) { levels[0] = CutOne(rgba, w, job.Regions[0], inPlace); shapes[0] = PictureShape.Of(levels[0]); }
+        else FanOut.Run(levels.Length, i => { levels[i] = CutOne(rgba, w, job.Regions[i], false); shapes[i] = PictureShape.Of(levels[i]); });
+        job.Shapes = shapes;
         job.Levels = new List<byte[][]>(levels);
     }
 
@@ -353,7 +353,7 @@ public sealed class TextureCache : IDisposable
                 for (int level = 0; level < count; level++)
                     tex.SetData(level, null, levels[level], 0, levels[level].Length);
                 tex.Name = file.ResourcePath;
-                if (job.Opaque is { } op && op[i]) tex.Tag = OpaqueTag;
+                if (job.Shapes is { } shapes) tex.Tag = shapes[i];
                 _all.Add(tex);
                 picture.Regions.Add((x, y, w, h, tex));
                 picture.TextureBytes += MipChainBytes(w, h);
