@@ -45,7 +45,7 @@ public static class Program
         try
         {
             var resources = new ResourceStore(ResourceStore.LocateRoot(), held);
-            var textures = new Rendering.TextureCache(held, resources, options!.TextureBudgetBytes);
+            var textures = new Rendering.TextureCache(held, resources, options!.TextureBudgetBytes, Rendering.ReadyPictures.ForRun(options, held));
             var warm = WarmStart.Begin(options!, held, resources, textures);
             var windowFile = Windowing.WindowStateFile.Beside(options!.PrefsPath ?? FilePreferenceStore.DefaultPath(), held);
             game = new IllusionsGame(options!, held, warm, textures, windowFile, Windowing.WindowIcon.PathIn(resources.Root));

@@ -79,6 +79,8 @@ public sealed class AppProcess : IDisposable
             psi.Environment["DOTNET_CLI_HOME"] = workDir;
             psi.Environment["XDG_CONFIG_HOME"] = workDir;
         }
+        // the tests never read or fill the user's cache of pictures ready to upload (a test that wants one names its folder)
+        psi.Environment["ILLUSIONS_PICTURE_CACHE"] = "off";
         if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
         return new AppProcess(Process.Start(psi)!);
     }

@@ -20,6 +20,8 @@ public sealed class GpuPicture
     public int RegionsInFile = 1;
     /// <summary>The last frame that drew one of the file's sprites (for the cache's budget).</summary>
     public long LastDrawn;
+    /// <summary>Its sprites were read ready to upload (<see cref="ReadyPictures"/>): the file was not decoded.</summary>
+    public bool FromReady;
     /// <summary>Bytes of the uploaded textures with their mip chains.</summary>
     public long TextureBytes;
     /// <summary>What the picture holds: its textures and its kept pixels.</summary>

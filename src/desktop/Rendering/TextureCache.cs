@@ -21,6 +21,12 @@ namespace Illusions.Desktop.Rendering;
 /// What the cache holds stays within <see cref="Budget"/>: when an upload takes it over, the
 /// pictures drawn longest ago give their textures back (a picture drawn in the current frame is
 /// never dropped), and are made again from their file when they next show.
+/// <para>
+/// The first frame's sprites are read from <see cref="ReadyPictures"/> when it holds them (so
+/// start-up decodes no PNG), and kept there after the first frame when it does not. A sheet read
+/// that way has no decoded pixels for its other sprites: they are decoded on the thread pool right
+/// after the first frame, so that the sheet is as it would have been.
+/// </para>
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -44,10 +50,14 @@ public sealed class TextureCache : IDisposable
     readonly List<Texture2D> _all = new();
     readonly List<(Texture File, GpuPicture Picture)> _held = new();
     long _frame;
+    readonly ReadyPictures? _ready;
+    /// <summary>Sheets read ready and cut in part: their pixels, decoded after the first frame.</summary>
+    List<(Texture File, Task<byte[]?> Pixels)>? _sheetPixels;
+    bool _readyDone;
 
-    public TextureCache(ILog log, ResourceStore? resources, long budget = DefaultBudget)
+    public TextureCache(ILog log, ResourceStore? resources, long budget = DefaultBudget, ReadyPictures? ready = null)
     {
-        _log = log; _resources = resources; Budget = budget;
+        _log = log; _resources = resources; Budget = budget; _ready = ready;
     }
 
     /// <summary>Bytes of textures and kept pixels the cache keeps at most, beyond the current frame's.</summary>
@@ -83,6 +93,10 @@ public sealed class TextureCache : IDisposable
         public PictureShape[]? Shapes; // per region: what its chain's pixels allow the renderer to assume
         public string? Error;
         public byte[]? Fallback;
+        /// <summary>Where the first frame's sprites are read from and kept (null after the first frame).</summary>
+        public ReadyPictures? Ready;
+        /// <summary>Every region was read from <see cref="Ready"/>: the file was not decoded.</summary>
+        public bool FromReady;
     }
 
     /// <summary>What is known about a texture's pixels (kept on its <see cref="Texture2D.Tag"/> when it is uploaded).</summary>
@@ -108,9 +122,49 @@ public sealed class TextureCache : IDisposable
     public void Prepare(ReadOnlySpan<DrawItem> items)
     {
         _frame++;
+        if (_firstFrameDone && _ready != null && !_readyDone) AfterFirstFrame();
         Plan(items);
         if (_jobs.Count > 0 || _inFlight.Count > 0) RunJobs(items);
         _firstFrameDone = true;
+    }
+
+    /// <summary>
+    /// From the second frame on: the first frame's new sprites are written to the ready cache, and
+    /// the sheets it read from there get their pixels, both on the thread pool; once decoded, a
+    /// sheet's pixels are given to it here (on the frame thread).
+    /// </summary>
+    void AfterFirstFrame()
+    {
+        var ready = _ready!;
+        if (ready.HasWork) Task.Run(ready.WriteKept);
+        if (_sheetPixels == null)
+        {
+            _sheetPixels = new();
+            foreach (var (file, picture) in _held)
+                if (picture.Pixels == null && picture.Regions.Count < picture.RegionsInFile && picture.FromReady)
+                    _sheetPixels.Add((file, Task.Run(() => DecodePixels(file))));
+        }
+        for (int i = 0; i < _sheetPixels.Count; i++)
+        {
+            var (file, pixels) = _sheetPixels[i];
+            if (!pixels.IsCompleted) continue;
+            _sheetPixels.RemoveAt(i--);
+            if (pixels.Result is { } px && file.HostHandle is GpuPicture p && p.Pixels == null && p.Regions.Count > 0
+                && p.Regions.Count < p.RegionsInFile && px.Length == (long)p.Width * p.Height * 4)
+                p.Pixels = px;
+        }
+        _readyDone = _sheetPixels.Count == 0;
+    }
+
+    /// <summary>A sheet's straight-alpha pixels, or null when they cannot be had (the sheet's later sprites then read the file).</summary>
+    static byte[]? DecodePixels(Texture file)
+    {
+        long bytes = 0;
+        try { bytes = new FileInfo(file.FilePath).Length + (long)file.width * file.height * 4; } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        Decoding.Acquire(bytes);
+        try { return Png.DecodeRgba(File.ReadAllBytes(file.FilePath), out _, out _); }
+        catch (Exception) { return null; } // as for any decoding here: never taken down by a file
+        finally { Decoding.Release(bytes); }
     }
 
     void Plan(ReadOnlySpan<DrawItem> items)
@@ -172,7 +226,7 @@ public sealed class TextureCache : IDisposable
         for (int j = 0; j < _jobs.Count; j++) if (_jobs[j].File == file) { job = _jobs[j]; break; }
         if (job == null)
         {
-            job = new Job { File = file };
+            job = new Job { File = file, Ready = _firstFrameDone ? null : _ready };
             if (file.HostHandle is GpuPicture p) job.RegionsInFile = p.RegionsInFile;
             else if (_resources?.LoadAll(file.ResourcePath) is { } sheet)
             {
@@ -272,11 +326,18 @@ public sealed class TextureCache : IDisposable
     static void DecodeWithin(Job job)
     {
         job.Decoded = true;
+        job.FromReady = false;
         try
         {
             if (job.Pixels == null && job.File.HostHandle is GpuPicture { Pixels: { } kept } p)
             {
                 job.Pixels = kept; job.Width = p.Width; job.Height = p.Height;
+            }
+            ReadyPictures.SourceStamp? stamp = null;
+            if (job.Pixels == null && job.Ready != null)
+            {
+                stamp = ReadyPictures.SourceStamp.Of(job.File.FilePath);
+                if (stamp is { } s && ReadReady(job, s)) return;
             }
             if (job.Pixels == null)
             {
@@ -285,6 +346,12 @@ public sealed class TextureCache : IDisposable
                 if (job.Pixels == null) { job.Fallback = bytes; return; }
             }
             Cut(job);
+            if (job.Ready != null && stamp is { } source)
+                for (int i = 0; i < job.Regions.Count; i++)
+                {
+                    var (x, y, w, h) = job.Regions[i];
+                    job.Ready.Keep(job.File.FilePath, source, job.Width, job.Height, x, y, w, h, job.Levels![i], job.Shapes![i]);
+                }
         }
         catch (Exception e)
         {
@@ -292,6 +359,26 @@ public sealed class TextureCache : IDisposable
             job.Error = e.Message;
             job.Levels = null;
         }
+    }
+
+    /// <summary>Every region of the job from the ready cache, or false (and nothing changed) when one is missing.</summary>
+    static bool ReadReady(Job job, ReadyPictures.SourceStamp stamp)
+    {
+        var levels = new List<byte[][]>(job.Regions.Count);
+        var shapes = new PictureShape[job.Regions.Count];
+        int fileW = 0, fileH = 0;
+        for (int i = 0; i < job.Regions.Count; i++)
+        {
+            var (x, y, w, h) = job.Regions[i];
+            var chain = job.Ready!.TryLoad(job.File.FilePath, stamp, x, y, w, h, out shapes[i], out int fw, out int fh);
+            if (chain == null || (i > 0 && (fw != fileW || fh != fileH))) return false;
+            fileW = fw; fileH = fh;
+            levels.Add(chain);
+        }
+        job.Levels = levels; job.Shapes = shapes;
+        job.Width = fileW; job.Height = fileH;
+        job.FromReady = true;
+        return true;
     }
 
     /// <summary>Cuts the job's regions from its straight-alpha pixels and builds their mip chains.</summary>
@@ -362,6 +449,7 @@ public sealed class TextureCache : IDisposable
             picture.Width = job.Width; picture.Height = job.Height;
             // a sheet keeps its pixels until every sprite has been cut
             picture.Pixels = picture.Regions.Count < job.RegionsInFile ? job.Pixels : null;
+            picture.FromReady = job.FromReady && picture.Pixels == null;
             picture.LastDrawn = _frame;
             if (file.HostHandle != picture) _held.Add((file, picture));
             file.HostHandle = picture;
@@ -447,6 +535,8 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        // a run that ends after its first frame still leaves its sprites ready for the next
+        if (_ready is { HasWork: true } ready) ready.WriteKept();
         _inFlight.Clear(); // decodings still running touch no texture: they are let go
         foreach (var t in _all) t.Dispose();
         _all.Clear();

@@ -250,6 +250,57 @@ public class WindowSmokeTests(XServer x, ITestOutputHelper output)
         Assert.True(Look(shot).Colours > 50, "the menu without its background drew nothing");
     }
 
+    [SkippableFact]
+    public void Pictures_kept_ready_draw_what_decoding_draws_and_damaged_ones_are_decoded_again()
+    {
+        x.Require();
+        using var dir = new TestHost.TempDir();
+        var folder = dir.File("ready");
+        var ready = new Dictionary<string, string> { ["ILLUSIONS_PICTURE_CACHE"] = folder };
+        // scene 1 stands still and no ad is shown (it comes at a moment of the clock), so two runs draw the same pixels
+        (Screenshot Shot, AppProcess App) Run(string name, Dictionary<string, string>? env)
+        {
+            var shot = dir.File(name);
+            // a fresh preference file each time: what a run stores could change the next one's picture
+            var app = AppProcess.Start(x, dir.Path, [.. Base(dir, name + ".json"), "--scene", "1", "--ads", "nofill", "--screenshot", shot, "--after", "1"], env);
+            Assert.True(app.ExitCode(WindowSmokeTests.Run) == 0, app.Output);
+            AssertClean(app);
+            return (new Screenshot(shot), app);
+        }
+        static void AssertSame(Screenshot a, Screenshot b)
+        {
+            Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+            int differ = 0;
+            for (int y = 0; y < a.Height; y++) for (int xx = 0; xx < a.Width; xx++) if (a[xx, y] != b[xx, y]) differ++;
+            Assert.True(differ == 0, $"{differ} pixels of {b.Path} differ from {a.Path}");
+        }
+
+        var (decoded, first) = Run("decoded.png", null);
+        first.Dispose();
+        Assert.False(Directory.Exists(folder), "a run without the cache wrote one");
+        var (filling, filler) = Run("filling.png", ready);
+        filler.Dispose();
+        var entries = Directory.GetFiles(folder, "*.px");
+        Assert.NotEmpty(entries);
+        AssertSame(decoded, filling);
+
+        var (read, reader) = Run("ready.png", ready);
+        reader.Dispose();
+        AssertSame(decoded, read);
+
+        foreach (var e in entries) File.WriteAllBytes(e, File.ReadAllBytes(e)[..^1]);
+        var (redone, damaged) = Run("damaged.png", ready);
+        AssertSame(decoded, redone);
+        Assert.True(damaged.Stderr.Count(l => l.Contains(folder)) <= 1, "more than one line about the damaged cache:\n" + damaged.Output);
+        damaged.Dispose();
+        // written again whole
+        Assert.All(entries, e => Assert.True(new FileInfo(e).Length > 84));
+        var (again, fine) = Run("again.png", ready);
+        AssertSame(decoded, again);
+        Assert.DoesNotContain(fine.Stderr, l => l.Contains(folder));
+        fine.Dispose();
+    }
+
     static void CopyTree(string from, string to)
     {
         foreach (var d in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

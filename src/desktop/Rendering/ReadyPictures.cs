@@ -1,0 +1,415 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Text;
+using Illusions.Platform;
+
+namespace Illusions.Desktop.Rendering;
+
+/// <summary>
+/// Sprites of the first frame kept on disk ready to upload: cut from their file, with their mip
+/// chain premultiplied, as <see cref="TextureCache"/> makes them. The next start reads them back
+/// instead of decoding the PNGs (and cutting a few sprites out of sheets of 10-20 MB), which is most
+/// of the CPU that start-up spends before the first frame. Nothing of it is committed or made by the
+/// build: it is filled on first use, in a per-user cache folder, and anything wrong with it is
+/// answered by decoding as before.
+/// <para>
+/// One file per sprite, named by a hash of the source file's full path and the sprite's rectangle.
+/// Its header names both in full (a hash that meets another sprite's is a miss), the source's
+/// length and modification time, the code that made it (a change to the decoder, the filter or the
+/// cutting makes every entry again) and a checksum of the pixels. An entry whose header, length or checksum does not match is a miss; it is written again
+/// after the picture is decoded. Entries are written after the first frame, off the frame thread,
+/// each to a temporary file renamed into place, so a reader never meets half an entry. When the
+/// folder holds more than <see cref="Capacity"/> bytes the entries used longest ago are removed.
+/// A folder that cannot be made or written is reported once and the run goes on without writing.
+/// </para>
+/// </summary>
+public sealed class ReadyPictures
+{
+    /// <summary>Enough for the first frames of several start scenes (the menu's is about 10 MB).</summary>
+    public const long DefaultCapacity = 128L << 20;
+
+    /// <summary>The environment variable that names another folder, or turns the cache off ("off").</summary>
+    public const string FolderVariable = "ILLUSIONS_PICTURE_CACHE";
+
+    const string Extension = ".px";
+    static ReadOnlySpan<byte> Magic => "ILLPX\r\n\x1a"u8;
+    const int FixedHeader = 84; // magic 8, build 16, source length 8 and time 8, file size 8, region 16, levels 4, flags 4, checksum 8, key length 4
+    const int MaxKeyBytes = 4096;
+
+    readonly ILog _log;
+    readonly Guid _build;
+    readonly object _gate = new();
+    readonly List<Entry> _kept = new();
+    readonly List<string> _used = new();
+    int _damageTold, _writeFailed;
+
+    public ReadyPictures(string folder, ILog log, long capacity = DefaultCapacity, Guid? build = null)
+    {
+        Folder = Path.GetFullPath(folder);
+        _log = log;
+        Capacity = capacity;
+        _build = build ?? MakerIdentity.Value;
+    }
+
+    /// <summary>
+    /// What makes an entry's pixels: the code of the decoder, the filter and the cutting (their
+    /// IL, so that the plain build and the ahead-of-time copy of the same code share entries, and
+    /// any change to that code makes every entry again), this file's format and the runtime's version.
+    /// </summary>
+    static readonly Lazy<Guid> MakerIdentity = new(() =>
+    {
+        ulong a = 14695981039346656037UL, b = 0x9e3779b97f4a7c15UL;
+        void Add(ReadOnlySpan<byte> bytes)
+        {
+            foreach (byte x in bytes) { a = (a ^ x) * 1099511628211UL; b = (b ^ x) * 0x100000001b3UL + 0x632be59bd9b4e019UL; }
+        }
+        Add(Encoding.UTF8.GetBytes(Environment.Version.ToString()));
+        const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Instance
+            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        foreach (var type in new[] { typeof(Png), typeof(MipChain), typeof(PictureShape), typeof(ReadyPictures), typeof(TextureCache) })
+        {
+            var methods = new List<System.Reflection.MethodBase>(type.GetMethods(all));
+            methods.AddRange(type.GetConstructors(all));
+            methods.Sort((x, y) => string.CompareOrdinal(x.ToString(), y.ToString()));
+            foreach (var m in methods)
+            {
+                if (type == typeof(TextureCache) && m.Name is not ("Cut" or "CutOne")) continue;
+                Add(Encoding.UTF8.GetBytes(m.ToString() ?? ""));
+                if (m.GetMethodBody()?.GetILAsByteArray() is { } il) Add(il);
+            }
+        }
+        Span<byte> id = stackalloc byte[16];
+        BinaryPrimitives.WriteUInt64LittleEndian(id, a);
+        BinaryPrimitives.WriteUInt64LittleEndian(id[8..], b);
+        return new Guid(id);
+    });
+
+    public string Folder { get; }
+
+    /// <summary>Bytes of entries the folder keeps at most.</summary>
+    public long Capacity { get; }
+
+    /// <summary>Entries read back in this run (for tests and measurements).</summary>
+    public int Hits { get { lock (_gate) return _used.Count; } }
+
+    /// <summary>
+    /// The cache for this run, or null for none: the folder named by <see cref="FolderVariable"/>,
+    /// else the user's cache folder, except for runs that save a screenshot (their pictures are
+    /// always decoded from the files, whatever a cache holds) unless the variable names a folder.
+    /// </summary>
+    public static ReadyPictures? ForRun(DesktopOptions options, ILog log) =>
+        ForRun(options, log, Environment.GetEnvironmentVariable(FolderVariable), DefaultFolder());
+
+    /// <summary>The same with the variable's value and the default folder given.</summary>
+    public static ReadyPictures? ForRun(DesktopOptions options, ILog log, string? named, string? defaultFolder)
+    {
+        if (string.Equals(named, "off", StringComparison.OrdinalIgnoreCase)) return null;
+        if (!string.IsNullOrEmpty(named)) return new ReadyPictures(named, log);
+        if (options.ScreenshotPath != null) return null;
+        return defaultFolder != null ? new ReadyPictures(defaultFolder, log) : null;
+    }
+
+    /// <summary>XDG_CACHE_HOME (or ~/.cache) on Linux, the platform's local application data elsewhere.</summary>
+    public static string? DefaultFolder()
+    {
+        string dir;
+        if (OperatingSystem.IsLinux())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) dir = xdg;
+            else if (!string.IsNullOrEmpty(home)) dir = Path.Combine(home, ".cache");
+            else return null;
+        }
+        else if (OperatingSystem.IsMacOS())
+            dir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Caches");
+        else dir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return string.IsNullOrEmpty(dir) ? null : Path.Combine(dir, "illusions", "pictures");
+    }
+
+    /// <summary>The source file's length and modification time, taken before it is read.</summary>
+    public readonly record struct SourceStamp(long Length, long Ticks)
+    {
+        public static SourceStamp? Of(string path)
+        {
+            try
+            {
+                var info = new FileInfo(path);
+                return info.Exists ? new SourceStamp(info.Length, info.LastWriteTimeUtc.Ticks) : null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return null; }
+        }
+    }
+
+    sealed record Entry(string Source, SourceStamp Stamp, int FileWidth, int FileHeight, int X, int Y, int W, int H, byte[][] Levels, PictureShape Shape);
+
+    /// <summary>
+    /// The sprite's mip chain as kept, or null when there is no valid entry for the source file as
+    /// it is now (<paramref name="stamp"/>). Safe to call from several threads.
+    /// </summary>
+    public byte[][]? TryLoad(string source, SourceStamp stamp, int x, int y, int w, int h,
+        out PictureShape shape, out int fileWidth, out int fileHeight)
+    {
+        shape = PictureShape.Unknown; fileWidth = fileHeight = 0;
+        if (w <= 0 || h <= 0) return null;
+        var path = PathOf(source, x, y, w, h);
+        try
+        {
+            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read, FileOptions.SequentialScan);
+            var levels = Read(handle, Key(source, x, y, w, h), stamp, x, y, w, h, out shape, out fileWidth, out fileHeight, out var why);
+            if (levels == null)
+            {
+                if (why != null && Interlocked.Exchange(ref _damageTold, 1) == 0)
+                    _log.Info($"A picture kept ready in {Folder} is not usable ({why}); the pictures are decoded and kept again");
+                return null;
+            }
+            lock (_gate) _used.Add(path);
+            return levels;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            if (Interlocked.Exchange(ref _damageTold, 1) == 0)
+                _log.Info($"A picture kept ready in {Folder} cannot be read ({e.Message}); the pictures are decoded");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Null with <paramref name="why"/> null for an entry of an older build or source (not damaged:
+    /// only out of date), with a reason for a damaged or foreign one.
+    /// </summary>
+    byte[][]? Read(Microsoft.Win32.SafeHandles.SafeFileHandle handle, byte[] key, SourceStamp stamp, int x, int y, int w, int h,
+        out PictureShape shape, out int fileWidth, out int fileHeight, out string? why)
+    {
+        shape = PictureShape.Unknown; fileWidth = fileHeight = 0; why = null;
+        long length = RandomAccess.GetLength(handle);
+        int levelCount = MipChain.LevelCount(w, h);
+        long expected = FixedHeader + key.Length + ChainBytes(w, h);
+        Span<byte> head = stackalloc byte[FixedHeader];
+        if (length < FixedHeader || RandomAccess.Read(handle, head, 0) != FixedHeader) { why = "it is cut short"; return null; }
+        if (!head[..8].SequenceEqual(Magic)) { why = "it is not one of ours"; return null; }
+        if (new Guid(head.Slice(8, 16)) != _build) return null; // made by other code (a decoder or filter since changed)
+        if (BinaryPrimitives.ReadInt64LittleEndian(head[24..]) != stamp.Length || BinaryPrimitives.ReadInt64LittleEndian(head[32..]) != stamp.Ticks)
+            return null; // the source file has changed since
+        fileWidth = BinaryPrimitives.ReadInt32LittleEndian(head[40..]);
+        fileHeight = BinaryPrimitives.ReadInt32LittleEndian(head[44..]);
+        if (BinaryPrimitives.ReadInt32LittleEndian(head[48..]) != x || BinaryPrimitives.ReadInt32LittleEndian(head[52..]) != y
+            || BinaryPrimitives.ReadInt32LittleEndian(head[56..]) != w || BinaryPrimitives.ReadInt32LittleEndian(head[60..]) != h
+            || BinaryPrimitives.ReadInt32LittleEndian(head[64..]) != levelCount || BinaryPrimitives.ReadInt32LittleEndian(head[80..]) != key.Length)
+        { why = "its header names another picture"; return null; }
+        if (fileWidth < x + w || fileHeight < y + h) { why = "its header is damaged"; return null; }
+        if (length != expected) { why = length < expected ? "it is cut short" : "it is longer than its pictures"; return null; }
+        var storedKey = new byte[key.Length];
+        if (RandomAccess.Read(handle, storedKey, FixedHeader) != key.Length || !storedKey.AsSpan().SequenceEqual(key))
+        { why = "its header names another picture"; return null; }
+        int flags = BinaryPrimitives.ReadInt32LittleEndian(head[68..]);
+        ulong checksum = BinaryPrimitives.ReadUInt64LittleEndian(head[72..]);
+
+        var levels = new byte[levelCount][];
+        long at = FixedHeader + key.Length;
+        int lw = w, lh = h;
+        for (int i = 0; i < levelCount; i++)
+        {
+            var level = GC.AllocateUninitializedArray<byte>(lw * lh * 4);
+            int got = 0;
+            while (got < level.Length)
+            {
+                int n = RandomAccess.Read(handle, level.AsSpan(got), at + got);
+                if (n <= 0) { why = "it is cut short"; return null; }
+                got += n;
+            }
+            levels[i] = level;
+            at += level.Length;
+            lw = Math.Max(1, lw / 2); lh = Math.Max(1, lh / 2);
+        }
+        if (Checksum(levels) != checksum) { why = "its pixels are damaged"; return null; }
+        shape = new PictureShape((flags & 1) != 0, (flags & 2) != 0);
+        return levels;
+    }
+
+    /// <summary>
+    /// Keeps a sprite just cut and filtered, to be written by <see cref="WriteKept"/>. The levels
+    /// must not change afterwards (they are uploaded as they are).
+    /// </summary>
+    public void Keep(string source, SourceStamp stamp, int fileWidth, int fileHeight, int x, int y, int w, int h, byte[][] levels, PictureShape shape)
+    {
+        if (Volatile.Read(ref _writeFailed) != 0) return;
+        if (levels.Length != MipChain.LevelCount(w, h)) return;
+        int lw = w, lh = h;
+        foreach (var level in levels)
+        {
+            if (level.Length != lw * lh * 4) return;
+            lw = Math.Max(1, lw / 2); lh = Math.Max(1, lh / 2);
+        }
+        lock (_gate) _kept.Add(new Entry(source, stamp, fileWidth, fileHeight, x, y, w, h, levels, shape));
+    }
+
+    /// <summary>Whether there is anything for <see cref="WriteKept"/> to do.</summary>
+    public bool HasWork { get { lock (_gate) return _kept.Count > 0 || _used.Count > 0; } }
+
+    /// <summary>
+    /// Writes the kept sprites, marks the entries read in this run as used, and keeps the folder
+    /// within <see cref="Capacity"/>. Run off the frame thread, after the first frame. Never throws.
+    /// </summary>
+    public void WriteKept()
+    {
+        List<Entry> kept;
+        List<string> used;
+        lock (_gate)
+        {
+            kept = new List<Entry>(_kept); _kept.Clear();
+            used = new List<string>(_used); _used.Clear();
+        }
+        var now = DateTime.UtcNow;
+        foreach (var path in used)
+        {
+            try { File.SetLastWriteTimeUtc(path, now); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        if (kept.Count == 0 || Volatile.Read(ref _writeFailed) != 0) return;
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            foreach (var e in kept) Write(e);
+            Trim();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            if (Interlocked.Exchange(ref _writeFailed, 1) == 0)
+                _log.Info($"The pictures cannot be kept ready in {Folder} ({e.Message}); the next start decodes them again");
+        }
+    }
+
+    void Write(Entry e)
+    {
+        var key = Key(e.Source, e.X, e.Y, e.W, e.H);
+        var head = new byte[FixedHeader + key.Length];
+        Magic.CopyTo(head);
+        _build.TryWriteBytes(head.AsSpan(8, 16));
+        BinaryPrimitives.WriteInt64LittleEndian(head.AsSpan(24), e.Stamp.Length);
+        BinaryPrimitives.WriteInt64LittleEndian(head.AsSpan(32), e.Stamp.Ticks);
+        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(40), e.FileWidth);
+        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(44), e.FileHeight);
+        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(48), e.X);
+        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(52), e.Y);
+        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(56), e.W);
+        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(60), e.H);
+        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(64), e.Levels.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(68), (e.Shape.Opaque ? 1 : 0) | (e.Shape.Uniform ? 2 : 0));
+        BinaryPrimitives.WriteUInt64LittleEndian(head.AsSpan(72), Checksum(e.Levels));
+        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(80), key.Length);
+        key.CopyTo(head.AsSpan(FixedHeader));
+
+        var path = PathOf(e.Source, e.X, e.Y, e.W, e.H);
+        var tmp = Path.Combine(Folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        try
+        {
+            using (var handle = File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var parts = new ReadOnlyMemory<byte>[e.Levels.Length + 1];
+                parts[0] = head;
+                for (int i = 0; i < e.Levels.Length; i++) parts[i + 1] = e.Levels[i];
+                RandomAccess.Write(handle, parts, 0);
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(tmp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
+    /// <summary>Removes the entries used longest ago until the rest fit, and temporary files left by a run that stopped.</summary>
+    void Trim()
+    {
+        var dir = new DirectoryInfo(Folder);
+        var entries = new List<FileInfo>();
+        long total = 0;
+        foreach (var f in dir.EnumerateFiles())
+        {
+            if (f.Name.StartsWith('.') && f.Name.EndsWith(".tmp", StringComparison.Ordinal))
+            {
+                if (f.LastWriteTimeUtc < DateTime.UtcNow.AddMinutes(-10)) TryDelete(f);
+                continue;
+            }
+            if (!f.Name.EndsWith(Extension, StringComparison.Ordinal)) continue;
+            entries.Add(f);
+            total += f.Length;
+        }
+        if (total <= Capacity) return;
+        entries.Sort((a, b) => a.LastWriteTimeUtc.CompareTo(b.LastWriteTimeUtc));
+        foreach (var f in entries)
+        {
+            if (total <= Capacity) break;
+            total -= f.Length;
+            TryDelete(f);
+        }
+    }
+
+    static void TryDelete(FileInfo f)
+    {
+        try { f.Delete(); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Bytes of a w x h sprite's whole mip chain.</summary>
+    static long ChainBytes(int w, int h)
+    {
+        long n = 0;
+        while (true)
+        {
+            n += (long)w * h * 4;
+            if (w == 1 && h == 1) return n;
+            w = Math.Max(1, w / 2); h = Math.Max(1, h / 2);
+        }
+    }
+
+    static byte[] Key(string source, int x, int y, int w, int h)
+    {
+        var key = Encoding.UTF8.GetBytes($"{Path.GetFullPath(source)}\n{x},{y},{w},{h}");
+        if (key.Length > MaxKeyBytes) Array.Resize(ref key, MaxKeyBytes);
+        return key;
+    }
+
+    string PathOf(string source, int x, int y, int w, int h)
+    {
+        // FNV-1a over the key: the name only spreads the entries, the header decides
+        ulong hash = 14695981039346656037UL;
+        foreach (byte b in Key(source, x, y, w, h)) { hash ^= b; hash *= 1099511628211UL; }
+        return Path.Combine(Folder, hash.ToString("x16") + Extension);
+    }
+
+    /// <summary>
+    /// A Fletcher-style sum over the pixels in eight 32-bit lanes: any changed, lost or moved
+    /// word changes it. Fast enough to check 10 MB in about a millisecond.
+    /// </summary>
+    public static ulong Checksum(byte[][] levels)
+    {
+        var a = Vector256<uint>.Zero;
+        var b = Vector256<uint>.Zero;
+        uint tailA = 0, tailB = 0;
+        foreach (var level in levels)
+        {
+            var words = MemoryMarshal.Cast<byte, uint>(level.AsSpan(0, level.Length & ~3));
+            int i = 0;
+            for (; i + 8 <= words.Length; i += 8)
+            {
+                a += Vector256.Create<uint>(words.Slice(i, 8));
+                b += a;
+            }
+            for (; i < words.Length; i++) { tailA += words[i]; tailB += tailA; }
+            for (int k = level.Length & ~3; k < level.Length; k++) { tailA += level[k]; tailB += tailA; }
+            tailA += (uint)level.Length; tailB += tailA; // where one level ends and the next begins
+        }
+        ulong h = 0xcbf29ce484222325UL;
+        for (int lane = 0; lane < 8; lane++)
+        {
+            h = (h ^ a[lane]) * 0x100000001b3UL;
+            h = (h ^ b[lane]) * 0x100000001b3UL;
+        }
+        h = (h ^ tailA) * 0x100000001b3UL;
+        return (h ^ tailB) * 0x100000001b3UL;
+    }
+}
