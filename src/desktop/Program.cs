@@ -16,28 +16,39 @@ public static class Program
         Services.WindowsConsole.AttachToParent();
         Services.NativeHeap.KeepLargeBlocksMapped();
         Rendering.DecoderWarmUp.Start();
-        var exit = CommandLine.Parse(args, Console.Out, Console.Error, out var options);
-        if (exit is int code) return code;
+        // the command line is read on the pool while SDL starts here: its start needs no option,
+        // and reading the options (their first use compiles System.CommandLine's generic code) takes as long
+        var parsing = Task.Run(() => (Exit: CommandLine.Parse(args, Console.Out, Console.Error, out var parsed), Options: parsed));
+        bool display = !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        bool sdlStarted = false;
+        if (display)
+        {
+            // Only real displays: without this SDL falls back to drivers that draw into nothing, and the
+            // app would run on with no window to show.
+            if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+            {
+                var drivers = new List<string>();
+                if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) drivers.Add("x11");
+                if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) drivers.Add("wayland");
+                Services.Sdl.SetHint("SDL_VIDEODRIVER", string.Join(",", drivers));
+            }
+            Windowing.WindowClass.Set(AppId, IllusionsGame.Title);
+            sdlStarted = Services.Sdl.StartEarly();
+        }
+        var (exit, options) = parsing.GetAwaiter().GetResult();
+        if (exit is int code)
+        {
+            if (sdlStarted) Services.Sdl.Stop();
+            return code;
+        }
 
         var log = new StderrLog();
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!display)
         {
             Console.Error.WriteLine("No display: neither DISPLAY nor WAYLAND_DISPLAY is set, so no window can open (under X without a screen, run it inside Xvfb).");
             return NoDisplay;
         }
-
-        // Only real displays: without this SDL falls back to drivers that draw into nothing, and the
-        // app would run on with no window to show.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
-        {
-            var drivers = new List<string>();
-            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) drivers.Add("x11");
-            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) drivers.Add("wayland");
-            Services.Sdl.SetHint("SDL_VIDEODRIVER", string.Join(",", drivers));
-        }
-
-        Windowing.WindowClass.Set(AppId, IllusionsGame.Title);
 
         IllusionsGame? game = null;
         // what start-up writes before the window is there waits for it (see HeldLog)

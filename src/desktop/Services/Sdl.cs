@@ -58,6 +58,28 @@ public static class Sdl
     }
     static IntPtr _mouseFocus;
 
+    /// <summary>The subsystems MonoGame's window starts with (video, joystick, haptic, game controller).</summary>
+    const uint MonoGameSubsystems = 0x20u | 0x200u | 0x1000u | 0x2000u;
+
+    /// <summary>
+    /// Starts SDL's subsystems as MonoGame's window will (on the main thread, which must be the
+    /// one that later makes the window): some 30 ms, after which MonoGame's own start only counts
+    /// them up. False, with nothing started, when SDL cannot start (MonoGame then meets the same
+    /// failure and reports it).
+    /// </summary>
+    public static unsafe bool StartEarly()
+    {
+        var fn = Export("SDL_Init");
+        return fn != IntPtr.Zero && ((delegate* unmanaged[Cdecl]<uint, int>)fn)(MonoGameSubsystems) == 0;
+    }
+
+    /// <summary>Stops SDL again after <see cref="StartEarly"/>, for a run that opens no window after all.</summary>
+    public static unsafe void Stop()
+    {
+        var fn = Export("SDL_Quit");
+        if (fn != IntPtr.Zero) ((delegate* unmanaged[Cdecl]<void>)fn)();
+    }
+
     [StructLayout(LayoutKind.Sequential)]
     struct DisplayMode { public uint Format; public int W, H, RefreshRate; public IntPtr DriverData; }
 
