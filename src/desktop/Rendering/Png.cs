@@ -14,21 +14,24 @@ public static class Png
 {
     static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
-    /// <summary>
-    /// Decodes a PNG to RGBA (4 bytes a pixel, straight alpha, rows top to bottom). Returns null when
-    /// the file is a PNG of a kind this reader leaves to others (16-bit, interlaced, packed palette).
-    /// Throws <see cref="InvalidDataException"/> when the file is not a readable PNG.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static byte[]? DecodeRgba(byte[] file, out int width, out int height)
+    /// <summary>What the chunks before the picture data say, and the picture data itself.</summary>
+    sealed class Header
     {
-        width = height = 0;
+        public int Width, Height, BitDepth, ColorType = -1, Interlace;
+        public byte[]? Palette, PaletteAlpha;
+        public int TGrey = -1, TR = -1, TG = -1, TB = -1;
+        public byte[] Compressed = [];
+        public int Channels => ColorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };
+        /// <summary>Whether this reader takes the picture (8-bit, not interlaced).</summary>
+        public bool Readable => BitDepth == 8 && Interlace == 0;
+    }
+
+    /// <summary>Reads the chunks; throws <see cref="InvalidDataException"/> when the file is not a readable PNG.</summary>
+    static Header ReadHeader(byte[] file)
+    {
         if (file.Length < 33 || !file.AsSpan(0, 8).SequenceEqual(Signature)) throw new InvalidDataException("not a PNG file");
+        var hd = new Header();
         int pos = 8;
-        int bitDepth = 0, colorType = -1, interlace = 0;
-        byte[]? palette = null;
-        byte[]? paletteAlpha = null;
-        int tGrey = -1, tR = -1, tG = -1, tB = -1;
         var idat = new List<(int Offset, int Length)>();
         int idatTotal = 0;
         while (pos + 12 <= file.Length)
@@ -40,47 +43,48 @@ public static class Png
             if (type.SequenceEqual("IHDR"u8))
             {
                 if (len < 13) throw new InvalidDataException("short header");
-                width = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(data));
-                height = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(data + 4));
-                bitDepth = file[data + 8];
-                colorType = file[data + 9];
-                interlace = file[data + 12];
-                if (width <= 0 || height <= 0 || width > 16384 || height > 16384 || (long)width * height > 8192 * 8192)
-                    throw new InvalidDataException($"unusable size {width}x{height}");
+                hd.Width = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(data));
+                hd.Height = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(data + 4));
+                hd.BitDepth = file[data + 8];
+                hd.ColorType = file[data + 9];
+                hd.Interlace = file[data + 12];
+                if (hd.Width <= 0 || hd.Height <= 0 || hd.Width > 16384 || hd.Height > 16384 || (long)hd.Width * hd.Height > 8192 * 8192)
+                    throw new InvalidDataException($"unusable size {hd.Width}x{hd.Height}");
             }
-            else if (type.SequenceEqual("PLTE"u8)) palette = file.AsSpan(data, len).ToArray();
+            else if (type.SequenceEqual("PLTE"u8)) hd.Palette = file.AsSpan(data, len).ToArray();
             else if (type.SequenceEqual("tRNS"u8))
             {
-                if (colorType == 3) paletteAlpha = file.AsSpan(data, len).ToArray();
-                else if (colorType == 0 && len >= 2) tGrey = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(data));
-                else if (colorType == 2 && len >= 6)
+                if (hd.ColorType == 3) hd.PaletteAlpha = file.AsSpan(data, len).ToArray();
+                else if (hd.ColorType == 0 && len >= 2) hd.TGrey = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(data));
+                else if (hd.ColorType == 2 && len >= 6)
                 {
-                    tR = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(data));
-                    tG = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(data + 2));
-                    tB = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(data + 4));
+                    hd.TR = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(data));
+                    hd.TG = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(data + 2));
+                    hd.TB = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(data + 4));
                 }
             }
             else if (type.SequenceEqual("IDAT"u8)) { idat.Add((data, len)); idatTotal += len; }
             else if (type.SequenceEqual("IEND"u8)) break;
             pos = data + len + 4;
         }
-        if (colorType < 0) throw new InvalidDataException("no header chunk");
+        if (hd.ColorType < 0) throw new InvalidDataException("no header chunk");
         if (idat.Count == 0) throw new InvalidDataException("no picture data");
-        if (bitDepth != 8 || interlace != 0) return null;
-        int channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };
-        if (channels == 0) throw new InvalidDataException($"unknown colour type {colorType}");
-        if (colorType == 3 && palette == null) throw new InvalidDataException("palette picture without a palette");
-
-        var compressed = new byte[idatTotal];
+        if (!hd.Readable) return hd;
+        if (hd.Channels == 0) throw new InvalidDataException($"unknown colour type {hd.ColorType}");
+        if (hd.ColorType == 3 && hd.Palette == null) throw new InvalidDataException("palette picture without a palette");
+        hd.Compressed = new byte[idatTotal];
         int at = 0;
-        foreach (var (off, l) in idat) { Buffer.BlockCopy(file, off, compressed, at, l); at += l; }
+        foreach (var (off, l) in idat) { Buffer.BlockCopy(file, off, hd.Compressed, at, l); at += l; }
+        return hd;
+    }
 
-        int stride = width * channels;
-        var rgba = new byte[(long)width * height * 4];
+    /// <summary>Runs a reading of the inflated rows, telling a damaged stream apart from the reader's own complaints.</summary>
+    static void Inflate(Header hd, Action<Stream> read)
+    {
         try
         {
-            using var z = new ZLibStream(new MemoryStream(compressed), CompressionMode.Decompress);
-            ReadRows(z, rgba, width, height, stride, channels, colorType, palette, paletteAlpha, tGrey, tR, tG, tB);
+            using var z = new ZLibStream(new MemoryStream(hd.Compressed), CompressionMode.Decompress);
+            read(z);
         }
         catch (EndOfStreamException) { throw new InvalidDataException("the picture data ends early"); }
         catch (InvalidDataException e) when (!e.Message.StartsWith("unknown row filter", StringComparison.Ordinal)
@@ -88,7 +92,86 @@ public static class Png
         {
             throw new InvalidDataException("the picture data is damaged: " + e.Message);
         }
+    }
+
+    /// <summary>
+    /// Decodes a PNG to RGBA (4 bytes a pixel, straight alpha, rows top to bottom). Returns null when
+    /// the file is a PNG of a kind this reader leaves to others (16-bit, interlaced, packed palette).
+    /// Throws <see cref="InvalidDataException"/> when the file is not a readable PNG.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static byte[]? DecodeRgba(byte[] file, out int width, out int height)
+    {
+        var hd = ReadHeader(file);
+        width = hd.Width; height = hd.Height;
+        if (!hd.Readable) return null;
+        var rgba = new byte[(long)hd.Width * hd.Height * 4];
+        Inflate(hd, z => ReadRows(z, rgba, hd));
         return rgba;
+    }
+
+    /// <summary>
+    /// Decodes only the given rectangles of a PNG, each into an RGBA buffer of its own (as
+    /// <see cref="DecodeRgba"/> gives them, rows top to bottom), without the whole picture ever
+    /// being held: rows are inflated and unfiltered one at a time, and the reading stops after the
+    /// last row a rectangle covers. Returns null for the kinds <see cref="DecodeRgba"/> leaves to
+    /// others; throws <see cref="InvalidDataException"/> when the file is not a readable PNG or a
+    /// rectangle does not lie inside the picture.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static byte[][]? DecodeRegions(byte[] file, IReadOnlyList<(int X, int Y, int W, int H)> regions, out int width, out int height)
+    {
+        var hd = ReadHeader(file);
+        width = hd.Width; height = hd.Height;
+        if (!hd.Readable) return null;
+        var outs = new byte[regions.Count][];
+        int last = 0;
+        for (int i = 0; i < regions.Count; i++)
+        {
+            var (x, y, rw, rh) = regions[i];
+            if (x < 0 || y < 0 || rw <= 0 || rh <= 0 || x + rw > hd.Width || y + rh > hd.Height)
+                throw new InvalidDataException($"a sprite region {rw}x{rh} at {x},{y} lies outside the {hd.Width}x{hd.Height} picture");
+            outs[i] = new byte[rw * rh * 4];
+            last = Math.Max(last, y + rh);
+        }
+        Inflate(hd, z => ReadRegionRows(z, hd, regions, outs, last));
+        return outs;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static unsafe void ReadRegionRows(Stream z, Header hd, IReadOnlyList<(int X, int Y, int W, int H)> regions, byte[][] outs, int rows)
+    {
+        int width = hd.Width, channels = hd.Channels, stride = width * channels;
+        Span<byte> filter = stackalloc byte[1];
+        var a = new byte[stride];
+        var b = new byte[stride];
+        var wide = hd.ColorType == 6 ? null : new byte[width * 4];
+        fixed (byte* pa = a, pb = b)
+        {
+            byte* cur = pa, prev = null, spare = pb;
+            for (int y = 0; y < rows; y++)
+            {
+                z.ReadExactly(filter);
+                z.ReadExactly(new Span<byte>(cur, stride));
+                UnfilterRow(filter[0], cur, prev, stride, channels);
+                ReadOnlySpan<byte> rgba = new(cur, stride);
+                bool widened = false;
+                for (int i = 0; i < regions.Count; i++)
+                {
+                    var (rx, ry, rw, rh) = regions[i];
+                    if (y < ry || y >= ry + rh) continue;
+                    if (wide != null && !widened)
+                    {
+                        Widen(rgba, wide, width, hd.ColorType, hd.Palette, hd.PaletteAlpha, hd.TGrey, hd.TR, hd.TG, hd.TB);
+                        widened = true;
+                    }
+                    var from = wide != null ? wide.AsSpan() : rgba;
+                    from.Slice(rx * 4, rw * 4).CopyTo(outs[i].AsSpan((y - ry) * rw * 4, rw * 4));
+                }
+                prev = cur;
+                var t = spare; spare = cur; cur = t;
+            }
+        }
     }
 
     /// <summary>
@@ -97,9 +180,9 @@ public static class Png
     /// to RGBA.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static unsafe void ReadRows(Stream z, byte[] rgba, int width, int height, int stride, int channels, int colorType,
-        byte[]? palette, byte[]? paletteAlpha, int tGrey, int tR, int tG, int tB)
+    static unsafe void ReadRows(Stream z, byte[] rgba, Header hd)
     {
+        int width = hd.Width, height = hd.Height, channels = hd.Channels, colorType = hd.ColorType, stride = width * channels;
         Span<byte> filter = stackalloc byte[1];
         if (colorType == 6)
         {
@@ -126,7 +209,7 @@ public static class Png
                 z.ReadExactly(filter);
                 z.ReadExactly(new Span<byte>(cur, stride));
                 UnfilterRow(filter[0], cur, prev, stride, channels);
-                Widen(new ReadOnlySpan<byte>(cur, stride), rgba.AsSpan(y * width * 4, width * 4), width, colorType, palette, paletteAlpha, tGrey, tR, tG, tB);
+                Widen(new ReadOnlySpan<byte>(cur, stride), rgba.AsSpan(y * width * 4, width * 4), width, colorType, hd.Palette, hd.PaletteAlpha, hd.TGrey, hd.TR, hd.TG, hd.TB);
                 prev = cur;
                 var t = spare; spare = cur; cur = t;
             }

@@ -175,6 +175,77 @@ public class PictureDecodingTests
         Assert.Throws<InvalidDataException>(() => Png.DecodeRgba(file, out _, out _));
     }
 
+    // ---- a sheet's regions decoded alone -------------------------------------------------------
+
+    /// <summary>The region cut from the whole picture's pixels, as the cache used to cut it.</summary>
+    static byte[] CutFrom(byte[] rgba, int width, (int X, int Y, int W, int H) r)
+    {
+        var region = new byte[r.W * r.H * 4];
+        for (int row = 0; row < r.H; row++)
+            Buffer.BlockCopy(rgba, ((r.Y + row) * width + r.X) * 4, region, row * r.W * 4, r.W * 4);
+        return region;
+    }
+
+    [Theory]
+    [MemberData(nameof(ColourTypes))]
+    public void Regions_decoded_alone_are_the_whole_pictures_cut_under_every_colour_type_and_row_filter(string kind, int colorType)
+    {
+        _ = kind;
+        const int w = 23, h = 17;
+        int bpp = colorType switch { 0 => 1, 2 => 3, 4 => 2, _ => 4 };
+        var file = MakePng(w, h, colorType, Noise(w * h * bpp, seed: 7 + colorType), EveryFilter);
+        var whole = Png.DecodeRgba(file, out _, out _)!;
+        // the first row, the last row, one pixel, a full-width band, the whole picture, two that overlap
+        (int, int, int, int)[] regions = [(0, 0, 5, 1), (3, h - 1, 20, 1), (22, 16, 1, 1), (0, 4, w, 6), (0, 0, w, h), (2, 2, 9, 9), (6, 6, 9, 9)];
+        var alone = Png.DecodeRegions(file, regions, out int dw, out int dh);
+        Assert.NotNull(alone);
+        Assert.Equal((w, h), (dw, dh));
+        for (int i = 0; i < regions.Length; i++)
+            Assert.True(CutFrom(whole, w, regions[i]).AsSpan().SequenceEqual(alone[i]), $"region {regions[i]} differs");
+    }
+
+    [Fact]
+    public void Every_frame_of_every_committed_sheet_decoded_alone_is_the_whole_sheets_cut()
+    {
+        var root = ResourceStore.LocateRoot();
+        var sheets = Directory.GetFiles(root, "*.sheet.json", SearchOption.AllDirectories);
+        Assert.NotEmpty(sheets);
+        foreach (var index in sheets)
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(index));
+            var png = Path.Combine(Path.GetDirectoryName(index)!, doc.RootElement.GetProperty("texture").GetString()!);
+            var frames = doc.RootElement.GetProperty("sprites").EnumerateArray()
+                .Select(s => (s.GetProperty("x").GetInt32(), s.GetProperty("y").GetInt32(), s.GetProperty("w").GetInt32(), s.GetProperty("h").GetInt32()))
+                .ToArray();
+            var bytes = File.ReadAllBytes(png);
+            var whole = Png.DecodeRgba(bytes, out int w, out _)!;
+            var alone = Png.DecodeRegions(bytes, frames, out _, out _)!;
+            for (int i = 0; i < frames.Length; i++)
+                Assert.True(CutFrom(whole, w, frames[i]).AsSpan().SequenceEqual(alone[i]), $"{Path.GetFileName(index)} frame {i} differs");
+            // one frame alone, as a sprite that comes into view later is read
+            var last = Png.DecodeRegions(bytes, [frames[^1]], out _, out _)!;
+            Assert.True(CutFrom(whole, w, frames[^1]).AsSpan().SequenceEqual(last[0]), $"{Path.GetFileName(index)} last frame alone differs");
+        }
+    }
+
+    [Fact]
+    public void A_region_outside_the_picture_is_refused_and_other_kinds_are_left_to_the_fallback()
+    {
+        var file = MakePng(8, 8, 6, Noise(256, 3), EveryFilter);
+        foreach (var r in new[] { (-1, 0, 2, 2), (0, 0, 9, 1), (7, 7, 2, 1), (0, 0, 0, 4), (3, 8, 1, 1) })
+            Assert.Throws<InvalidDataException>(() => Png.DecodeRegions(file, [r], out _, out _));
+        Assert.Null(Png.DecodeRegions(MakePng(2, 2, 6, new byte[32], EveryFilter, bitDepth: 16), [(0, 0, 1, 1)], out _, out _));
+        Assert.Null(Png.DecodeRegions(MakePng(2, 2, 6, new byte[16], EveryFilter, interlace: 1), [(0, 0, 1, 1)], out _, out _));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_read_by_regions_is_an_InvalidDataException_and_nothing_else(string kind, byte[] file)
+    {
+        _ = kind;
+        Assert.Throws<InvalidDataException>(() => Png.DecodeRegions(file, [(0, 0, 8, 8)], out _, out _));
+    }
+
     [Fact]
     public void The_committed_art_decodes_exactly_as_SkiaSharp_reads_it()
     {
