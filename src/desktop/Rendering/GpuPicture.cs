@@ -10,22 +10,15 @@ public sealed class GpuPicture
 {
     /// <summary>The uploaded regions of the file (the whole file for a single sprite).</summary>
     public readonly List<(int X, int Y, int W, int H, Texture2D Texture)> Regions = new();
-    /// <summary>
-    /// A sheet's decoded pixels (straight alpha), kept while some of its sprites have not been
-    /// drawn yet, so that they can be cut without reading the file again.
-    /// </summary>
-    public byte[]? Pixels;
     public int Width, Height;
     /// <summary>How many different regions the file's sheet names (1 for a single sprite).</summary>
     public int RegionsInFile = 1;
     /// <summary>The last frame that drew one of the file's sprites (for the cache's budget).</summary>
     public long LastDrawn;
-    /// <summary>Its sprites were read ready to upload (<see cref="ReadyPictures"/>): the file was not decoded.</summary>
-    public bool FromReady;
     /// <summary>Bytes of the uploaded textures with their mip chains.</summary>
     public long TextureBytes;
-    /// <summary>What the picture holds: its textures and its kept pixels.</summary>
-    public long Held => TextureBytes + (Pixels?.LongLength ?? 0);
+    /// <summary>What the picture holds: its textures.</summary>
+    public long Held => TextureBytes;
 
     public Texture2D? Find(int x, int y, int w, int h)
     {

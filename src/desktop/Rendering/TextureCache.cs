@@ -9,8 +9,9 @@ namespace Illusions.Desktop.Rendering;
 /// Gives every sprite a texture of its own, with its full mip chain, the first time it is drawn.
 /// A sprite of a sheet is cut out before its mip chain is built, so a shrunken sprite never picks
 /// up the colours of its neighbours in the sheet: its edges clamp to its own pixels. Only sprites
-/// that show on the canvas are made; a sheet is read from its file once, and its pixels are kept
-/// until all its sprites have been cut. The files one frame needs for the first time are decoded
+/// that show on the canvas are made, and of a sheet only the rows that hold them are decoded,
+/// straight into each sprite's own buffer: the whole sheet is never held in memory, and a sprite
+/// that comes into view later is read from the file again. The files one frame needs for the first time are decoded
 /// side by side on the thread pool, and the decoding can run ahead, on any thread, before the
 /// graphics device exists (<see cref="DecodeAhead"/>); the upload runs on the frame thread. A file
 /// that cannot be decoded is marked <see cref="Texture.Broken"/> (drawn as nothing) with one log
@@ -24,18 +25,20 @@ namespace Illusions.Desktop.Rendering;
 /// <para>
 /// The first frame's sprites are read from <see cref="ReadyPictures"/> when it holds them (so
 /// start-up decodes no PNG), and kept there after the first frame when it does not. A sheet read
-/// that way has no decoded pixels for its other sprites: they are decoded on the thread pool right
-/// after the first frame, so that the sheet is as it would have been.
+/// that way is like any other: its other sprites are decoded from the rows that hold them when they
+/// come into view.
 /// </para>
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     /// <summary>
-    /// Enough for the menu with a gallery picture open and the last illusions visited, so that
-    /// going back and forth is served from the cache; visiting every scene no longer keeps every
-    /// picture of the app (about 680 MB of pixels before mip chains).
+    /// The menu's pictures (about 23 MB with their mip chains) and the last scene visited from it,
+    /// so that going from the menu to an illusion and back is served from the cache; the scenes
+    /// before are made again from their files when they next show (on the thread pool: a frame
+    /// waits at most <see cref="DecodeWait"/> for them). All the app's pictures together are about
+    /// 680 MB of pixels before mip chains.
     /// </summary>
-    public const long DefaultBudget = 96L << 20;
+    public const long DefaultBudget = 32L << 20;
 
     /// <summary>How long a frame waits for pictures being decoded before it is drawn without them.</summary>
     public static readonly TimeSpan DecodeWait = TimeSpan.FromMilliseconds(6);
@@ -51,8 +54,7 @@ public sealed class TextureCache : IDisposable
     readonly List<(Texture File, GpuPicture Picture)> _held = new();
     long _frame;
     readonly ReadyPictures? _ready;
-    /// <summary>Sheets read ready and cut in part: their pixels, decoded after the first frame.</summary>
-    List<(Texture File, Task<byte[]?> Pixels)>? _sheetPixels;
+    /// <summary>The first frame's new sprites have been handed to the ready cache's writer.</summary>
     bool _readyDone;
 
     public TextureCache(ILog log, ResourceStore? resources, long budget = DefaultBudget, ReadyPictures? ready = null)
@@ -60,10 +62,10 @@ public sealed class TextureCache : IDisposable
         _log = log; _resources = resources; Budget = budget; _ready = ready;
     }
 
-    /// <summary>Bytes of textures and kept pixels the cache keeps at most, beyond the current frame's.</summary>
+    /// <summary>Bytes of textures the cache keeps at most, beyond the current frame's.</summary>
     public long Budget { get; }
 
-    /// <summary>Bytes held now: textures with their mip chains and kept sheet pixels.</summary>
+    /// <summary>Bytes held now: textures with their mip chains.</summary>
     public long HeldBytes
     {
         get { long n = 0; foreach (var h in _held) n += h.Picture.Held; return n; }
@@ -88,15 +90,17 @@ public sealed class TextureCache : IDisposable
         public int RegionsInFile = 1;
         public bool Decoded;
         public int Width, Height;
-        public byte[]? Pixels;
         public List<byte[][]>? Levels; // one mip chain per region
         public PictureShape[]? Shapes; // per region: what its chain's pixels allow the renderer to assume
         public string? Error;
         public byte[]? Fallback;
         /// <summary>Where the first frame's sprites are read from and kept (null after the first frame).</summary>
         public ReadyPictures? Ready;
-        /// <summary>Every region was read from <see cref="Ready"/>: the file was not decoded.</summary>
-        public bool FromReady;
+        /// <summary>Bytes of the regions' textures with their mip chains.</summary>
+        public long Bytes
+        {
+            get { long n = 0; foreach (var (_, _, w, h) in Regions) n += MipChainBytes(w, h); return n; }
+        }
     }
 
     /// <summary>What is known about a texture's pixels (kept on its <see cref="Texture2D.Tag"/> when it is uploaded).</summary>
@@ -128,43 +132,12 @@ public sealed class TextureCache : IDisposable
         _firstFrameDone = true;
     }
 
-    /// <summary>
-    /// From the second frame on: the first frame's new sprites are written to the ready cache, and
-    /// the sheets it read from there get their pixels, both on the thread pool; once decoded, a
-    /// sheet's pixels are given to it here (on the frame thread).
-    /// </summary>
+    /// <summary>From the second frame on: the first frame's new sprites are written to the ready cache, on the thread pool.</summary>
     void AfterFirstFrame()
     {
         var ready = _ready!;
         if (ready.HasWork) Task.Run(ready.WriteKept);
-        if (_sheetPixels == null)
-        {
-            _sheetPixels = new();
-            foreach (var (file, picture) in _held)
-                if (picture.Pixels == null && picture.Regions.Count < picture.RegionsInFile && picture.FromReady)
-                    _sheetPixels.Add((file, Task.Run(() => DecodePixels(file))));
-        }
-        for (int i = 0; i < _sheetPixels.Count; i++)
-        {
-            var (file, pixels) = _sheetPixels[i];
-            if (!pixels.IsCompleted) continue;
-            _sheetPixels.RemoveAt(i--);
-            if (pixels.Result is { } px && file.HostHandle is GpuPicture p && p.Pixels == null && p.Regions.Count > 0
-                && p.Regions.Count < p.RegionsInFile && px.Length == (long)p.Width * p.Height * 4)
-                p.Pixels = px;
-        }
-        _readyDone = _sheetPixels.Count == 0;
-    }
-
-    /// <summary>A sheet's straight-alpha pixels, or null when they cannot be had (the sheet's later sprites then read the file).</summary>
-    static byte[]? DecodePixels(Texture file)
-    {
-        long bytes = 0;
-        try { bytes = new FileInfo(file.FilePath).Length + (long)file.width * file.height * 4; } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        Decoding.Acquire(bytes);
-        try { return Png.DecodeRgba(File.ReadAllBytes(file.FilePath), out _, out _); }
-        catch (Exception) { return null; } // as for any decoding here: never taken down by a file
-        finally { Decoding.Release(bytes); }
+        _readyDone = true;
     }
 
     void Plan(ReadOnlySpan<DrawItem> items)
@@ -240,18 +213,19 @@ public sealed class TextureCache : IDisposable
         if (!job.Regions.Contains((sprite.x, sprite.y, sprite.width, sprite.height)))
         {
             job.Regions.Add((sprite.x, sprite.y, sprite.width, sprite.height));
-            job.Decoded = false; // decoded ahead without this region: cut again (from the kept pixels)
+            job.Decoded = false; // decoded ahead without this region: read again
         }
     }
 
     // apart from Prepare so that a steady frame does not even create the closures
     void RunJobs(ReadOnlySpan<DrawItem> items)
     {
+        var ready = new List<Job>();
         if (!_firstFrameDone)
         {
             // the first frame shows everything it has: mostly decoded ahead already
             DecodeAll();
-            foreach (var job in _jobs) Upload(job);
+            ready.AddRange(_jobs);
             _jobs.Clear();
         }
         else
@@ -262,17 +236,21 @@ public sealed class TextureCache : IDisposable
             _jobs.Clear();
             // only pictures asked for in this frame are waited for; older ones are picked up when done
             WaitBriefly(started);
-            bool any = false;
             for (int i = 0; i < _inFlight.Count; i++)
             {
                 if (!_inFlight[i].Decoding.IsCompleted) continue;
-                Upload(_inFlight[i].Job);
+                ready.Add(_inFlight[i].Job);
                 _inFlight.RemoveAt(i--);
-                any = true;
             }
-            if (!any) return;
+            if (ready.Count == 0) return;
         }
-        KeepWithinBudget();
+        // room is made before the new textures take their memory, not after
+        long incoming = 0;
+        foreach (var job in ready) incoming += job.Levels == null ? 0 : job.Bytes;
+        KeepWithinBudget(incoming);
+        foreach (var job in ready) Upload(job);
+        KeepWithinBudget(0);
+        LetGoOfDecodeBuffers(incoming);
 
         for (int i = 0; i < items.Length; i++)
         {
@@ -309,10 +287,22 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public static readonly DecodeBudget Decoding = new(384L << 20);
 
-    /// <summary>The bytes a decoding of the file takes at its peak: file, pixels, cut regions and their mip chains.</summary>
-    static long DecodeBytes(Job job) => new FileInfo(job.File.FilePath) is { Exists: true } f
-        ? f.Length + (long)job.File.width * job.File.height * 4 * 2 + MipChainBytes(job.File.width, job.File.height)
-        : 0;
+    /// <summary>
+    /// The bytes a decoding of the file takes at its peak: the file, and the pixels with their mip
+    /// chains of the whole picture or, for a sheet, of the regions asked for.
+    /// </summary>
+    static long DecodeBytes(Job job)
+    {
+        var f = new FileInfo(job.File.FilePath);
+        if (!f.Exists) return 0;
+        if (!IsSheet(job)) return f.Length + MipChainBytes(job.File.width, job.File.height);
+        long n = f.Length;
+        foreach (var (_, _, w, h) in job.Regions) n += MipChainBytes(w, h);
+        return n;
+    }
+
+    /// <summary>Whether the job reads some regions of a sheet rather than one picture that is its whole file.</summary>
+    static bool IsSheet(Job job) => job.RegionsInFile > 1 || job.Regions.Count > 1;
 
     static void Decode(Job job)
     {
@@ -326,26 +316,27 @@ public sealed class TextureCache : IDisposable
     static void DecodeWithin(Job job)
     {
         job.Decoded = true;
-        job.FromReady = false;
         try
         {
-            if (job.Pixels == null && job.File.HostHandle is GpuPicture { Pixels: { } kept } p)
-            {
-                job.Pixels = kept; job.Width = p.Width; job.Height = p.Height;
-            }
             ReadyPictures.SourceStamp? stamp = null;
-            if (job.Pixels == null && job.Ready != null)
+            if (job.Ready != null)
             {
                 stamp = ReadyPictures.SourceStamp.Of(job.File.FilePath);
                 if (stamp is { } s && ReadReady(job, s)) return;
             }
-            if (job.Pixels == null)
+            var bytes = File.ReadAllBytes(job.File.FilePath);
+            if (IsSheet(job))
             {
-                var bytes = File.ReadAllBytes(job.File.FilePath);
-                job.Pixels = Png.DecodeRgba(bytes, out job.Width, out job.Height);
-                if (job.Pixels == null) { job.Fallback = bytes; return; }
+                var regions = Png.DecodeRegions(bytes, job.Regions, out job.Width, out job.Height);
+                if (regions == null) { job.Fallback = bytes; return; }
+                BuildChains(job, regions);
             }
-            Cut(job);
+            else
+            {
+                var rgba = Png.DecodeRgba(bytes, out job.Width, out job.Height);
+                if (rgba == null) { job.Fallback = bytes; return; }
+                Cut(job, rgba);
+            }
             if (job.Ready != null && stamp is { } source)
                 for (int i = 0; i < job.Regions.Count; i++)
                 {
@@ -377,43 +368,45 @@ public sealed class TextureCache : IDisposable
         }
         job.Levels = levels; job.Shapes = shapes;
         job.Width = fileW; job.Height = fileH;
-        job.FromReady = true;
         return true;
     }
 
-    /// <summary>Cuts the job's regions from its straight-alpha pixels and builds their mip chains.</summary>
-    static void Cut(Job job)
+    /// <summary>
+    /// Cuts the job's regions from the straight-alpha pixels of its whole picture and builds their
+    /// mip chains; a region that is the whole picture is filtered in place (the pixels are used up).
+    /// </summary>
+    static void Cut(Job job, byte[] rgba)
     {
         int w = job.Width, h = job.Height;
-        var rgba = job.Pixels!;
-        foreach (var (x, y, rw, rh) in job.Regions)
+        var regions = new byte[job.Regions.Count][];
+        for (int i = 0; i < regions.Length; i++)
+        {
+            var (x, y, rw, rh) = job.Regions[i];
             if (x < 0 || y < 0 || rw <= 0 || rh <= 0 || x + rw > w || y + rh > h)
                 throw new InvalidDataException($"a sprite region {rw}x{rh} at {x},{y} lies outside the {w}x{h} picture");
-        // the whole file as the only region can be filtered in place, unless the pixels are kept;
-        // then they are used up, and another cut reads the file again
-        bool inPlace = job.RegionsInFile <= 1 && job.Regions.Count == 1;
-        if (inPlace) job.Pixels = null;
-        var levels = new byte[job.Regions.Count][][];
-        var shapes = new PictureShape[levels.Length];
-        if (levels.Length == 1) { levels[0] = CutOne(rgba, w, job.Regions[0], inPlace); shapes[0] = PictureShape.Of(levels[0]); }
-        else FanOut.Run(levels.Length, i => { levels[i] = CutOne(rgba, w, job.Regions[i], false); shapes[i] = PictureShape.Of(levels[i]); });
-        job.Shapes = shapes;
-        job.Levels = new List<byte[][]>(levels);
+            if (regions.Length == 1 && x == 0 && y == 0 && rw == w && rh == h) { regions[i] = rgba; continue; }
+            regions[i] = new byte[rw * rh * 4];
+            for (int row = 0; row < rh; row++)
+                Buffer.BlockCopy(rgba, ((y + row) * w + x) * 4, regions[i], row * rw * 4, rw * 4);
+        }
+        BuildChains(job, regions);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static byte[][] CutOne(byte[] rgba, int w, (int X, int Y, int W, int H) r, bool inPlace)
+    /// <summary>Builds the mip chains of the job's regions from their own straight-alpha pixels (used up).</summary>
+    static void BuildChains(Job job, byte[][] regions)
     {
-        var (x, y, rw, rh) = r;
-        byte[] region;
-        if (inPlace && x == 0 && y == 0 && rw == w) region = rgba;
-        else
+        var levels = new byte[regions.Length][][];
+        var shapes = new PictureShape[levels.Length];
+        void One(int i)
         {
-            region = new byte[rw * rh * 4];
-            for (int row = 0; row < rh; row++)
-                Buffer.BlockCopy(rgba, ((y + row) * w + x) * 4, region, row * rw * 4, rw * 4);
+            var (_, _, rw, rh) = job.Regions[i];
+            levels[i] = MipChain.Build(regions[i], rw, rh);
+            shapes[i] = PictureShape.Of(levels[i]);
         }
-        return MipChain.Build(region, rw, rh);
+        if (levels.Length == 1) One(0);
+        else FanOut.Run(levels.Length, One);
+        job.Shapes = shapes;
+        job.Levels = new List<byte[][]>(levels);
     }
 
     void Upload(Job job)
@@ -447,9 +440,6 @@ public sealed class TextureCache : IDisposable
             }
             picture.RegionsInFile = job.RegionsInFile;
             picture.Width = job.Width; picture.Height = job.Height;
-            // a sheet keeps its pixels until every sprite has been cut
-            picture.Pixels = picture.Regions.Count < job.RegionsInFile ? job.Pixels : null;
-            picture.FromReady = job.FromReady && picture.Pixels == null;
             picture.LastDrawn = _frame;
             if (file.HostHandle != picture) _held.Add((file, picture));
             file.HostHandle = picture;
@@ -470,10 +460,10 @@ public sealed class TextureCache : IDisposable
             using var ms = new MemoryStream(job.Fallback!);
             using var tex = Texture2D.FromStream(device, ms, static _ => { });
             job.Width = tex.Width; job.Height = tex.Height;
-            job.Pixels = new byte[tex.Width * tex.Height * 4];
-            tex.GetData(job.Pixels);
+            var pixels = new byte[tex.Width * tex.Height * 4];
+            tex.GetData(pixels);
             job.Fallback = null;
-            Cut(job);
+            Cut(job, pixels);
         }
         catch (Exception e)
         {
@@ -482,16 +472,46 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// Decode buffers let go (pixels and mip chains, once uploaded) after which the collector is
+    /// asked for a full collection. They are large objects, which the collector otherwise gathers
+    /// only in its rare full collections: without this, tens of megabytes of them stay resident
+    /// after every scene switch.
+    /// </summary>
+    public const long CollectAfter = 4L << 20;
+
+    long _letGo;
+
+    /// <summary>
+    /// Counts the bytes of decode buffers just let go and, past <see cref="CollectAfter"/>, starts a
+    /// background collection: it runs beside the frames (the frame thread is held only for its
+    /// short pauses; a blocking, compacting one took 1.5 to 13 ms of the frame), and with the small
+    /// live heap of this app it is over within a few frames.
+    /// </summary>
+    void LetGoOfDecodeBuffers(long bytes)
+    {
+        _letGo += bytes;
+        if (_letGo < CollectAfter) return;
+        _letGo = 0;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        // what the driver and the decoding freed on the C heap goes back to the system as well
+        Task.Run(Services.NativeHeap.GiveBackFreePages);
+    }
+
     /// <summary>Bytes of a texture with its full mip chain (four bytes a pixel, a third more for the smaller levels).</summary>
     public static long MipChainBytes(int w, int h) => (long)w * h * 4 * 4 / 3;
 
-    void KeepWithinBudget()
+    /// <summary>
+    /// Drops the pictures drawn longest ago until what is held, with <paramref name="incoming"/>
+    /// bytes about to be uploaded, fits the budget.
+    /// </summary>
+    void KeepWithinBudget(long incoming)
     {
-        long total = HeldBytes;
+        long total = HeldBytes + incoming;
         if (total <= Budget) return;
         var held = new (long LastDrawn, long Bytes)[_held.Count];
         for (int i = 0; i < held.Length; i++) held[i] = (_held[i].Picture.LastDrawn, _held[i].Picture.Held);
-        var drop = PicturesToDrop(held, Budget, _frame);
+        var drop = PicturesToDrop(held, Budget - incoming, _frame);
         if (drop.Count == 0) return;
         drop.Sort();
         for (int k = drop.Count - 1; k >= 0; k--)
@@ -503,7 +523,6 @@ public sealed class TextureCache : IDisposable
                 r.Texture.Dispose();
             }
             picture.Regions.Clear();
-            picture.Pixels = null;
             picture.TextureBytes = 0;
             if (file.HostHandle == picture) file.HostHandle = null;
             _held.RemoveAt(drop[k]);

@@ -15,6 +15,22 @@ public static class NativeHeap
     const int M_MMAP_THRESHOLD = -3;
     const int Threshold = 128 * 1024;
 
+    /// <summary>
+    /// Gives the pages of free blocks inside the C heap back to the system (glibc's malloc_trim):
+    /// the software renderer's compilations and its small textures leave the heap full of holes that
+    /// otherwise stay resident (about 7 MB after visiting every scene). Elsewhere it does nothing.
+    /// </summary>
+    public static void GiveBackFreePages()
+    {
+        var fn = Trim.Value;
+        if (fn == 0) return;
+        unsafe { _ = ((delegate* unmanaged<nuint, int>)fn)(0); }
+    }
+
+    static readonly Lazy<nint> Trim = new(() =>
+        OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var libc)
+        && NativeLibrary.TryGetExport(libc, "malloc_trim", out var fn) ? fn : 0);
+
     /// <summary>Sets the threshold on Linux with glibc; elsewhere, or when the call is missing, nothing changes.</summary>
     public static void KeepLargeBlocksMapped()
     {

@@ -101,6 +101,8 @@ public class HostPartsTests
     [InlineData("one big old picture frees enough", "2:50 8:5 9:5", 20, "0")]
     [InlineData("the current frame's pictures stay, even over the budget", "10:40 10:40 4:10", 30, "2")]
     [InlineData("ties go in the order they were made", "6:10 6:10 6:10", 15, "0 1")]
+    // room is made before an upload: the budget is what is left once the new pictures are counted
+    [InlineData("new pictures larger than the budget: all but the current frame's go", "5:10 10:10 9:10", -5, "0 2")]
     public void The_texture_cache_drops_the_pictures_drawn_longest_ago(string kind, string held, int budgetMb, string dropped)
     {
         _ = kind;
