@@ -12,11 +12,14 @@ namespace Illusions.Desktop.Rendering;
 /// by scissor to its mask (and always to the canvas area). Pictures are sampled trilinearly from
 /// their mip chains. A steady frame allocates nothing.
 /// <para>
-/// What a later item hides is not drawn: an item drawn unturned, with full alpha, from a picture
-/// whose every pixel is opaque (<see cref="TextureCache.IsOpaque"/>) covers the window pixels whose
-/// centres lie inside it, and an earlier item (or the background) all of whose pixels fall inside
-/// such a cover leaves no trace in the frame. With a software renderer every covered pixel costs
-/// time, and a gallery's full-canvas picture lies over the whole menu.
+/// What does not show is not drawn (<see cref="Occlusion"/>): an item drawn unturned, with full
+/// alpha, paints the window pixels over the solid part of its picture (all of it for an opaque one,
+/// <see cref="PictureShape"/>), and an earlier item (or the background) all of whose pixels fall
+/// inside such a cover leaves no trace in the frame; one that a cover overlaps enough is drawn in
+/// scissored pieces around it, the same quad each time, so every pixel drawn is drawn exactly as
+/// before. An item is also kept to the bounds of its picture's pixels that are not transparent.
+/// With a software renderer every covered pixel costs time, and a gallery's full-canvas picture
+/// lies over the whole menu.
 /// </para>
 /// <para>
 /// Items that may be drawn more cheaply with the same result are (<see cref="DrawShortcuts"/>):
@@ -36,8 +39,8 @@ public sealed class CanvasRenderer : IDisposable
     readonly RasterizerState _scissored;
     public TextureCache Textures { get; }
 
-    /// <summary>Per item of the frame: how it would draw, then whether a later opaque item hides it (kept from frame to frame).</summary>
-    Occlusion.Kind[] _kinds = new Occlusion.Kind[256];
+    /// <summary>Per item of the frame: the picture it draws, then whether later items hide it (kept from frame to frame).</summary>
+    Occlusion.Picture[] _pictures = new Occlusion.Picture[256];
     bool[] _hidden = new bool[256];
     readonly Occlusion _occlusion = new();
 
@@ -78,9 +81,11 @@ public sealed class CanvasRenderer : IDisposable
         var matrix = Matrix.CreateScale(box.Scale, box.Scale, 1f) * Matrix.CreateTranslation(box.OffsetX, box.OffsetY, 0f);
         var canvasRect = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
         bool backgroundHidden = FindHidden(items, box);
-        var clip = canvasRect;
-        _device.ScissorRectangle = clip;
-        var state = DrawShortcut.None;
+        _clip = canvasRect;
+        _device.ScissorRectangle = _clip;
+        _state = DrawShortcut.None;
+        _matrix = matrix;
+        _open = false;
         if (!backgroundHidden)
         {
             var background = new DrawItem
@@ -88,12 +93,15 @@ public sealed class CanvasRenderer : IDisposable
                 Size = new System.Numerics.Vector2(Scene.CanvasWidth, Scene.CanvasHeight),
                 Color = list.Background,
             };
-            state = DrawShortcuts.For(background, 1, 1, 1, TextureCache.ShapeOf(_white), box);
-            Begin(matrix, state);
-            _batch.Draw(_white, XVector2.Zero, null, Premultiplied(list.Background), 0f, XVector2.Zero,
-                new XVector2(Scene.CanvasWidth, Scene.CanvasHeight), SpriteEffects.None, 0f);
+            var state = DrawShortcuts.For(background, 1, 1, 1, TextureCache.ShapeOf(_white), box);
+            var pieces = _occlusion.BackgroundPieces;
+            for (int p = 0; p < Math.Max(1, pieces.Length); p++)
+            {
+                Use(pieces.Length == 0 ? canvasRect : Rect(pieces[p]), state);
+                _batch.Draw(_white, XVector2.Zero, null, Premultiplied(list.Background), 0f, XVector2.Zero,
+                    new XVector2(Scene.CanvasWidth, Scene.CanvasHeight), SpriteEffects.None, 0f);
+            }
         }
-        else Begin(matrix, state);
 
         for (int i = 0; i < items.Length; i++)
         {
@@ -110,28 +118,46 @@ public sealed class CanvasRenderer : IDisposable
                 want = new Rectangle(x, y, w, h);
             }
             if (want.Width == 0 || want.Height == 0) continue;
-            var wantState = DrawShortcuts.For(it, tex.Width, tex.Height, tex.LevelCount, TextureCache.ShapeOf(tex), box);
+            var state = DrawShortcuts.For(it, tex.Width, tex.Height, tex.LevelCount, TextureCache.ShapeOf(tex), box);
             // a flush costs more than a small item saves: it keeps the open batch's states when they serve it
-            if (wantState != state && (state & ~wantState) == 0
+            if (_open && state != _state && (_state & ~state) == 0
                 && MathF.Abs(it.Size.X * it.Size.Y) * box.Scale * box.Scale < MinShortcutPixels)
-                wantState = state;
-            if (want != clip || wantState != state)
-            {
-                _batch.End();
-                if (want != clip) _device.ScissorRectangle = want;
-                clip = want;
-                state = wantState;
-                Begin(matrix, state);
-            }
+                state = _state;
 
             // every sprite has a texture of its own size (see TextureCache)
             var scale = new XVector2(it.Size.X / tex.Width, it.Size.Y / tex.Height);
             var origin = new XVector2(it.Pivot.X * tex.Width, it.Pivot.Y * tex.Height);
-            _batch.Draw(tex, new XVector2(it.Position.X, it.Position.Y), null, it.Additive ? Added(it.Color) : Premultiplied(it.Color),
-                it.Rotation, origin, scale, SpriteEffects.None, 0f);
+            var color = it.Additive ? Added(it.Color) : Premultiplied(it.Color);
+            // drawn whole in its clip, or in the pieces that later items leave showing (each inside the clip)
+            var pieces = _occlusion.PiecesOf(i);
+            for (int p = 0; p < Math.Max(1, pieces.Length); p++)
+            {
+                Use(pieces.Length == 0 ? want : Rect(pieces[p]), state);
+                _batch.Draw(tex, new XVector2(it.Position.X, it.Position.Y), null, color, it.Rotation, origin, scale, SpriteEffects.None, 0f);
+            }
         }
-        _batch.End();
+        if (_open) _batch.End();
+        _open = false;
     }
+
+    Rectangle _clip;
+    DrawShortcut _state;
+    Matrix _matrix;
+    bool _open;
+
+    /// <summary>Makes the open batch draw with this scissor and these states, flushing it when they change.</summary>
+    void Use(Rectangle clip, DrawShortcut state)
+    {
+        if (_open && clip == _clip && state == _state) return;
+        if (_open) _batch.End();
+        if (clip != _clip) _device.ScissorRectangle = clip;
+        _clip = clip;
+        _state = state;
+        Begin(_matrix, state);
+        _open = true;
+    }
+
+    static Rectangle Rect(in Occlusion.Cover c) => new(c.X0, c.Y0, c.X1 - c.X0, c.Y1 - c.Y0);
 
     /// <summary>Marks in <see cref="_hidden"/> what later opaque items hide; answers whether the background is hidden too.</summary>
     bool FindHidden(ReadOnlySpan<DrawItem> items, in Letterbox box)
@@ -140,15 +166,16 @@ public sealed class CanvasRenderer : IDisposable
         {
             int n = Math.Max(items.Length, _hidden.Length * 2);
             _hidden = new bool[n];
-            _kinds = new Occlusion.Kind[n];
+            _pictures = new Occlusion.Picture[n];
         }
         for (int i = 0; i < items.Length; i++)
         {
             var tex = TextureCache.For(items[i].Sprite);
-            _kinds[i] = tex == null || !TextureCache.OnCanvas(items[i]) ? Occlusion.Kind.NotDrawn
-                : TextureCache.IsOpaque(tex) ? Occlusion.Kind.OpaquePicture : Occlusion.Kind.Drawn;
+            _pictures[i] = tex == null || !TextureCache.OnCanvas(items[i]) ? default
+                : new Occlusion.Picture(tex.Width, tex.Height, tex.LevelCount, TextureCache.ShapeOf(tex),
+                    Occlusion.CostOf(DrawShortcuts.For(items[i], tex.Width, tex.Height, tex.LevelCount, TextureCache.ShapeOf(tex), box)));
         }
-        return _occlusion.MarkHidden(items, _kinds, box, _hidden);
+        return _occlusion.Plan(items, _pictures, box, _hidden);
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ namespace Illusions.Desktop.Rendering;
 /// <summary>
 /// What the renderer may assume about a picture's pixels, worked out once from its mip chain when
 /// it is decoded (kept on the texture's <c>Tag</c>, see <see cref="TextureCache.ShapeOf"/>).
+/// Rectangles are in texels of the full-size level: columns X0..X1-1, rows Y0..Y1-1.
 /// </summary>
 public sealed class PictureShape
 {
@@ -18,17 +19,61 @@ public sealed class PictureShape
     /// </summary>
     public bool Uniform { get; }
 
-    public PictureShape(bool opaque, bool uniform) { Opaque = opaque; Uniform = uniform; }
+    /// <summary>
+    /// The bounds of the texels that are not fully transparent (premultiplied: not all zero).
+    /// Outside them every level is zero too, a little beyond them as well: a texel of level k is
+    /// the average of a 2^k block of the full-size texels (see <see cref="Grown"/>).
+    /// </summary>
+    public Occlusion.Cover Live { get; }
 
-    /// <summary>A picture about which nothing is known (every test answers no).</summary>
+    /// <summary>
+    /// A large rectangle of fully opaque texels (found on a grid of 4 x 4 texel cells; empty when
+    /// there is none). Every texel of a smaller level whose block lies inside it is opaque too.
+    /// </summary>
+    public Occlusion.Cover Solid { get; }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public PictureShape(bool opaque, bool uniform) : this(opaque, uniform, 0, 0, default, default) { }
+
+    public PictureShape(bool opaque, bool uniform, int width, int height, Occlusion.Cover live, Occlusion.Cover solid)
+    {
+        Opaque = opaque; Uniform = uniform; Width = width; Height = height; Live = live; Solid = solid;
+    }
+
+    /// <summary>A picture about which nothing is known (every test answers no, no rectangle is known).</summary>
     public static readonly PictureShape Unknown = new(false, false);
 
-    /// <summary>The shape of a premultiplied mip chain (<see cref="MipChain.Build(byte[], int, int)"/>).</summary>
-    public static PictureShape Of(byte[][] levels)
+    /// <summary>Whether <see cref="Live"/> and <see cref="Solid"/> were worked out (they are for every decoded picture).</summary>
+    public bool HasRegions => Width > 0 && Height > 0;
+
+    /// <summary>
+    /// The shape of a premultiplied mip chain (<see cref="MipChain.Build(byte[], int, int)"/>) of a
+    /// <paramref name="width"/> x <paramref name="height"/> picture.
+    /// </summary>
+    public static PictureShape Of(byte[][] levels, int width, int height) =>
+        Of(levels, width, height, MipChain.IsOpaque(levels), IsUniform(levels));
+
+    /// <summary>The same, with <see cref="Opaque"/> and <see cref="Uniform"/> already known (kept with the chain).</summary>
+    public static PictureShape Of(byte[][] levels, int width, int height, bool opaque, bool uniform)
     {
-        bool opaque = MipChain.IsOpaque(levels);
-        return new PictureShape(opaque, IsUniform(levels));
+        var full = new Occlusion.Cover(0, 0, width, height);
+        if (levels.Length == 0 || levels[0].Length != width * height * 4) return new PictureShape(opaque, uniform);
+        var px = MemoryMarshal.Cast<byte, uint>(levels[0].AsSpan());
+        var live = opaque ? full : LiveBounds(px, width, height);
+        var solid = opaque ? full : SolidRect(px, width, height);
+        return new PictureShape(opaque, uniform, width, height, live, solid);
     }
+
+    /// <summary>
+    /// How far beyond a rectangle of the full-size level (in its texels) a trilinear sample that
+    /// reads levels up to <paramref name="level"/> can take anything from it: its bilinear
+    /// footprint (a texel of that level each way), the level's texel block, and the rounding of odd
+    /// sizes between levels. <see cref="Live"/> grown by this holds every sample that is not zero;
+    /// <see cref="Solid"/> shrunk by it holds only samples that are fully opaque.
+    /// </summary>
+    public static int Grown(int level) => 3 << Math.Clamp(level, 0, 24);
 
     /// <summary>Whether every pixel of every level equals the first pixel of the first.</summary>
     public static bool IsUniform(byte[][] levels)
@@ -46,5 +91,72 @@ public sealed class PictureShape
             for (; i < px.Length; i++) if (px[i] != first) return false;
         }
         return true;
+    }
+
+    /// <summary>The bounds of the texels that are not zero (empty when all are).</summary>
+    public static Occlusion.Cover LiveBounds(ReadOnlySpan<uint> px, int width, int height)
+    {
+        int x0 = width, x1 = 0, y0 = height, y1 = 0;
+        for (int y = 0; y < height; y++)
+        {
+            var row = px.Slice(y * width, width);
+            int first = row.IndexOfAnyExcept(0u);
+            if (first < 0) continue;
+            int last = row.LastIndexOfAnyExcept(0u);
+            if (y < y0) y0 = y;
+            y1 = y + 1;
+            if (first < x0) x0 = first;
+            if (last + 1 > x1) x1 = last + 1;
+        }
+        return y1 == 0 ? default : new Occlusion.Cover(x0, y0, x1, y1);
+    }
+
+    const int Cell = 4;
+
+    /// <summary>
+    /// The largest rectangle of whole 4 x 4 cells whose every texel is fully opaque, in texels
+    /// (empty when there is none).
+    /// </summary>
+    public static Occlusion.Cover SolidRect(ReadOnlySpan<uint> px, int width, int height)
+    {
+        int cw = width / Cell, ch = height / Cell;
+        if (cw == 0 || ch == 0) return default;
+        uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        var heights = new int[cw + 1]; // opaque cells straight above, per column (the last one stays 0)
+        var stack = new int[cw + 1];
+        long best = 0;
+        var bestRect = default(Occlusion.Cover);
+        for (int cy = 0; cy < ch; cy++)
+        {
+            for (int cx = 0; cx < cw; cx++)
+            {
+                bool solid = true;
+                for (int r = 0; r < Cell && solid; r++)
+                {
+                    var cell = px.Slice((cy * Cell + r) * width + cx * Cell, Cell);
+                    for (int c = 0; c < Cell; c++) if ((cell[c] & alpha) != alpha) { solid = false; break; }
+                }
+                heights[cx] = solid ? heights[cx] + 1 : 0;
+            }
+            // the largest rectangle under the histogram of this row
+            int top = 0;
+            for (int cx = 0; cx <= cw; cx++)
+            {
+                int hgt = cx < cw ? heights[cx] : 0;
+                while (top > 0 && heights[stack[top - 1]] >= hgt)
+                {
+                    int hh = heights[stack[--top]];
+                    int left = top > 0 ? stack[top - 1] + 1 : 0;
+                    long area = (long)hh * (cx - left);
+                    if (area > best)
+                    {
+                        best = area;
+                        bestRect = new Occlusion.Cover(left * Cell, (cy - hh + 1) * Cell, cx * Cell, (cy + 1) * Cell);
+                    }
+                }
+                stack[top++] = cx;
+            }
+        }
+        return bestRect;
     }
 }

@@ -225,7 +225,7 @@ public sealed class ReadyPictures
             lw = Math.Max(1, lw / 2); lh = Math.Max(1, lh / 2);
         }
         if (Checksum(levels) != checksum) { why = "its pixels are damaged"; return null; }
-        shape = new PictureShape((flags & 1) != 0, (flags & 2) != 0);
+        shape = PictureShape.Of(levels, w, h, (flags & 1) != 0, (flags & 2) != 0);
         return levels;
     }
 

@@ -401,7 +401,7 @@ public sealed class TextureCache : IDisposable
         {
             var (_, _, rw, rh) = job.Regions[i];
             levels[i] = MipChain.Build(regions[i], rw, rh);
-            shapes[i] = PictureShape.Of(levels[i]);
+            shapes[i] = PictureShape.Of(levels[i], rw, rh);
         }
         if (levels.Length == 1) One(0);
         else FanOut.Run(levels.Length, One);

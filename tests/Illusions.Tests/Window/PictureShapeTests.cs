@@ -1,0 +1,102 @@
+using System.Runtime.InteropServices;
+using Illusions.Desktop.Rendering;
+using Xunit;
+
+namespace Illusions.Tests.Window;
+
+/// <summary>
+/// The parts of a picture the renderer relies on: outside its live bounds grown by the filter's
+/// reach every sample is zero, inside its solid rectangle shrunk by it every sample is opaque, at
+/// every level the filter may read. Checked against the mip chain itself, sampled as a bilinear
+/// filter reads it, for even and odd sizes.
+/// </summary>
+public class PictureShapeTests
+{
+    /// <summary>A picture with a soft-edged opaque box on a transparent ground.</summary>
+    static byte[] Picture(int w, int h, int bx0, int by0, int bx1, int by1)
+    {
+        var px = new byte[w * h * 4];
+        for (int y = by0; y < by1; y++)
+            for (int x = bx0; x < bx1; x++)
+            {
+                int edge = Math.Min(Math.Min(x - bx0, bx1 - 1 - x), Math.Min(y - by0, by1 - 1 - y));
+                int i = (y * w + x) * 4;
+                px[i] = 200; px[i + 1] = 120; px[i + 2] = 40;
+                px[i + 3] = (byte)(edge >= 3 ? 255 : 60 + edge * 60);
+            }
+        return px;
+    }
+
+    [Theory]
+    [InlineData(64, 64, 20, 24, 44, 40)]
+    [InlineData(101, 77, 13, 9, 90, 70)]
+    [InlineData(37, 200, 0, 0, 37, 120)]
+    public void Samples_beyond_the_live_part_are_zero_and_within_the_solid_part_opaque(int w, int h, int bx0, int by0, int bx1, int by1)
+    {
+        var levels = MipChain.Build(Picture(w, h, bx0, by0, bx1, by1), w, h);
+        var shape = PictureShape.Of(levels, w, h);
+        Assert.Equal(new Occlusion.Cover(bx0, by0, bx1, by1), shape.Live);
+        Assert.False(shape.Solid.Empty);
+        for (int top = 0; top < levels.Length; top++)
+        {
+            int g = PictureShape.Grown(top);
+            var live = shape.Live; var solid = shape.Solid;
+            // sample points every quarter texel of the full-size level
+            for (float v = 0.125f; v < h; v += 0.25f)
+                for (float u = 0.125f; u < w; u += 0.25f)
+                {
+                    bool outside = u < live.X0 - g || u >= live.X1 + g || v < live.Y0 - g || v >= live.Y1 + g;
+                    bool core = u >= solid.X0 + g && u < solid.X1 - g && v >= solid.Y0 + g && v < solid.Y1 - g;
+                    if (!outside && !core) continue;
+                    for (int k = 0; k <= top; k++)
+                        foreach (uint texel in Footprint(levels, w, h, k, u / w, v / h))
+                        {
+                            if (outside) Assert.True(texel == 0, $"level {k} (reach of {top}) at {u},{v}: {texel:x8} beyond the live part");
+                            if (core) Assert.True(texel >> 24 == 255, $"level {k} (reach of {top}) at {u},{v}: {texel:x8} in the solid part");
+                        }
+                }
+        }
+    }
+
+    /// <summary>The four texels a bilinear sample at s, t (0..1) reads from level k (clamped at the edges).</summary>
+    static IEnumerable<uint> Footprint(byte[][] levels, int w, int h, int k, float s, float t)
+    {
+        int lw = w, lh = h;
+        for (int i = 0; i < k; i++) { lw = Math.Max(1, lw / 2); lh = Math.Max(1, lh / 2); }
+        var px = MemoryMarshal.Cast<byte, uint>(levels[k].AsSpan()).ToArray();
+        int x = (int)MathF.Floor(s * lw - 0.5f), y = (int)MathF.Floor(t * lh - 0.5f);
+        for (int dy = 0; dy < 2; dy++)
+            for (int dx = 0; dx < 2; dx++)
+                yield return px[Math.Clamp(y + dy, 0, lh - 1) * lw + Math.Clamp(x + dx, 0, lw - 1)];
+    }
+
+    [Fact]
+    public void An_opaque_picture_is_live_and_solid_throughout_and_an_empty_one_neither()
+    {
+        var opaque = new byte[12 * 8 * 4];
+        for (int i = 3; i < opaque.Length; i += 4) opaque[i] = 255;
+        var shape = PictureShape.Of(MipChain.Build(opaque, 12, 8), 12, 8);
+        Assert.True(shape.Opaque);
+        Assert.Equal(new Occlusion.Cover(0, 0, 12, 8), shape.Live);
+        Assert.Equal(new Occlusion.Cover(0, 0, 12, 8), shape.Solid);
+        var empty = PictureShape.Of(MipChain.Build(new byte[12 * 8 * 4], 12, 8), 12, 8);
+        Assert.True(empty.Live.Empty);
+        Assert.True(empty.Solid.Empty);
+    }
+
+    [Fact]
+    public void The_solid_rectangle_is_the_largest_of_whole_opaque_cells()
+    {
+        // two opaque blocks: 8 x 8 texels at the top left (four cells), 12 x 4 along the bottom (three)
+        int w = 20, h = 16;
+        var px = new uint[w * h];
+        for (int y = 0; y < 8; y++) for (int x = 0; x < 8; x++) px[y * w + x] = 0xFF000000;
+        for (int y = 12; y < 16; y++) for (int x = 0; x < 12; x++) px[y * w + x] = 0xFF000000;
+        Assert.Equal(new Occlusion.Cover(0, 0, 8, 8), PictureShape.SolidRect(px, w, h));
+        // without the top block the bottom one; one translucent texel spoils its cell
+        for (int y = 0; y < 8; y++) for (int x = 0; x < 8; x++) px[y * w + x] = 0;
+        Assert.Equal(new Occlusion.Cover(0, 12, 12, 16), PictureShape.SolidRect(px, w, h));
+        px[12 * w + 10] = 0xFE000000;
+        Assert.Equal(new Occlusion.Cover(0, 12, 8, 16), PictureShape.SolidRect(px, w, h));
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Illusions.Desktop.Rendering;
+using Illusions.Platform;
+using Xunit;
+using C = Illusions.Desktop.Rendering.Occlusion.Cover;
+
+namespace Illusions.Tests.Window;
+
+/// <summary>
+/// Drawing an item in pieces around what later items hide, and keeping it to where its picture is
+/// not transparent. Every pixel the item may change must stay in exactly one piece unless a cover
+/// paints it; the pixel comparison of every scene (bench/screens.sh) checks the drawing itself.
+/// </summary>
+public class PiecesTests
+{
+    public static TheoryData<string, C, C[]> Subtract_cases() => new()
+    {
+        { "no holes: the rectangle itself", new C(0, 0, 100, 50), Array.Empty<C>() },
+        { "a hole in the middle", new C(0, 0, 100, 50), new[] { new C(20, 10, 60, 30) } },
+        { "a hole on the left edge", new C(0, 0, 100, 50), new[] { new C(0, 10, 60, 30) } },
+        { "a hole through the whole height", new C(0, 0, 100, 50), new[] { new C(40, 0, 60, 50) } },
+        { "a hole over all of it", new C(0, 0, 100, 50), new[] { new C(0, 0, 100, 50) } },
+        { "two holes side by side in one band", new C(0, 0, 100, 50), new[] { new C(10, 10, 30, 30), new C(50, 10, 70, 30) } },
+        { "overlapping holes", new C(0, 0, 100, 50), new[] { new C(10, 10, 50, 30), new C(40, 20, 70, 40) } },
+        { "a grid of nine, like the menu's icons", new C(0, 0, 300, 300),
+            Enumerable.Range(0, 9).Select(k => new C(20 + k % 3 * 100, 20 + k / 3 * 100, 80 + k % 3 * 100, 80 + k / 3 * 100)).ToArray() },
+        { "holes meeting edge to edge", new C(0, 0, 100, 50), new[] { new C(0, 0, 50, 25), new C(50, 25, 100, 50) } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Subtract_cases))]
+    public void The_pieces_hold_every_pixel_outside_the_holes_once_and_none_inside(string kind, C r, C[] holes)
+    {
+        var pieces = new C[64];
+        int n = Occlusion.Subtract(r, holes, pieces);
+        Assert.True(n >= 0, kind);
+        for (int y = r.Y0 - 1; y <= r.Y1; y++)
+            for (int x = r.X0 - 1; x <= r.X1; x++)
+            {
+                bool inside = x >= r.X0 && x < r.X1 && y >= r.Y0 && y < r.Y1;
+                bool inHole = holes.Any(h => x >= h.X0 && x < h.X1 && y >= h.Y0 && y < h.Y1);
+                int times = pieces.Take(n).Count(p => x >= p.X0 && x < p.X1 && y >= p.Y0 && y < p.Y1);
+                Assert.True(times == (inside && !inHole ? 1 : 0), $"{kind}: pixel {x},{y} in {times} pieces");
+            }
+        Assert.DoesNotContain(pieces.Take(n), p => p.Empty);
+    }
+
+    [Fact]
+    public void Bands_with_the_same_spans_are_joined_and_too_many_pieces_are_refused()
+    {
+        var pieces = new C[4];
+        // one hole: above, left, right, below
+        Assert.Equal(4, Occlusion.Subtract(new C(0, 0, 100, 50), new[] { new C(20, 10, 60, 30) }, pieces));
+        // two holes of the same height side by side: above, three spans, below
+        Assert.Equal(-1, Occlusion.Subtract(new C(0, 0, 100, 50), new[] { new C(10, 10, 30, 30), new C(50, 10, 70, 30) }, pieces));
+    }
+
+    static DrawItem Item(float x, float y, float w, float h, float alpha = 1, float rotation = 0) => new()
+    {
+        Position = new Vector2(x, y), Size = new Vector2(w, h), Pivot = new Vector2(0, 0), Rotation = rotation,
+        Color = new Color(1, 1, 1, alpha),
+    };
+
+    /// <summary>A picture of w x h texels whose live and solid parts are given.</summary>
+    static Occlusion.Picture Pic(int w, int h, C live, C solid, bool opaque = false) =>
+        new(w, h, MipChain.LevelCount(w, h), new PictureShape(opaque, false, w, h, live, solid));
+
+    static Occlusion.Picture Translucent(int w, int h) => Pic(w, h, new C(0, 0, w, h), default);
+    static Occlusion.Picture Opaque(int w, int h) => Pic(w, h, new C(0, 0, w, h), new C(0, 0, w, h), opaque: true);
+
+    static (bool[] Hidden, Occlusion Plan, bool Background) Run(DrawItem[] items, Occlusion.Picture[] pics, int w = 540, int h = 960)
+    {
+        var hidden = new bool[items.Length];
+        var plan = new Occlusion();
+        bool bg = plan.Plan(items, pics, new Letterbox(w, h), hidden);
+        return (hidden, plan, bg);
+    }
+
+    [Fact]
+    public void A_full_canvas_veil_under_a_large_opaque_plate_is_drawn_in_the_four_pieces_around_it()
+    {
+        // the canvas at half size; the plate covers window pixels 60..479 x 310..729
+        var (hidden, plan, bg) = Run(new[] { Item(0, 0, 1080, 1920, alpha: 0.89f), Item(120, 620, 840, 840) },
+            new[] { Translucent(8, 8), Opaque(840, 840) });
+        Assert.False(hidden[0]);
+        Assert.Equal(new[] { new C(0, 0, 540, 310), new C(0, 310, 60, 730), new C(480, 310, 540, 730), new C(0, 730, 540, 960) },
+            plan.PiecesOf(0).ToArray());
+        Assert.Empty(plan.PiecesOf(1).ToArray());
+        // the background too
+        Assert.False(bg);
+        Assert.Equal(4, plan.BackgroundPieces.Length);
+    }
+
+    [Fact]
+    public void A_small_cover_is_not_worth_the_extra_draws()
+    {
+        var (hidden, plan, _) = Run(new[] { Item(0, 0, 1080, 1920, alpha: 0.5f), Item(500, 900, 40, 40) },
+            new[] { Translucent(8, 8), Opaque(40, 40) });
+        Assert.False(hidden[0]);
+        Assert.Empty(plan.PiecesOf(0).ToArray());
+    }
+
+    [Fact]
+    public void Transparent_margins_count_for_nothing_and_a_solid_core_covers_only_inside_its_rim()
+    {
+        // a 256 x 256 icon drawn at 128 window pixels: solid core 8..248, so it paints from 8 + 6
+        // (the reach of levels 0 and 1) to 248 - 6 texels, that is window pixels 107..184 of 100..228
+        var icon = Pic(256, 256, new C(0, 0, 256, 256), new C(8, 8, 248, 248));
+        // a picture whose only non-transparent texels are 100..140 x 100..140 of 256
+        var blob = Pic(256, 256, new C(100, 100, 140, 140), default);
+        var items = new[]
+        {
+            Item(200, 200, 256, 256), // half-size: window 100..228; its live part lies inside the icon's core: hidden
+            Item(180, 180, 256, 256), // its live part reaches window 90 + 100/2 - 6/2 .. : inside too: hidden
+            Item(200, 200, 256, 256),  // translucent and whole: not inside the core, drawn
+            Item(200, 200, 256, 256),  // the icon
+        };
+        var (hidden, _, _) = Run(items, new[] { blob, blob, Translucent(256, 256), icon });
+        Assert.Equal(new[] { true, true, false, false }, hidden);
+        // a picture with nothing but transparent texels touches nothing at all
+        var (none, _, _) = Run(new[] { Item(0, 0, 500, 500) }, new[] { Pic(64, 64, default, default) });
+        Assert.True(none[0]);
+    }
+
+    [Fact]
+    public void A_solid_core_at_partial_alpha_or_turned_covers_nothing()
+    {
+        var icon = Pic(256, 256, new C(0, 0, 256, 256), new C(8, 8, 248, 248));
+        var under = Item(220, 220, 100, 100);
+        Assert.False(Run(new[] { under, Item(200, 200, 256, 256, alpha: 0.99f) }, new[] { Translucent(8, 8), icon }).Hidden[0]);
+        Assert.False(Run(new[] { under, Item(200, 200, 256, 256, rotation: 0.0001f) }, new[] { Translucent(8, 8), icon }).Hidden[0]);
+        Assert.True(Run(new[] { under, Item(200, 200, 256, 256) }, new[] { Translucent(8, 8), icon }).Hidden[0]);
+    }
+}
