@@ -15,7 +15,6 @@ public static class Program
     {
         Services.WindowsConsole.AttachToParent();
         Services.NativeHeap.KeepLargeBlocksMapped();
-        Rendering.DecoderWarmUp.Start();
         // the command line is read on the pool while SDL starts here: its start needs no option,
         // and reading the options (their first use compiles System.CommandLine's generic code) takes as long
         var parsing = Task.Run(() => (Exit: CommandLine.Parse(args, Console.Out, Console.Error, out var parsed), Options: parsed));
@@ -56,7 +55,10 @@ public static class Program
         try
         {
             var resources = new ResourceStore(ResourceStore.LocateRoot(), held);
-            var textures = new Rendering.TextureCache(held, resources, options!.TextureBudgetBytes, Rendering.ReadyPictures.ForRun(options, held));
+            var ready = Rendering.ReadyPictures.ForRun(options!, held);
+            // the decoder is compiled ahead of its first use when the first frame is likely to decode
+            if (ready is not { HasEntries: true }) Rendering.DecoderWarmUp.Start();
+            var textures = new Rendering.TextureCache(held, resources, options!.TextureBudgetBytes, ready);
             var warm = WarmStart.Begin(options!, held, resources, textures);
             var windowFile = Windowing.WindowStateFile.Beside(options!.PrefsPath ?? FilePreferenceStore.DefaultPath(), held);
             game = new IllusionsGame(options!, held, warm, textures, windowFile, Windowing.WindowIcon.PathIn(resources.Root));

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 using System.Text;
 using Illusions.Platform;
 
@@ -89,6 +88,20 @@ public sealed class ReadyPictures
 
     /// <summary>Bytes of entries the folder keeps at most.</summary>
     public long Capacity { get; }
+
+    /// <summary>Whether the folder holds any entry (when not, the first frame's pictures will be decoded).</summary>
+    public bool HasEntries
+    {
+        get
+        {
+            try
+            {
+                using var e = Directory.EnumerateFiles(Folder, "*" + Extension).GetEnumerator();
+                return e.MoveNext();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return false; }
+        }
+    }
 
     /// <summary>Entries read back in this run (for tests and measurements).</summary>
     public int Hits { get { lock (_gate) return _used.Count; } }
@@ -382,34 +395,36 @@ public sealed class ReadyPictures
     }
 
     /// <summary>
-    /// A Fletcher-style sum over the pixels in eight 32-bit lanes: any changed, lost or moved
-    /// word changes it. Fast enough to check 10 MB in about a millisecond.
+    /// A Fletcher-style sum over the pixels in four 64-bit lanes: any changed, lost or moved word
+    /// changes it. Plain scalar code, so that it is compiled ahead of time with the rest (vector
+    /// code is compiled at run time), and fast enough to check 24 MB in a few milliseconds.
     /// </summary>
-    public static ulong Checksum(byte[][] levels)
+    public static unsafe ulong Checksum(byte[][] levels)
     {
-        var a = Vector256<uint>.Zero;
-        var b = Vector256<uint>.Zero;
-        uint tailA = 0, tailB = 0;
+        ulong a0 = 0, a1 = 0, a2 = 0, a3 = 0, b0 = 0, b1 = 0, b2 = 0, b3 = 0, tailA = 0, tailB = 0;
         foreach (var level in levels)
         {
-            var words = MemoryMarshal.Cast<byte, uint>(level.AsSpan(0, level.Length & ~3));
-            int i = 0;
-            for (; i + 8 <= words.Length; i += 8)
+            int words = level.Length / 8;
+            fixed (byte* bytes = level)
             {
-                a += Vector256.Create<uint>(words.Slice(i, 8));
-                b += a;
+                var w = (ulong*)bytes;
+                int i = 0;
+                for (; i + 4 <= words; i += 4)
+                {
+                    a0 += w[i]; b0 += a0;
+                    a1 += w[i + 1]; b1 += a1;
+                    a2 += w[i + 2]; b2 += a2;
+                    a3 += w[i + 3]; b3 += a3;
+                }
+                for (; i < words; i++) { tailA += w[i]; tailB += tailA; }
             }
-            for (; i < words.Length; i++) { tailA += words[i]; tailB += tailA; }
-            for (int k = level.Length & ~3; k < level.Length; k++) { tailA += level[k]; tailB += tailA; }
-            tailA += (uint)level.Length; tailB += tailA; // where one level ends and the next begins
+            for (int k = words * 8; k < level.Length; k++) { tailA += level[k]; tailB += tailA; }
+            tailA += (ulong)level.Length; tailB += tailA; // where one level ends and the next begins
         }
+        static ulong Mix(ulong h, ulong v) => (h ^ v) * 0x100000001b3UL;
         ulong h = 0xcbf29ce484222325UL;
-        for (int lane = 0; lane < 8; lane++)
-        {
-            h = (h ^ a[lane]) * 0x100000001b3UL;
-            h = (h ^ b[lane]) * 0x100000001b3UL;
-        }
-        h = (h ^ tailA) * 0x100000001b3UL;
-        return (h ^ tailB) * 0x100000001b3UL;
+        h = Mix(Mix(Mix(Mix(h, a0), a1), a2), a3);
+        h = Mix(Mix(Mix(Mix(h, b0), b1), b2), b3);
+        return Mix(Mix(h, tailA), tailB);
     }
 }

@@ -72,6 +72,8 @@ public class ReadyPicturesTests
         Assert.Equal((40, 30), (fw, fh));
         Assert.Equal(1, next.Hits);
         Assert.Empty(f.Log.Lines);
+        Assert.True(next.HasEntries);
+        Assert.False(new ReadyPictures(f.Dir.File("elsewhere"), f.Log).HasEntries);
         // another sprite of the same file is another entry, not this one
         Assert.Null(f.Load(next, x: Fixture.X + 1));
         Assert.Empty(Directory.GetFiles(f.Folder, ".*.tmp"));
