@@ -318,11 +318,19 @@ public sealed class IllusionsGame : Game
         return _placedBeforeFrame && Screens.FrameOf(Window.Handle) is { } frame ? at - frame : at;
     }
 
+    /// <summary>The scene the last frame drew (the texture cache is told when it changes).</summary>
+    int _drawnScene = -1;
+
     protected override void Draw(GameTime gameTime)
     {
         var pp = GraphicsDevice.PresentationParameters;
         _drawList.Build(_runtime);
         _renderer.Draw(_drawList, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (_runtime.Navigator.CurrentIndex != _drawnScene)
+        {
+            if (_drawnScene >= 0) _textures.SceneChanged();
+            _drawnScene = _runtime.Navigator.CurrentIndex;
+        }
 
         if (_saveRequested)
         {

@@ -15,6 +15,8 @@ public sealed class GpuPicture
     public int RegionsInFile = 1;
     /// <summary>The last frame that drew one of the file's sprites (for the cache's budget).</summary>
     public long LastDrawn;
+    /// <summary>How many separate stretches of frames have drawn it (for the budget: what keeps coming back is kept).</summary>
+    public int Shown;
     /// <summary>Bytes of the uploaded textures with their mip chains.</summary>
     public long TextureBytes;
     /// <summary>What the picture holds: its textures.</summary>

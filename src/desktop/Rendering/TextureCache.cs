@@ -19,9 +19,10 @@ namespace Illusions.Desktop.Rendering;
 /// After the first frame, a frame waits at most <see cref="DecodeWait"/> for new pictures: what
 /// is not decoded by then is left out of that frame and drawn as soon as it is ready, so a large
 /// picture seen for the first time never stalls the window (the first frame waits for all).
-/// What the cache holds stays within <see cref="Budget"/>: when an upload takes it over, the
-/// pictures drawn longest ago give their textures back (a picture drawn in the current frame is
-/// never dropped), and are made again from their file when they next show.
+/// What the cache holds stays within <see cref="Budget"/>: before an upload would take it over,
+/// pictures give their textures back (those seen in one stretch only before those that keep coming
+/// back, such as the menu's; within each, those drawn longest ago first; a picture drawn in the
+/// current frame is never dropped), and are made again from their file when they next show.
 /// <para>
 /// The first frame's sprites are read from <see cref="ReadyPictures"/> when it holds them (so
 /// start-up decodes no PNG), and kept there after the first frame when it does not. A sheet read
@@ -146,7 +147,11 @@ public sealed class TextureCache : IDisposable
         {
             var sprite = items[i].Sprite;
             var file = sprite.texture;
-            if (file.HostHandle is GpuPicture drawn) drawn.LastDrawn = _frame;
+            if (file.HostHandle is GpuPicture drawn && drawn.LastDrawn != _frame)
+            {
+                if (drawn.LastDrawn < _frame - 1) drawn.Shown++; // back on screen after a time away
+                drawn.LastDrawn = _frame;
+            }
             if (sprite.HostHandle is Texture2D made)
             {
                 if (!made.IsDisposed) continue;
@@ -440,6 +445,7 @@ public sealed class TextureCache : IDisposable
             }
             picture.RegionsInFile = job.RegionsInFile;
             picture.Width = job.Width; picture.Height = job.Height;
+            if (picture.LastDrawn != _frame) picture.Shown++;
             picture.LastDrawn = _frame;
             if (file.HostHandle != picture) _held.Add((file, picture));
             file.HostHandle = picture;
@@ -493,6 +499,22 @@ public sealed class TextureCache : IDisposable
         _letGo += bytes;
         if (_letGo < CollectAfter) return;
         _letGo = 0;
+        GiveBack();
+    }
+
+    /// <summary>
+    /// Told when the window has changed scene: the objects the scene left behind are gathered at
+    /// once (without it they wait for the collector's young generation to fill, some 18 MB on this
+    /// machine, which the process then keeps resident).
+    /// </summary>
+    public void SceneChanged()
+    {
+        _letGo = 0;
+        GiveBack();
+    }
+
+    static void GiveBack()
+    {
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         // what the driver and the decoding freed on the C heap goes back to the system as well
         Task.Run(Services.NativeHeap.GiveBackFreePages);
@@ -509,8 +531,8 @@ public sealed class TextureCache : IDisposable
     {
         long total = HeldBytes + incoming;
         if (total <= Budget) return;
-        var held = new (long LastDrawn, long Bytes)[_held.Count];
-        for (int i = 0; i < held.Length; i++) held[i] = (_held[i].Picture.LastDrawn, _held[i].Picture.Held);
+        var held = new (long LastDrawn, int Shown, long Bytes)[_held.Count];
+        for (int i = 0; i < held.Length; i++) held[i] = (_held[i].Picture.LastDrawn, _held[i].Picture.Shown, _held[i].Picture.Held);
         var drop = PicturesToDrop(held, Budget - incoming, _frame);
         if (drop.Count == 0) return;
         drop.Sort();
@@ -531,21 +553,28 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Which held pictures to drop so that the rest fit the budget: those drawn longest ago first,
-    /// never one drawn in <paramref name="frame"/>. The answer is indexes into <paramref name="held"/>.
+    /// Which held pictures to drop so that the rest fit the budget, never one drawn in
+    /// <paramref name="frame"/>. Pictures shown in one stretch only (a scene visited once) go before
+    /// those shown again after a time away (the menu, which every trip comes back to), and within
+    /// each kind those drawn longest ago go first. The answer is indexes into <paramref name="held"/>.
     /// </summary>
-    public static List<int> PicturesToDrop(IReadOnlyList<(long LastDrawn, long Bytes)> held, long budget, long frame)
+    public static List<int> PicturesToDrop(IReadOnlyList<(long LastDrawn, int Shown, long Bytes)> held, long budget, long frame)
     {
         long total = 0;
         var order = new List<int>(held.Count);
         for (int i = 0; i < held.Count; i++) { total += held[i].Bytes; order.Add(i); }
         var drop = new List<int>();
         if (total <= budget) return drop;
-        order.Sort((a, b) => held[a].LastDrawn != held[b].LastDrawn ? held[a].LastDrawn.CompareTo(held[b].LastDrawn) : a.CompareTo(b));
+        order.Sort((a, b) =>
+        {
+            int ka = held[a].Shown > 1 ? 1 : 0, kb = held[b].Shown > 1 ? 1 : 0;
+            if (ka != kb) return ka.CompareTo(kb);
+            return held[a].LastDrawn != held[b].LastDrawn ? held[a].LastDrawn.CompareTo(held[b].LastDrawn) : a.CompareTo(b);
+        });
         foreach (var i in order)
         {
             if (total <= budget) break;
-            if (held[i].LastDrawn >= frame) break; // the rest were all drawn in this frame
+            if (held[i].LastDrawn >= frame) continue; // drawn in this frame: it stays
             drop.Add(i);
             total -= held[i].Bytes;
         }

@@ -92,7 +92,8 @@ public class HostPartsTests
 
     // ---- texture budget -------------------------------------------------------------------------
 
-    // held pictures as (last frame drawn, megabytes); the budget in megabytes; the current frame 10
+    // held pictures as last frame drawn:megabytes[:stretches shown, 1 if left out]; the budget in
+    // megabytes; the current frame 10
     [Theory]
     [InlineData("under the budget: nothing goes", "5:10 9:10", 30, "")]
     [InlineData("exactly at the budget: nothing goes", "5:10 9:20", 30, "")]
@@ -103,10 +104,13 @@ public class HostPartsTests
     [InlineData("ties go in the order they were made", "6:10 6:10 6:10", 15, "0 1")]
     // room is made before an upload: the budget is what is left once the new pictures are counted
     [InlineData("new pictures larger than the budget: all but the current frame's go", "5:10 10:10 9:10", -5, "0 2")]
+    [InlineData("what came back after a time away stays over what was seen once, even if older", "5:20:3 8:10 9:10", 25, "1 2")]
+    [InlineData("among pictures that came back, the one drawn longest ago goes first", "5:20:3 8:10:2 9:10", 25, "2 0")]
+    [InlineData("a picture of the current frame shown once is passed over, not a stop", "10:10 7:10:2 3:10:2", 15, "2 1")]
     public void The_texture_cache_drops_the_pictures_drawn_longest_ago(string kind, string held, int budgetMb, string dropped)
     {
         _ = kind;
-        var list = held.Split(' ').Select(h => h.Split(':')).Select(p => (long.Parse(p[0]), long.Parse(p[1]) << 20)).ToList();
+        var list = held.Split(' ').Select(h => h.Split(':')).Select(p => (long.Parse(p[0]), p.Length > 2 ? int.Parse(p[2]) : 1, long.Parse(p[1]) << 20)).ToList();
         var drop = TextureCache.PicturesToDrop(list, (long)budgetMb << 20, frame: 10);
         Assert.Equal(dropped, string.Join(' ', drop));
     }
