@@ -9,6 +9,8 @@ public sealed class Scene
     public Color Background = Color.Black;
 
     internal readonly List<Component> AllComponents = new();
+    /// <summary>The same components, to tell at once whether one is in (a scene holds thousands; a list search made building one quadratic).</summary>
+    readonly HashSet<Component> _adopted = new(ReferenceEqualityComparer.Instance);
     internal readonly List<Component> UpdateList = new();
     internal readonly List<Component> FixedList = new();
     internal readonly List<Component> PendingStart = new();
@@ -35,7 +37,7 @@ public sealed class Scene
 
     internal void AdoptComponent(Component c)
     {
-        if (AllComponents.Contains(c)) return;
+        if (!_adopted.Add(c)) return;
         AllComponents.Add(c);
         if (c.WantsUpdate) UpdateList.Add(c);
         if (c.WantsFixedUpdate) FixedList.Add(c);

@@ -30,6 +30,30 @@ public class RuntimeTests
     static HeadlessHost Host(LambdaCatalog cat) => new(new HeadlessOptions { Catalog = cat, ResourcesRoot = Path.GetTempPath() });
 
     [Fact]
+    public void An_object_moved_within_its_scene_keeps_one_set_of_calls_and_one_step_a_frame()
+    {
+        Probe.Journal = new();
+        var cat = new LambdaCatalog();
+        GameObject? a = null, b = null, moved = null;
+        Probe? probe = null;
+        cat.Scenes[0] = ctx =>
+        {
+            a = ctx.Root.AddChild("A");
+            b = ctx.Root.AddChild("B");
+            moved = a.AddChild("M");
+            probe = moved.AddComponent<Probe>(p => p.Tag = "m");
+            b.AddChild(moved); // moved twice while the scene is built
+            a.AddChild(moved);
+        };
+        var host = Host(cat);
+        b!.AddChild(moved!); // and again while it runs
+        host.Step(3);
+        Assert.Equal(new[] { "m:awake", "m:start", "m:first-update" }, Probe.Journal);
+        Assert.Single(host.Runtime.CurrentScene!.Components, c => c is Probe);
+        Assert.Equal(4, probe!.Updates); // the first frame's and three more
+    }
+
+    [Fact]
     public void Components_get_their_calls_in_the_documented_order()
     {
         Probe.Journal = new();
