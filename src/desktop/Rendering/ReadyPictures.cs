@@ -16,8 +16,10 @@ namespace Illusions.Desktop.Rendering;
 /// One file per sprite, named by a hash of the source file's full path and the sprite's rectangle.
 /// Its header names both in full (a hash that meets another sprite's is a miss), the source's
 /// length and modification time, the code that made it (a change to the decoder, the filter or the
-/// cutting makes every entry again) and a checksum of the pixels. An entry whose header, length or checksum does not match is a miss; it is written again
-/// after the picture is decoded. Entries are written after the first frame, off the frame thread,
+/// cutting makes every entry again), what the renderer takes from the pixels (<see cref="PictureShape"/>:
+/// opaque, one colour, the live and solid rectangles, so that a read does not scan them again) and
+/// a checksum of the pixels and of that. An entry whose header, length or checksum does not match
+/// is a miss; it is written again after the picture is decoded. Entries are written after the first frame, off the frame thread,
 /// each to a temporary file renamed into place, so a reader never meets half an entry. When the
 /// folder holds more than <see cref="Capacity"/> bytes the entries used longest ago are removed.
 /// A folder that cannot be made or written is reported once and the run goes on without writing.
@@ -33,7 +35,8 @@ public sealed class ReadyPictures
 
     const string Extension = ".px";
     static ReadOnlySpan<byte> Magic => "ILLPX\r\n\x1a"u8;
-    const int FixedHeader = 84; // magic 8, build 16, source length 8 and time 8, file size 8, region 16, levels 4, flags 4, checksum 8, key length 4
+    const int FixedHeader = 116; // magic 8, build 16, source length 8 and time 8, file size 8, region 16, levels 4, flags 4, checksum 8, key length 4, live and solid rectangles 32
+    const int Opaque = 1, Uniform = 2, Regions = 4; // the flags
     const int MaxKeyBytes = 4096;
 
     readonly ILog _log;
@@ -219,6 +222,8 @@ public sealed class ReadyPictures
         { why = "its header names another picture"; return null; }
         int flags = BinaryPrimitives.ReadInt32LittleEndian(head[68..]);
         ulong checksum = BinaryPrimitives.ReadUInt64LittleEndian(head[72..]);
+        var live = ReadCover(head[84..]);
+        var solid = ReadCover(head[100..]);
 
         var levels = new byte[levelCount][];
         long at = FixedHeader + key.Length;
@@ -237,8 +242,9 @@ public sealed class ReadyPictures
             at += level.Length;
             lw = Math.Max(1, lw / 2); lh = Math.Max(1, lh / 2);
         }
-        if (Checksum(levels) != checksum) { why = "its pixels are damaged"; return null; }
-        shape = PictureShape.Of(levels, w, h, (flags & 1) != 0, (flags & 2) != 0);
+        if (Checksum(levels, flags, live, solid) != checksum) { why = "its pixels are damaged"; return null; }
+        bool opaque = (flags & Opaque) != 0, uniform = (flags & Uniform) != 0;
+        shape = (flags & Regions) != 0 ? new PictureShape(opaque, uniform, w, h, live, solid) : PictureShape.Of(levels, w, h, opaque, uniform);
         return levels;
     }
 
@@ -310,9 +316,16 @@ public sealed class ReadyPictures
         BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(56), e.W);
         BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(60), e.H);
         BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(64), e.Levels.Length);
-        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(68), (e.Shape.Opaque ? 1 : 0) | (e.Shape.Uniform ? 2 : 0));
-        BinaryPrimitives.WriteUInt64LittleEndian(head.AsSpan(72), Checksum(e.Levels));
+        // the rectangles the renderer relies on are kept when they were worked out for this very size
+        bool regions = e.Shape.HasRegions && e.Shape.Width == e.W && e.Shape.Height == e.H;
+        int flags = (e.Shape.Opaque ? Opaque : 0) | (e.Shape.Uniform ? Uniform : 0) | (regions ? Regions : 0);
+        var live = regions ? e.Shape.Live : default;
+        var solid = regions ? e.Shape.Solid : default;
+        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(68), flags);
+        BinaryPrimitives.WriteUInt64LittleEndian(head.AsSpan(72), Checksum(e.Levels, flags, live, solid));
         BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(80), key.Length);
+        WriteCover(head.AsSpan(84), live);
+        WriteCover(head.AsSpan(100), solid);
         key.CopyTo(head.AsSpan(FixedHeader));
 
         var path = PathOf(e.Source, e.X, e.Y, e.W, e.H);
@@ -365,6 +378,25 @@ public sealed class ReadyPictures
     static void TryDelete(FileInfo f)
     {
         try { f.Delete(); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    static Occlusion.Cover ReadCover(ReadOnlySpan<byte> b) => new(
+        BinaryPrimitives.ReadInt32LittleEndian(b), BinaryPrimitives.ReadInt32LittleEndian(b[4..]),
+        BinaryPrimitives.ReadInt32LittleEndian(b[8..]), BinaryPrimitives.ReadInt32LittleEndian(b[12..]));
+
+    static void WriteCover(Span<byte> b, Occlusion.Cover c)
+    {
+        BinaryPrimitives.WriteInt32LittleEndian(b, c.X0); BinaryPrimitives.WriteInt32LittleEndian(b[4..], c.Y0);
+        BinaryPrimitives.WriteInt32LittleEndian(b[8..], c.X1); BinaryPrimitives.WriteInt32LittleEndian(b[12..], c.Y1);
+    }
+
+    /// <summary>The pixels' checksum with the flags and rectangles the renderer takes from the header mixed in.</summary>
+    static ulong Checksum(byte[][] levels, int flags, Occlusion.Cover live, Occlusion.Cover solid)
+    {
+        ulong h = Checksum(levels);
+        foreach (int v in new[] { flags, live.X0, live.Y0, live.X1, live.Y1, solid.X0, solid.Y0, solid.X1, solid.Y1 })
+            h = (h ^ (uint)v) * 0x100000001b3UL;
+        return h;
     }
 
     /// <summary>Bytes of a w x h sprite's whole mip chain.</summary>

@@ -39,9 +39,9 @@ public class ReadyPicturesTests
 
         public ReadyPictures.SourceStamp Stamp => ReadyPictures.SourceStamp.Of(Source)!.Value;
 
-        public void Keep(ReadyPictures cache, int x = X, int y = Y, bool opaque = false, bool uniform = false)
+        public void Keep(ReadyPictures cache, int x = X, int y = Y, PictureShape? shape = null)
         {
-            cache.Keep(Source, Stamp, 40, 30, x, y, W, H, Levels, new PictureShape(opaque, uniform));
+            cache.Keep(Source, Stamp, 40, 30, x, y, W, H, Levels, shape ?? PictureShape.Of(Levels, W, H));
             cache.WriteKept();
         }
 
@@ -54,14 +54,19 @@ public class ReadyPicturesTests
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    [InlineData(true, true)]
-    public void A_kept_sprite_reads_back_identical_in_another_run(bool opaque, bool uniform)
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, true)]
+    public void A_kept_sprite_reads_back_identical_in_another_run(bool opaque, bool uniform, bool regions)
     {
         using var f = new Fixture();
-        f.Keep(f.Cache(), opaque: opaque, uniform: uniform);
+        var kept = regions
+            ? new PictureShape(opaque, uniform, Fixture.W, Fixture.H, new Occlusion.Cover(1, 2, 12, 6), new Occlusion.Cover(4, 4, 8, 5))
+            : new PictureShape(opaque, uniform);
+        f.Keep(f.Cache(), shape: kept);
 
         var next = f.Cache();
         var levels = next.TryLoad(f.Source, f.Stamp, Fixture.X, Fixture.Y, Fixture.W, Fixture.H, out var shape, out int fw, out int fh);
@@ -69,6 +74,10 @@ public class ReadyPicturesTests
         Assert.Equal(f.Levels.Length, levels!.Length);
         for (int i = 0; i < levels.Length; i++) Assert.Equal(f.Levels[i], levels[i]);
         Assert.Equal((opaque, uniform), (shape.Opaque, shape.Uniform));
+        // the rectangles as kept, or worked out again from the pixels when they were not known
+        var expected = regions ? kept : PictureShape.Of(f.Levels, Fixture.W, Fixture.H, opaque, uniform);
+        Assert.True(shape.HasRegions);
+        Assert.Equal((expected.Live, expected.Solid, expected.Width, expected.Height), (shape.Live, shape.Solid, shape.Width, shape.Height));
         Assert.Equal((40, 30), (fw, fh));
         Assert.Equal(1, next.Hits);
         Assert.Empty(f.Log.Lines);
@@ -82,6 +91,7 @@ public class ReadyPicturesTests
     public static TheoryData<string> Damages => new()
     {
         "cut short by one byte", "cut to its header", "empty", "one byte longer", "a pixel changed",
+        "the flags changed", "a rectangle changed",
         "the magic changed", "random bytes", "another sprite's entry",
     };
 
@@ -100,6 +110,8 @@ public class ReadyPicturesTests
             case "empty": bytes = []; break;
             case "one byte longer": bytes = [.. bytes, 0]; break;
             case "a pixel changed": bytes[^20] ^= 0x10; break;
+            case "the flags changed": bytes[68] ^= 1; break;
+            case "a rectangle changed": bytes[92] ^= 1; break;
             case "the magic changed": bytes[0] ^= 0xff; break;
             case "random bytes": new Random(3).NextBytes(bytes); break;
             case "another sprite's entry":
