@@ -51,7 +51,7 @@ public sealed class ReadyPictures
         Folder = Path.GetFullPath(folder);
         _log = log;
         Capacity = capacity;
-        _build = build ?? MakerIdentity.Value;
+        _build = build ?? MakerIdentity.Value ?? Guid.Empty;
     }
 
     /// <summary>
@@ -59,33 +59,42 @@ public sealed class ReadyPictures
     /// IL, so that the plain build and the ahead-of-time copy of the same code share entries, and
     /// any change to that code makes every entry again), this file's format and the runtime's version.
     /// </summary>
-    static readonly Lazy<Guid> MakerIdentity = new(() =>
+    static readonly Lazy<Guid?> MakerIdentity = new(MakeIdentity);
+
+    /// <summary>Null when the runtime does not give the methods' IL (trimmed away): no cache rather than a wrong one.</summary>
+    static Guid? MakeIdentity()
     {
-        ulong a = 14695981039346656037UL, b = 0x9e3779b97f4a7c15UL;
-        void Add(ReadOnlySpan<byte> bytes)
+        try
         {
-            foreach (byte x in bytes) { a = (a ^ x) * 1099511628211UL; b = (b ^ x) * 0x100000001b3UL + 0x632be59bd9b4e019UL; }
-        }
-        Add(Encoding.UTF8.GetBytes(Environment.Version.ToString()));
-        const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Instance
-            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
-        foreach (var type in new[] { typeof(Png), typeof(MipChain), typeof(PictureShape), typeof(ReadyPictures), typeof(TextureCache) })
-        {
-            var methods = new List<System.Reflection.MethodBase>(type.GetMethods(all));
-            methods.AddRange(type.GetConstructors(all));
-            methods.Sort((x, y) => string.CompareOrdinal(x.ToString(), y.ToString()));
-            foreach (var m in methods)
+            ulong a = 14695981039346656037UL, b = 0x9e3779b97f4a7c15UL;
+            void Add(ReadOnlySpan<byte> bytes)
             {
-                if (type == typeof(TextureCache) && m.Name is not ("Cut" or "CutOne")) continue;
-                Add(Encoding.UTF8.GetBytes(m.ToString() ?? ""));
-                if (m.GetMethodBody()?.GetILAsByteArray() is { } il) Add(il);
+                foreach (byte x in bytes) { a = (a ^ x) * 1099511628211UL; b = (b ^ x) * 0x100000001b3UL + 0x632be59bd9b4e019UL; }
             }
+            Add(Encoding.UTF8.GetBytes(Environment.Version.ToString()));
+            const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Instance
+                | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+            foreach (var type in new[] { typeof(Png), typeof(MipChain), typeof(PictureShape), typeof(ReadyPictures), typeof(TextureCache) })
+            {
+                var methods = new List<System.Reflection.MethodBase>(type.GetMethods(all));
+                methods.AddRange(type.GetConstructors(all));
+                methods.Sort((x, y) => string.CompareOrdinal(x.ToString(), y.ToString()));
+                foreach (var m in methods)
+                {
+                    if (type == typeof(TextureCache) && m.Name is not ("Cut" or "CutOne")) continue;
+                    Add(Encoding.UTF8.GetBytes(m.ToString() ?? ""));
+                    bool bodiless = m.IsAbstract || (m.Attributes & System.Reflection.MethodAttributes.PinvokeImpl) != 0;
+                    if (m.GetMethodBody()?.GetILAsByteArray() is { } il) Add(il);
+                    else if (!bodiless) return null;
+                }
+            }
+            Span<byte> id = stackalloc byte[16];
+            BinaryPrimitives.WriteUInt64LittleEndian(id, a);
+            BinaryPrimitives.WriteUInt64LittleEndian(id[8..], b);
+            return new Guid(id);
         }
-        Span<byte> id = stackalloc byte[16];
-        BinaryPrimitives.WriteUInt64LittleEndian(id, a);
-        BinaryPrimitives.WriteUInt64LittleEndian(id[8..], b);
-        return new Guid(id);
-    });
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or MemberAccessException) { return null; }
+    }
 
     public string Folder { get; }
 
@@ -121,6 +130,7 @@ public sealed class ReadyPictures
     public static ReadyPictures? ForRun(DesktopOptions options, ILog log, string? named, string? defaultFolder)
     {
         if (string.Equals(named, "off", StringComparison.OrdinalIgnoreCase)) return null;
+        if (MakerIdentity.Value == null) return null;
         if (!string.IsNullOrEmpty(named)) return new ReadyPictures(named, log);
         if (options.ScreenshotPath != null) return null;
         return defaultFolder != null ? new ReadyPictures(defaultFolder, log) : null;
