@@ -127,6 +127,7 @@ public sealed class TextureCache : IDisposable
     public void Prepare(ReadOnlySpan<DrawItem> items)
     {
         _frame++;
+        CollectIfDue();
         if (_firstFrameDone && _ready != null && !_readyDone) AfterFirstFrame();
         Plan(items);
         if (_jobs.Count > 0 || _inFlight.Count > 0) RunJobs(items);
@@ -486,29 +487,49 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public const long CollectAfter = 4L << 20;
 
+    /// <summary>
+    /// Frames a collection waits after a scene change or an upload: the first frames of a new scene,
+    /// which show the switch, are left to it (collecting beside them made them longer).
+    /// </summary>
+    public const int CollectDelayFrames = 10;
+
     long _letGo;
+    /// <summary>The frame from which a collection is due (-1: none asked for).</summary>
+    long _collectAt = -1;
 
     /// <summary>
-    /// Counts the bytes of decode buffers just let go and, past <see cref="CollectAfter"/>, starts a
-    /// background collection: it runs beside the frames (the frame thread is held only for its
-    /// short pauses; a blocking, compacting one took 1.5 to 13 ms of the frame), and with the small
-    /// live heap of this app it is over within a few frames.
+    /// Counts the bytes of decode buffers just let go and, past <see cref="CollectAfter"/>, asks for
+    /// a collection <see cref="CollectDelayFrames"/> frames on.
     /// </summary>
     void LetGoOfDecodeBuffers(long bytes)
     {
         _letGo += bytes;
         if (_letGo < CollectAfter) return;
         _letGo = 0;
-        GiveBack();
+        CollectSoon();
     }
 
     /// <summary>
-    /// Told when the window has changed scene: the objects the scene left behind are gathered at
-    /// once (without it they wait for the collector's young generation to fill, some 18 MB on this
-    /// machine, which the process then keeps resident).
+    /// Told when the window has changed scene: the objects the scene left behind are gathered
+    /// shortly after (without it they wait for the collector's young generation to fill, some 18 MB
+    /// on this machine, which the process then keeps resident).
     /// </summary>
-    public void SceneChanged()
+    public void SceneChanged() => CollectSoon();
+
+    void CollectSoon()
     {
+        if (_collectAt < 0) _collectAt = _frame + CollectDelayFrames;
+    }
+
+    /// <summary>
+    /// The collection asked for, once it is due: a background one, which runs beside the frames (the
+    /// frame thread is held only for its short pauses; a blocking, compacting one took 1.5 to 13 ms
+    /// of the frame), over within a few frames with the small live heap of this app.
+    /// </summary>
+    void CollectIfDue()
+    {
+        if (_collectAt < 0 || _frame < _collectAt) return;
+        _collectAt = -1;
         _letGo = 0;
         GiveBack();
     }
