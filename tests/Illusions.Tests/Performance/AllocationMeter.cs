@@ -9,7 +9,8 @@ namespace Illusions.Tests.Performance;
 /// runtime takes the thread's block back for work started elsewhere: with the art drift test
 /// drawing beside the headless tests that happened in about one run in six, and never once with
 /// the region held. A region that another thread's allocations end early proves nothing either
-/// way, so that window is measured again.
+/// way, so that window is measured again: the work may run up to three times, so a caller that
+/// checks what the work did must not count on it having run once.
 /// </summary>
 public static class AllocationMeter
 {

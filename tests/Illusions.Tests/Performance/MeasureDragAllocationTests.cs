@@ -34,12 +34,16 @@ public class MeasureDragAllocationTests
             Assert.Equal(k, measure.Plate);
             var press = new Vector2(540, 1040);
             input.PointerPosition = press; input.PointerDown = true;
-            // every path once before counting: drag, wheel, a held arrow
-            Drag(60);
             float start = measure.Value;
+            bool moved = false;
+            Drag(60);                                // every path once before counting: drag, wheel, a held arrow
+            // The meter may run the drag more than once, and three drags can bring the element back
+            // where it started, so the movement is watched frame by frame.
+            start = measure.Value;
+            moved = false;
             long bytes = AllocationMeter.Measure(() => Drag(300));
             if (bytes > 0) failing.Add($"plate {k}: {bytes} bytes in 300 frames");
-            Assert.NotEqual(start, measure.Value);   // it did move
+            Assert.True(moved, $"plate {k}: the drag never moved the element");
             input.PointerDown = false; input.RightArrowRaw = false; h.Step();
             h.PressBack(); h.Step();                 // closes the measure
             h.PressBack(); h.StepSeconds(1.6);       // closes the illusion; the grid takes the key again (and the fourth close's wait pictures go)
@@ -54,6 +58,7 @@ public class MeasureDragAllocationTests
                     input.RightArrowRaw = i % 100 > 50;
                     h.Step();
                     h.Draw();
+                    moved |= measure.Value != start;
                 }
             }
         }
