@@ -33,13 +33,14 @@ namespace Illusions.Desktop.Rendering;
 public sealed class TextureCache : IDisposable
 {
     /// <summary>
-    /// The menu's pictures (about 23 MB with their mip chains) and the last scene visited from it,
-    /// so that going from the menu to an illusion and back is served from the cache; the scenes
-    /// before are made again from their files when they next show (on the thread pool: a frame
-    /// waits at most <see cref="DecodeWait"/> for them). All the app's pictures together are about
-    /// 680 MB of pixels before mip chains.
+    /// The menu's pictures (about 27 MB with their mip chains, the neighbouring carousel pages'
+    /// first icons included) and the last scene visited from it, for most scenes, so that going
+    /// from the menu to an illusion and back is served from the cache; the scenes before are made
+    /// again from their files when they next show (on the thread pool: a frame waits at most
+    /// <see cref="DecodeWait"/> for them). All the app's pictures together are about 680 MB of
+    /// pixels before mip chains.
     /// </summary>
-    public const long DefaultBudget = 32L << 20;
+    public const long DefaultBudget = 34L << 20;
 
     /// <summary>How long a frame waits for pictures being decoded before it is drawn without them.</summary>
     public static readonly TimeSpan DecodeWait = TimeSpan.FromMilliseconds(6);
@@ -159,7 +160,10 @@ public sealed class TextureCache : IDisposable
                 sprite.HostHandle = null; // its picture was dropped for the budget: made again
             }
             if (file.Broken) continue;
-            if (!OnCanvas(items[i])) continue; // not seen: not made until it comes into view
+            // not seen: not made until it comes into view; the other sprites of a sheet already on
+            // screen a little before, since reading them from the file takes a few frames
+            float margin = file.HostHandle is GpuPicture { RegionsInFile: > 1 } ? SheetMargin : 0f;
+            if (!OnCanvas(items[i], margin)) continue;
             if (file.HostHandle is GpuPicture known)
             {
                 var tex = known.Find(sprite.x, sprite.y, sprite.width, sprite.height);
@@ -173,7 +177,18 @@ public sealed class TextureCache : IDisposable
     /// Whether any part of the item can show: its rectangle (or, turned, the circle round it)
     /// meets the canvas and its clip rectangle.
     /// </summary>
-    public static bool OnCanvas(in DrawItem it)
+    public static bool OnCanvas(in DrawItem it) => OnCanvas(it, 0f);
+
+    /// <summary>
+    /// Canvas pixels around the canvas (and a clip) within which a sprite of a sheet that already
+    /// shows is made: a sprite sliding in (the carousel's next page) is then ready when it arrives.
+    /// Its sheet is read again for it, which takes 15 to 60 ms, and the carousel moves some 40
+    /// canvas pixels a frame at its fastest.
+    /// </summary>
+    public const float SheetMargin = 270f;
+
+    /// <summary>The same, with the canvas and the clip grown by <paramref name="margin"/> on every side.</summary>
+    public static bool OnCanvas(in DrawItem it, float margin)
     {
         float w = MathF.Abs(it.Size.X), h = MathF.Abs(it.Size.Y);
         float x0, y0, x1, y1;
@@ -188,11 +203,11 @@ public sealed class TextureCache : IDisposable
             float r = MathF.Sqrt(rx * rx + ry * ry);
             x0 = it.Position.X - r; y0 = it.Position.Y - r; x1 = it.Position.X + r; y1 = it.Position.Y + r;
         }
-        float cx0 = 0, cy0 = 0, cx1 = Scene.CanvasWidth, cy1 = Scene.CanvasHeight;
+        float cx0 = -margin, cy0 = -margin, cx1 = Scene.CanvasWidth + margin, cy1 = Scene.CanvasHeight + margin;
         if (it.HasClip)
         {
-            cx0 = MathF.Max(cx0, it.ClipX); cy0 = MathF.Max(cy0, it.ClipY);
-            cx1 = MathF.Min(cx1, it.ClipX + it.ClipW); cy1 = MathF.Min(cy1, it.ClipY + it.ClipH);
+            cx0 = MathF.Max(cx0, it.ClipX - margin); cy0 = MathF.Max(cy0, it.ClipY - margin);
+            cx1 = MathF.Min(cx1, it.ClipX + it.ClipW + margin); cy1 = MathF.Min(cy1, it.ClipY + it.ClipH + margin);
         }
         return x1 > cx0 && x0 < cx1 && y1 > cy0 && y0 < cy1;
     }

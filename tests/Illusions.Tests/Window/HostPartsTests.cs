@@ -90,6 +90,33 @@ public class HostPartsTests
         Assert.Equal(visible, TextureCache.OnCanvas(item));
     }
 
+    public static TheoryData<string, DrawItem, bool> SheetMarginCases()
+    {
+        var m = TextureCache.SheetMargin;
+        var clipped = Item(300 + m - 10, 50, 100, 100);
+        clipped.HasClip = true; (clipped.ClipX, clipped.ClipY, clipped.ClipW, clipped.ClipH) = (0, 0, 300, 100);
+        var clippedFar = Item(300 + m + 60, 50, 100, 100);
+        clippedFar.HasClip = true; (clippedFar.ClipX, clippedFar.ClipY, clippedFar.ClipW, clippedFar.ClipH) = (0, 0, 300, 100);
+        return new TheoryData<string, DrawItem, bool>
+        {
+            { "the next carousel page's first icon, within the margin", Item(1080 + m - 60, 960, 100, 100), true },
+            { "beyond the margin", Item(1080 + m + 60, 960, 100, 100), false },
+            { "above the canvas, within the margin", Item(540, -m + 60, 100, 100), true },
+            { "outside its mask, within the margin of the mask", clipped, true },
+            { "outside its mask, beyond the margin of the mask (though within the canvas's)", clippedFar, false },
+        };
+    }
+
+    // a sheet already on screen has its other sprites made a little before they slide into view
+    [Theory]
+    [MemberData(nameof(SheetMarginCases))]
+    public void Sprites_of_a_sheet_on_screen_are_made_within_a_margin_around_the_canvas(string kind, DrawItem item, bool made)
+    {
+        _ = kind;
+        Assert.Equal(made, TextureCache.OnCanvas(item, TextureCache.SheetMargin));
+        Assert.False(TextureCache.OnCanvas(item), "none of these shows yet");
+    }
+
     // ---- texture budget -------------------------------------------------------------------------
 
     // held pictures as last frame drawn:megabytes[:stretches shown, 1 if left out]; the budget in
