@@ -19,8 +19,18 @@ public sealed class GpuPicture
     public int Shown;
     /// <summary>Bytes of the uploaded textures with their mip chains.</summary>
     public long TextureBytes;
-    /// <summary>What the picture holds: its textures.</summary>
-    public long Held => TextureBytes;
+    /// <summary>
+    /// A small sheet's sprites not made yet, packed (<see cref="PixelRuns"/>), so that they are made
+    /// without reading the sheet again. Never changed once set (decoding threads read it); null when
+    /// the sheet keeps none.
+    /// </summary>
+    public IReadOnlyDictionary<(int X, int Y, int W, int H), byte[]>? Packed;
+    /// <summary>Its other sprites were packed once (kept in <see cref="Packed"/>, or too large to keep): not tried again.</summary>
+    public bool PackTried;
+    /// <summary>Bytes of <see cref="Packed"/>.</summary>
+    public long PackedBytes;
+    /// <summary>What the picture holds: its textures and its packed sprites.</summary>
+    public long Held => TextureBytes + PackedBytes;
 
     public Texture2D? Find(int x, int y, int w, int h)
     {

@@ -98,6 +98,12 @@ public sealed class TextureCache : IDisposable
         public byte[]? Fallback;
         /// <summary>Where the first frame's sprites are read from and kept (null after the first frame).</summary>
         public ReadyPictures? Ready;
+        /// <summary>Every region of the file's sheet, in its index's order (null for a single picture).</summary>
+        public List<(int X, int Y, int W, int H)>? AllRegions;
+        /// <summary>The sheet's other regions packed, to be kept with the picture (see <see cref="PackLimit"/>).</summary>
+        public Dictionary<(int X, int Y, int W, int H), byte[]>? Packed;
+        /// <summary>The sheet's other regions were decoded to be packed (kept or, too large, not).</summary>
+        public bool PackTried;
         /// <summary>Bytes of the regions' textures with their mip chains.</summary>
         public long Bytes
         {
@@ -221,13 +227,15 @@ public sealed class TextureCache : IDisposable
         if (job == null)
         {
             job = new Job { File = file, Ready = _firstFrameDone ? null : _ready };
-            if (file.HostHandle is GpuPicture p) job.RegionsInFile = p.RegionsInFile;
-            else if (_resources?.LoadAll(file.ResourcePath) is { } sheet)
+            if (_resources?.LoadAll(file.ResourcePath) is { } sheet)
             {
-                var distinct = new HashSet<(int, int, int, int)>();
-                foreach (var s in sheet) if (s.texture == file) distinct.Add((s.x, s.y, s.width, s.height));
+                var distinct = new List<(int, int, int, int)>();
+                foreach (var s in sheet)
+                    if (s.texture == file && !distinct.Contains((s.x, s.y, s.width, s.height))) distinct.Add((s.x, s.y, s.width, s.height));
                 job.RegionsInFile = Math.Max(1, distinct.Count);
+                if (distinct.Count > 1) job.AllRegions = distinct;
             }
+            else if (file.HostHandle is GpuPicture p) job.RegionsInFile = p.RegionsInFile;
             _jobs.Add(job);
         }
         // several sprite objects may name one region: it is cut once
@@ -345,10 +353,11 @@ public sealed class TextureCache : IDisposable
                 stamp = ReadyPictures.SourceStamp.Of(job.File.FilePath);
                 if (stamp is { } s && ReadReady(job, s)) return;
             }
+            if (IsSheet(job) && FromPacked(job)) return;
             var bytes = File.ReadAllBytes(job.File.FilePath);
             if (IsSheet(job))
             {
-                var regions = Png.DecodeRegions(bytes, job.Regions, out job.Width, out job.Height);
+                var regions = DecodeSheet(job, bytes);
                 if (regions == null) { job.Fallback = bytes; return; }
                 BuildChains(job, regions);
             }
@@ -371,6 +380,67 @@ public sealed class TextureCache : IDisposable
             job.Error = e.Message;
             job.Levels = null;
         }
+    }
+
+    /// <summary>
+    /// A sheet whose sprites together are at most this many bytes of pixels is decoded whole (by
+    /// its sprites' rows) the first time, and the sprites not asked for are kept packed
+    /// (<see cref="PixelRuns"/>) when that takes at most <see cref="PackedKeepLimit"/>: a sprite
+    /// that then replaces another in place (the name under the menu's focused icon) is made from
+    /// them at once instead of reading its sheet again, which took two frames.
+    /// </summary>
+    public const long PackLimit = 10L << 20;
+
+    /// <summary>The most a sheet's packed sprites may take to be kept.</summary>
+    public const long PackedKeepLimit = 2L << 20;
+
+    /// <summary>The job's regions unpacked from what its sheet keeps packed, or false when one of them is not kept.</summary>
+    static bool FromPacked(Job job)
+    {
+        if (job.File.HostHandle is not GpuPicture { Packed: { } packed } picture) return false;
+        foreach (var r in job.Regions) if (!packed.ContainsKey(r)) return false;
+        var regions = new byte[job.Regions.Count][];
+        for (int i = 0; i < regions.Length; i++)
+        {
+            var (_, _, w, h) = job.Regions[i];
+            regions[i] = new byte[w * h * 4];
+            PixelRuns.Unpack(packed[job.Regions[i]], regions[i]);
+        }
+        job.Width = picture.Width; job.Height = picture.Height;
+        BuildChains(job, regions);
+        return true;
+    }
+
+    /// <summary>
+    /// The job's regions of a sheet (null for a kind left to the fallback); a small sheet's other
+    /// regions are decoded too and packed into <see cref="Job.Packed"/>.
+    /// </summary>
+    static byte[][]? DecodeSheet(Job job, byte[] bytes)
+    {
+        var all = job.AllRegions;
+        long allBytes = 0;
+        if (all != null) foreach (var (_, _, w, h) in all) allBytes += (long)w * h * 4;
+        bool packOthers = all != null && allBytes <= PackLimit && job.File.HostHandle is not GpuPicture { PackTried: true };
+        if (!packOthers) return Png.DecodeRegions(bytes, job.Regions, out job.Width, out job.Height);
+        var every = Png.DecodeRegions(bytes, all!, out job.Width, out job.Height);
+        if (every == null) return null;
+        job.PackTried = true;
+        var mine = new byte[job.Regions.Count][];
+        var packed = new Dictionary<(int X, int Y, int W, int H), byte[]>();
+        long packedBytes = 0;
+        for (int i = 0; i < all!.Count; i++)
+        {
+            int k = job.Regions.IndexOf(all[i]);
+            if (k >= 0) { mine[k] = every[i]; continue; }
+            var p = PixelRuns.Pack(every[i]);
+            packed[all[i]] = p;
+            packedBytes += p.Length;
+        }
+        // a region asked for that the index does not name (never for a sprite of the sheet) is read alone
+        for (int k = 0; k < mine.Length; k++)
+            if (mine[k] == null) return Png.DecodeRegions(bytes, job.Regions, out job.Width, out job.Height);
+        if (packedBytes <= PackedKeepLimit) job.Packed = packed;
+        return mine;
     }
 
     /// <summary>Every region of the job from the ready cache, or false (and nothing changed) when one is missing.</summary>
@@ -461,6 +531,12 @@ public sealed class TextureCache : IDisposable
             }
             picture.RegionsInFile = job.RegionsInFile;
             picture.Width = job.Width; picture.Height = job.Height;
+            picture.PackTried |= job.PackTried;
+            if (job.Packed != null && picture.Packed == null)
+            {
+                picture.Packed = job.Packed;
+                foreach (var p in job.Packed.Values) picture.PackedBytes += p.Length;
+            }
             if (picture.LastDrawn != _frame) picture.Shown++;
             picture.LastDrawn = _frame;
             if (file.HostHandle != picture) _held.Add((file, picture));
@@ -581,6 +657,8 @@ public sealed class TextureCache : IDisposable
                 r.Texture.Dispose();
             }
             picture.Regions.Clear();
+            picture.Packed = null;
+            picture.PackedBytes = 0;
             picture.TextureBytes = 0;
             if (file.HostHandle == picture) file.HostHandle = null;
             _held.RemoveAt(drop[k]);

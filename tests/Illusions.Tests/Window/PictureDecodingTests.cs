@@ -228,6 +228,57 @@ public class PictureDecodingTests
         }
     }
 
+    public static TheoryData<string, byte[]> PixelRunCases()
+    {
+        var flat = new byte[70000 * 4]; // one run longer than a count holds
+        var noise = Noise(4 * 999, 5);
+        var mixed = new byte[4 * 300];
+        for (int i = 0; i < 300; i++) mixed[i * 4 + 3] = (byte)(i / 40 * 40); // runs of 40, then a short one
+        return new TheoryData<string, byte[]>
+        {
+            { "no pixels", [] },
+            { "one pixel", [1, 2, 3, 4] },
+            { "one colour, longer than a run", flat },
+            { "every pixel different", noise },
+            { "runs of several lengths", mixed },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(PixelRunCases))]
+    public void Packed_pixel_runs_unpack_to_the_same_pixels(string kind, byte[] rgba)
+    {
+        _ = kind;
+        var packed = PixelRuns.Pack(rgba);
+        var back = new byte[rgba.Length];
+        PixelRuns.Unpack(packed, back);
+        Assert.Equal(rgba, back);
+        Assert.Throws<ArgumentException>(() => PixelRuns.Unpack(packed, new byte[rgba.Length + 4])); // runs that do not fill
+    }
+
+    [Fact]
+    public void The_names_sheet_packed_is_small_and_unpacks_to_every_frame()
+    {
+        var root = ResourceStore.LocateRoot();
+        var index = Path.Combine(root, "Menu", "Names.sheet.json");
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(index));
+        var frames = doc.RootElement.GetProperty("sprites").EnumerateArray()
+            .Select(s => (s.GetProperty("x").GetInt32(), s.GetProperty("y").GetInt32(), s.GetProperty("w").GetInt32(), s.GetProperty("h").GetInt32()))
+            .ToArray();
+        var alone = Png.DecodeRegions(File.ReadAllBytes(Path.Combine(root, "Menu", "Names.png")), frames, out _, out _)!;
+        long packedBytes = 0;
+        foreach (var px in alone)
+        {
+            var packed = PixelRuns.Pack(px);
+            packedBytes += packed.Length;
+            var back = new byte[px.Length];
+            PixelRuns.Unpack(packed, back);
+            Assert.True(px.AsSpan().SequenceEqual(back));
+        }
+        // what the texture cache keeps for the names under the menu's icons
+        Assert.True(packedBytes <= TextureCache.PackedKeepLimit, $"the names packed take {packedBytes} bytes");
+    }
+
     [Fact]
     public void A_region_outside_the_picture_is_refused_and_other_kinds_are_left_to_the_fallback()
     {
