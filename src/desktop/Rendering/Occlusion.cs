@@ -20,6 +20,9 @@ namespace Illusions.Desktop.Rendering;
 /// cover overlaps enough is drawn in pieces (scissor rectangles, the same quad each time, so each
 /// pixel is drawn exactly as before) that leave out what the covers hide, when the pixels saved
 /// pay for the extra draws.</item>
+/// <item>An item drawn unturned leaves as they were the pixels over its picture's transparent
+/// middle shrunk by the filter's reach (<see cref="PictureShape.Hole"/>): it is drawn in pieces
+/// around it on the same terms.</item>
 /// </list>
 /// A steady frame allocates nothing.
 /// </summary>
@@ -136,7 +139,9 @@ public sealed class Occlusion
             for (int c = 0; c < covers && !covered; c++) covered = _covers[c].Contains(touched);
             if (covered) { hidden[i] = true; continue; }
             var whole = Touched(it, pic with { Shape = PictureShape.Unknown }, box).Intersect(scissor);
-            Split(touched, whole, scissor, covers, pic.Cost, out _first[i], out _count[i]);
+            var hollow = Hollow(it, pic, box).Intersect(touched);
+            if (hollow.Contains(touched)) { hidden[i] = true; continue; }
+            Split(touched, whole, scissor, covers, hollow, pic.Cost, out _first[i], out _count[i]);
 
             var cover = Painted(it, pic, box).Intersect(scissor);
             if (cover.Empty) continue;
@@ -146,7 +151,7 @@ public sealed class Occlusion
             if (_covers[smallest].Area < cover.Area) _covers[smallest] = cover;
         }
         for (int c = 0; c < covers; c++) if (_covers[c].Contains(canvas)) { _backgroundCount = 0; return true; }
-        Split(canvas, canvas, canvas, covers, CostOf(DrawShortcut.Nearest | DrawShortcut.NoBlend), out _backgroundStart, out _backgroundCount);
+        Split(canvas, canvas, canvas, covers, default, CostOf(DrawShortcut.Nearest | DrawShortcut.NoBlend), out _backgroundStart, out _backgroundCount);
         return false;
     }
 
@@ -162,17 +167,19 @@ public sealed class Occlusion
     /// <summary>
     /// What of <paramref name="touched"/> the covers leave, as pieces, when they pay for their
     /// draws against drawing <paramref name="whole"/> (the item's bounds in its scissor);
-    /// otherwise no pieces (the item is drawn whole with its scissor).
+    /// otherwise no pieces (the item is drawn whole with its scissor). <paramref name="hollow"/>
+    /// (inside <paramref name="touched"/>, or empty) is the item's own part that leaves every
+    /// pixel as it was, left out like a cover.
     /// </summary>
-    void Split(in Cover touched, in Cover whole, in Cover scissor, int covers, float cost, out int first, out int count)
+    void Split(in Cover touched, in Cover whole, in Cover scissor, int covers, in Cover hollow, float cost, out int first, out int count)
     {
         first = _used; count = 0;
-        // the covers over it, largest first
-        Span<Cover> overlapping = stackalloc Cover[MaxCovers];
+        // the covers over it (and its own hole), largest first
+        Span<Cover> overlapping = stackalloc Cover[MaxCovers + 1];
         int n = 0;
-        for (int c = 0; c < covers; c++)
+        for (int c = 0; c <= covers; c++)
         {
-            var o = _covers[c].Intersect(touched);
+            var o = c < covers ? _covers[c].Intersect(touched) : hollow;
             if (o.Empty) continue;
             int at = n++;
             while (at > 0 && overlapping[at - 1].Area < o.Area) { overlapping[at] = overlapping[at - 1]; at--; }
@@ -336,6 +343,25 @@ public sealed class Occlusion
     static Cover Centres(float x0, float y0, float x1, float y1) => new(
         (int)MathF.Ceiling(x0 - 0.5f), (int)MathF.Ceiling(y0 - 0.5f),
         (int)MathF.Floor(x1 - 0.5f) + 1, (int)MathF.Floor(y1 - 0.5f) + 1);
+
+    /// <summary>
+    /// The window pixels an item certainly leaves as they were: drawn unturned, those whose centres
+    /// lie inside the hole of its picture shrunk by the filter's reach (<see cref="PictureShape.Hole"/>),
+    /// by the margin. There every sample is zero, whatever the item's colour, and the
+    /// premultiplied blend (or the additive one) adds nothing. None for a turned item.
+    /// </summary>
+    public static Cover Hollow(in DrawItem it, in Picture pic, in Letterbox box)
+    {
+        var shape = pic.Shape;
+        if (shape == null || it.Rotation != 0f || it.Size.X == 0 || it.Size.Y == 0) return default;
+        if (!shape.HasRegions || shape.Width != pic.Width || shape.Height != pic.Height || shape.Hole.Empty) return default;
+        int g = PictureShape.Grown(HighestLevel(it, pic, box));
+        var h = shape.Hole;
+        if (h.X1 - h.X0 <= 2 * g || h.Y1 - h.Y0 <= 2 * g) return default;
+        Bounds(it, (h.X0 + g) / (float)pic.Width, (h.Y0 + g) / (float)pic.Height,
+            (h.X1 - g) / (float)pic.Width, (h.Y1 - g) / (float)pic.Height, out float x0, out float y0, out float x1, out float y1);
+        return Centres(box.ToWindowX(x0) + Margin, box.ToWindowY(y0) + Margin, box.ToWindowX(x1) - Margin, box.ToWindowY(y1) - Margin);
+    }
 
     /// <summary>
     /// The window pixels an item certainly paints with full alpha: drawn unturned, unmirrored, with

@@ -32,20 +32,28 @@ public sealed class PictureShape
     /// </summary>
     public Occlusion.Cover Solid { get; }
 
+    /// <summary>
+    /// A large rectangle of fully transparent texels (all four channels zero; found on the same
+    /// grid of 4 x 4 cells as <see cref="Solid"/>; empty when there is none), such as the middle
+    /// of a ring. Shrunk by <see cref="Grown"/> every sample inside it is zero, so the
+    /// premultiplied blend leaves what lies under it as it was.
+    /// </summary>
+    public Occlusion.Cover Hole { get; }
+
     public int Width { get; }
     public int Height { get; }
 
     public PictureShape(bool opaque, bool uniform) : this(opaque, uniform, 0, 0, default, default) { }
 
-    public PictureShape(bool opaque, bool uniform, int width, int height, Occlusion.Cover live, Occlusion.Cover solid)
+    public PictureShape(bool opaque, bool uniform, int width, int height, Occlusion.Cover live, Occlusion.Cover solid, Occlusion.Cover hole = default)
     {
-        Opaque = opaque; Uniform = uniform; Width = width; Height = height; Live = live; Solid = solid;
+        Opaque = opaque; Uniform = uniform; Width = width; Height = height; Live = live; Solid = solid; Hole = hole;
     }
 
     /// <summary>A picture about which nothing is known (every test answers no, no rectangle is known).</summary>
     public static readonly PictureShape Unknown = new(false, false);
 
-    /// <summary>Whether <see cref="Live"/> and <see cref="Solid"/> were worked out (they are for every decoded picture).</summary>
+    /// <summary>Whether <see cref="Live"/>, <see cref="Solid"/> and <see cref="Hole"/> were worked out (they are for every decoded picture).</summary>
     public bool HasRegions => Width > 0 && Height > 0;
 
     /// <summary>
@@ -63,7 +71,9 @@ public sealed class PictureShape
         var px = MemoryMarshal.Cast<byte, uint>(levels[0].AsSpan());
         var live = opaque ? full : LiveBounds(px, width, height);
         var solid = opaque ? full : SolidRect(px, width, height);
-        return new PictureShape(opaque, uniform, width, height, live, solid);
+        // a hole lies inside the live bounds (what is outside them is left out already)
+        var hole = opaque || live.Empty ? default : HoleRect(px, width, height);
+        return new PictureShape(opaque, uniform, width, height, live, solid, hole);
     }
 
     /// <summary>
@@ -119,9 +129,22 @@ public sealed class PictureShape
     /// </summary>
     public static Occlusion.Cover SolidRect(ReadOnlySpan<uint> px, int width, int height)
     {
+        uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        return LargestCells(px, width, height, alpha, alpha);
+    }
+
+    /// <summary>
+    /// The largest rectangle of whole 4 x 4 cells whose every texel is zero (fully transparent,
+    /// premultiplied), in texels (empty when there is none).
+    /// </summary>
+    public static Occlusion.Cover HoleRect(ReadOnlySpan<uint> px, int width, int height) =>
+        LargestCells(px, width, height, 0xFFFFFFFFu, 0u);
+
+    /// <summary>The largest rectangle of whole cells whose every texel t has (t &amp; mask) == want.</summary>
+    static Occlusion.Cover LargestCells(ReadOnlySpan<uint> px, int width, int height, uint mask, uint want)
+    {
         int cw = width / Cell, ch = height / Cell;
         if (cw == 0 || ch == 0) return default;
-        uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
         var heights = new int[cw + 1]; // opaque cells straight above, per column (the last one stays 0)
         var stack = new int[cw + 1];
         long best = 0;
@@ -134,7 +157,7 @@ public sealed class PictureShape
                 for (int r = 0; r < Cell && solid; r++)
                 {
                     var cell = px.Slice((cy * Cell + r) * width + cx * Cell, Cell);
-                    for (int c = 0; c < Cell; c++) if ((cell[c] & alpha) != alpha) { solid = false; break; }
+                    for (int c = 0; c < Cell; c++) if ((cell[c] & mask) != want) { solid = false; break; }
                 }
                 heights[cx] = solid ? heights[cx] + 1 : 0;
             }

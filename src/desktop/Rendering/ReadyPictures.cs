@@ -17,7 +17,7 @@ namespace Illusions.Desktop.Rendering;
 /// Its header names both in full (a hash that meets another sprite's is a miss), the source's
 /// length and modification time, the code that made it (a change to the decoder, the filter or the
 /// cutting makes every entry again), what the renderer takes from the pixels (<see cref="PictureShape"/>:
-/// opaque, one colour, the live and solid rectangles, so that a read does not scan them again) and
+/// opaque, one colour, the live, solid and hole rectangles, so that a read does not scan them again) and
 /// a checksum of the pixels and of that. An entry whose header, length or checksum does not match
 /// is a miss; it is written again after the picture is decoded. Entries are written after the first frame, off the frame thread,
 /// each to a temporary file renamed into place, so a reader never meets half an entry. When the
@@ -35,7 +35,7 @@ public sealed class ReadyPictures
 
     const string Extension = ".px";
     static ReadOnlySpan<byte> Magic => "ILLPX\r\n\x1a"u8;
-    const int FixedHeader = 116; // magic 8, build 16, source length 8 and time 8, file size 8, region 16, levels 4, flags 4, checksum 8, key length 4, live and solid rectangles 32
+    const int FixedHeader = 132; // magic 8, build 16, source length 8 and time 8, file size 8, region 16, levels 4, flags 4, checksum 8, key length 4, live, solid and hole rectangles 48
     const int Opaque = 1, Uniform = 2, Regions = 4; // the flags
     const int MaxKeyBytes = 4096;
 
@@ -234,6 +234,7 @@ public sealed class ReadyPictures
         ulong checksum = BinaryPrimitives.ReadUInt64LittleEndian(head[72..]);
         var live = ReadCover(head[84..]);
         var solid = ReadCover(head[100..]);
+        var hole = ReadCover(head[116..]);
 
         var levels = new byte[levelCount][];
         long at = FixedHeader + key.Length;
@@ -252,9 +253,9 @@ public sealed class ReadyPictures
             at += level.Length;
             lw = Math.Max(1, lw / 2); lh = Math.Max(1, lh / 2);
         }
-        if (Checksum(levels, flags, live, solid) != checksum) { why = "its pixels are damaged"; return null; }
+        if (Checksum(levels, flags, live, solid, hole) != checksum) { why = "its pixels are damaged"; return null; }
         bool opaque = (flags & Opaque) != 0, uniform = (flags & Uniform) != 0;
-        shape = (flags & Regions) != 0 ? new PictureShape(opaque, uniform, w, h, live, solid) : PictureShape.Of(levels, w, h, opaque, uniform);
+        shape = (flags & Regions) != 0 ? new PictureShape(opaque, uniform, w, h, live, solid, hole) : PictureShape.Of(levels, w, h, opaque, uniform);
         return levels;
     }
 
@@ -331,11 +332,13 @@ public sealed class ReadyPictures
         int flags = (e.Shape.Opaque ? Opaque : 0) | (e.Shape.Uniform ? Uniform : 0) | (regions ? Regions : 0);
         var live = regions ? e.Shape.Live : default;
         var solid = regions ? e.Shape.Solid : default;
+        var hole = regions ? e.Shape.Hole : default;
         BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(68), flags);
-        BinaryPrimitives.WriteUInt64LittleEndian(head.AsSpan(72), Checksum(e.Levels, flags, live, solid));
+        BinaryPrimitives.WriteUInt64LittleEndian(head.AsSpan(72), Checksum(e.Levels, flags, live, solid, hole));
         BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(80), key.Length);
         WriteCover(head.AsSpan(84), live);
         WriteCover(head.AsSpan(100), solid);
+        WriteCover(head.AsSpan(116), hole);
         key.CopyTo(head.AsSpan(FixedHeader));
 
         var path = PathOf(e.Source, e.X, e.Y, e.W, e.H);
@@ -401,10 +404,10 @@ public sealed class ReadyPictures
     }
 
     /// <summary>The pixels' checksum with the flags and rectangles the renderer takes from the header mixed in.</summary>
-    static ulong Checksum(byte[][] levels, int flags, Occlusion.Cover live, Occlusion.Cover solid)
+    static ulong Checksum(byte[][] levels, int flags, Occlusion.Cover live, Occlusion.Cover solid, Occlusion.Cover hole)
     {
         ulong h = Checksum(levels);
-        foreach (int v in new[] { flags, live.X0, live.Y0, live.X1, live.Y1, solid.X0, solid.Y0, solid.X1, solid.Y1 })
+        foreach (int v in new[] { flags, live.X0, live.Y0, live.X1, live.Y1, solid.X0, solid.Y0, solid.X1, solid.Y1, hole.X0, hole.Y0, hole.X1, hole.Y1 })
             h = (h ^ (uint)v) * 0x100000001b3UL;
         return h;
     }

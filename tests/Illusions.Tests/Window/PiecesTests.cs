@@ -131,4 +131,30 @@ public class PiecesTests
         Assert.False(Run(new[] { under, Item(200, 200, 256, 256, rotation: 0.0001f) }, new[] { Translucent(8, 8), icon }).Hidden[0]);
         Assert.True(Run(new[] { under, Item(200, 200, 256, 256) }, new[] { Translucent(8, 8), icon }).Hidden[0]);
     }
+
+    /// <summary>A 512 x 512 ring: live throughout, no solid part, transparent 64..448 both ways.</summary>
+    static Occlusion.Picture Ring() =>
+        new(512, 512, MipChain.LevelCount(512, 512), new PictureShape(false, false, 512, 512, new C(0, 0, 512, 512), default, new C(64, 64, 448, 448)));
+
+    public static TheoryData<string, DrawItem, C[]> Ring_cases() => new()
+    {
+        // 512 texels on 540 window pixels: levels 0 and 1 read, a reach of 6 texels: the hole
+        // 70..442 texels is window 73.8..466.2, whose pixel centres are 74..465
+        { "unturned: the four pieces around its middle", Item(0, 0, 1080, 1080),
+            new[] { new C(0, 0, 540, 74), new C(0, 74, 74, 466), new C(466, 74, 540, 466), new C(0, 466, 540, 540) } },
+        { "mirrored: the same", Item(1080, 0, -1080, 1080),
+            new[] { new C(0, 0, 540, 74), new C(0, 74, 74, 466), new C(466, 74, 540, 466), new C(0, 466, 540, 540) } },
+        // drawn at 50 pixels levels up to 4 are read: a reach of 48 texels leaves 28 pixels square
+        { "small: not worth three more draws", Item(0, 0, 100, 100), Array.Empty<C>() },
+        { "turned: drawn whole", Item(0, 0, 1080, 1080, rotation: 0.0001f), Array.Empty<C>() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ring_cases))]
+    public void A_ring_is_drawn_around_its_transparent_middle_shrunk_by_the_reach(string kind, DrawItem ring, C[] pieces)
+    {
+        var (hidden, plan, _) = Run(new[] { ring }, new[] { Ring() });
+        Assert.False(hidden[0], kind);
+        Assert.True(pieces.SequenceEqual(plan.PiecesOf(0).ToArray()), $"{kind}: {string.Join(" ", plan.PiecesOf(0).ToArray())}");
+    }
 }

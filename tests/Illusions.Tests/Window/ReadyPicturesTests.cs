@@ -64,7 +64,7 @@ public class ReadyPicturesTests
     {
         using var f = new Fixture();
         var kept = regions
-            ? new PictureShape(opaque, uniform, Fixture.W, Fixture.H, new Occlusion.Cover(1, 2, 12, 6), new Occlusion.Cover(4, 4, 8, 5))
+            ? new PictureShape(opaque, uniform, Fixture.W, Fixture.H, new Occlusion.Cover(1, 2, 12, 6), new Occlusion.Cover(4, 4, 8, 5), new Occlusion.Cover(8, 2, 12, 4))
             : new PictureShape(opaque, uniform);
         f.Keep(f.Cache(), shape: kept);
 
@@ -77,7 +77,7 @@ public class ReadyPicturesTests
         // the rectangles as kept, or worked out again from the pixels when they were not known
         var expected = regions ? kept : PictureShape.Of(f.Levels, Fixture.W, Fixture.H, opaque, uniform);
         Assert.True(shape.HasRegions);
-        Assert.Equal((expected.Live, expected.Solid, expected.Width, expected.Height), (shape.Live, shape.Solid, shape.Width, shape.Height));
+        Assert.Equal((expected.Live, expected.Solid, expected.Hole, expected.Width, expected.Height), (shape.Live, shape.Solid, shape.Hole, shape.Width, shape.Height));
         Assert.Equal((40, 30), (fw, fh));
         Assert.Equal(1, next.Hits);
         Assert.Empty(f.Log.Lines);
@@ -91,7 +91,7 @@ public class ReadyPicturesTests
     public static TheoryData<string> Damages => new()
     {
         "cut short by one byte", "cut to its header", "empty", "one byte longer", "a pixel changed",
-        "the flags changed", "a rectangle changed",
+        "the flags changed", "a rectangle changed", "the hole changed",
         "the magic changed", "random bytes", "another sprite's entry",
     };
 
@@ -112,6 +112,7 @@ public class ReadyPicturesTests
             case "a pixel changed": bytes[^20] ^= 0x10; break;
             case "the flags changed": bytes[68] ^= 1; break;
             case "a rectangle changed": bytes[92] ^= 1; break;
+            case "the hole changed": bytes[124] ^= 1; break;
             case "the magic changed": bytes[0] ^= 0xff; break;
             case "random bytes": new Random(3).NextBytes(bytes); break;
             case "another sprite's entry":
