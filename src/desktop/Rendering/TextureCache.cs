@@ -56,6 +56,8 @@ public sealed class TextureCache : IDisposable
     readonly List<(Texture File, GpuPicture Picture)> _held = new();
     long _frame;
     readonly ReadyPictures? _ready;
+    /// <summary>Sheets whose other sprites, packed, were too large to keep (see <see cref="PackLimit"/>).</summary>
+    readonly HashSet<Texture> _packRefused = new();
     /// <summary>The first frame's new sprites have been handed to the ready cache's writer.</summary>
     bool _readyDone;
 
@@ -233,7 +235,7 @@ public sealed class TextureCache : IDisposable
                 foreach (var s in sheet)
                     if (s.texture == file && !distinct.Contains((s.x, s.y, s.width, s.height))) distinct.Add((s.x, s.y, s.width, s.height));
                 job.RegionsInFile = Math.Max(1, distinct.Count);
-                if (distinct.Count > 1) job.AllRegions = distinct;
+                if (distinct.Count > 1 && !_packRefused.Contains(file)) job.AllRegions = distinct;
             }
             else if (file.HostHandle is GpuPicture p) job.RegionsInFile = p.RegionsInFile;
             _jobs.Add(job);
@@ -532,6 +534,7 @@ public sealed class TextureCache : IDisposable
             picture.RegionsInFile = job.RegionsInFile;
             picture.Width = job.Width; picture.Height = job.Height;
             picture.PackTried |= job.PackTried;
+            if (job.PackTried && job.Packed == null) _packRefused.Add(file); // packs too large: never tried again
             if (job.Packed != null && picture.Packed == null)
             {
                 picture.Packed = job.Packed;
