@@ -325,6 +325,7 @@ public sealed class IllusionsGame : Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         _drawList.Build(_runtime);
+        _textures.HomeShowing = _runtime.Navigator.CurrentIndex == Illusions.App.Shell.SceneIndex.Menu;
         _renderer.Draw(_drawList, pp.BackBufferWidth, pp.BackBufferHeight);
         if (_runtime.Navigator.CurrentIndex != _drawnScene)
         {

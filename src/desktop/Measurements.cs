@@ -259,9 +259,17 @@ sealed class Measurements
         runtime.Navigator.LoadScene(next.Scene);
     }
 
+    /// <summary>Returns to the menu since the last report, and those whose first frame lacked some of its pictures.</summary>
+    int _returns, _lateReturns;
+
     void Finish(long frame)
     {
         var s = _current!;
+        if (s.Scene == 0 && s.Steady == null)
+        {
+            _returns++;
+            if (_completeFrame != _drawnFrame) _lateReturns++;
+        }
         if (s.Label != null)
         {
             _settled.Sort();
@@ -276,7 +284,8 @@ sealed class Measurements
             using var p = Process.GetCurrentProcess();
             p.Refresh();
             var gc = GC.GetGCMemoryInfo();
-            Write($"{s.Report}: peak-rss-mb {p.PeakWorkingSet64 / 1048576.0:0.0} rss-mb {p.WorkingSet64 / 1048576.0:0.0} managed-heap-mb {gc.HeapSizeBytes / 1048576.0:0.0} textures-mb {_textures.HeldBytes / 1048576.0:0.0} pictures-dropped {_textures.Dropped} frame {frame}");
+            Write($"{s.Report}: peak-rss-mb {p.PeakWorkingSet64 / 1048576.0:0.0} rss-mb {p.WorkingSet64 / 1048576.0:0.0} managed-heap-mb {gc.HeapSizeBytes / 1048576.0:0.0} textures-mb {_textures.HeldBytes / 1048576.0:0.0} pictures-dropped {_textures.Dropped} returns-to-menu {_returns} with-pictures-late {_lateReturns} frame {frame}");
+            _returns = _lateReturns = 0;
         }
     }
 

@@ -17,6 +17,8 @@ public sealed class GpuPicture
     public long LastDrawn;
     /// <summary>How many separate stretches of frames have drawn it (for the budget: what keeps coming back is kept).</summary>
     public int Shown;
+    /// <summary>The last frame that drew it while the home scene (the menu) showed, -1 if none.</summary>
+    public long HomeDrawn = -1;
     /// <summary>Bytes of the uploaded textures with their mip chains.</summary>
     public long TextureBytes;
     /// <summary>

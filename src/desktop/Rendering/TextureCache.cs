@@ -22,7 +22,9 @@ namespace Illusions.Desktop.Rendering;
 /// What the cache holds stays within <see cref="Budget"/>: before an upload would take it over,
 /// pictures give their textures back (those seen in one stretch only before those that keep coming
 /// back, such as the menu's; within each, those drawn longest ago first; a picture drawn in the
-/// current frame is never dropped), and are made again from their file when they next show.
+/// current frame is never dropped, nor, while another scene shows, one the menu's last frame drew,
+/// so that the way back never shows the menu without its pictures), and are made again from their
+/// file when they next show.
 /// <para>
 /// The first frame's sprites are read from <see cref="ReadyPictures"/> when it holds them (so
 /// start-up decodes no PNG), and kept there after the first frame when it does not. A sheet read
@@ -41,6 +43,14 @@ public sealed class TextureCache : IDisposable
     /// pixels before mip chains.
     /// </summary>
     public const long DefaultBudget = 34L << 20;
+
+    /// <summary>
+    /// Whether the scene being drawn is the home scene (the menu). What its last frame drew is kept
+    /// while other scenes show (see <see cref="PicturesToDrop"/>): every scene's way back leads there.
+    /// </summary>
+    public bool HomeShowing { get; set; }
+    /// <summary>The last frame drawn while the home scene showed, -1 if none yet.</summary>
+    long _lastHomeFrame = -1;
 
     /// <summary>How long a frame waits for pictures being decoded before it is drawn without them.</summary>
     public static readonly TimeSpan DecodeWait = TimeSpan.FromMilliseconds(6);
@@ -136,6 +146,7 @@ public sealed class TextureCache : IDisposable
     public void Prepare(ReadOnlySpan<DrawItem> items)
     {
         _frame++;
+        if (HomeShowing) _lastHomeFrame = _frame;
         CollectIfDue();
         if (_firstFrameDone && _ready != null && !_readyDone) AfterFirstFrame();
         Plan(items);
@@ -161,6 +172,7 @@ public sealed class TextureCache : IDisposable
             {
                 if (drawn.LastDrawn < _frame - 1) drawn.Shown++; // back on screen after a time away
                 drawn.LastDrawn = _frame;
+                if (HomeShowing) drawn.HomeDrawn = _frame;
             }
             if (sprite.HostHandle is Texture2D made)
             {
@@ -542,6 +554,7 @@ public sealed class TextureCache : IDisposable
             }
             if (picture.LastDrawn != _frame) picture.Shown++;
             picture.LastDrawn = _frame;
+            if (HomeShowing) picture.HomeDrawn = _frame;
             if (file.HostHandle != picture) _held.Add((file, picture));
             file.HostHandle = picture;
         }
@@ -646,9 +659,13 @@ public sealed class TextureCache : IDisposable
     {
         long total = HeldBytes + incoming;
         if (total <= Budget) return;
-        var held = new (long LastDrawn, int Shown, long Bytes)[_held.Count];
-        for (int i = 0; i < held.Length; i++) held[i] = (_held[i].Picture.LastDrawn, _held[i].Picture.Shown, _held[i].Picture.Held);
-        var drop = PicturesToDrop(held, Budget - incoming, _frame);
+        var held = new (long LastDrawn, int Shown, long Bytes, bool Home)[_held.Count];
+        for (int i = 0; i < held.Length; i++)
+        {
+            var p = _held[i].Picture;
+            held[i] = (p.LastDrawn, p.Shown, p.Held, p.HomeDrawn >= 0 && p.HomeDrawn == _lastHomeFrame);
+        }
+        var drop = PicturesToDrop(held, Budget - incoming, _frame, HomeShowing);
         if (drop.Count == 0) return;
         drop.Sort();
         for (int k = drop.Count - 1; k >= 0; k--)
@@ -673,9 +690,13 @@ public sealed class TextureCache : IDisposable
     /// Which held pictures to drop so that the rest fit the budget, never one drawn in
     /// <paramref name="frame"/>. Pictures shown in one stretch only (a scene visited once) go before
     /// those shown again after a time away (the menu, which every trip comes back to), and within
-    /// each kind those drawn longest ago go first. The answer is indexes into <paramref name="held"/>.
+    /// each kind those drawn longest ago go first. While another scene than the home one shows
+    /// (<paramref name="homeShowing"/> false), the pictures of the home scene's last frame (Home) are
+    /// not dropped at all, even if the rest then stays over the budget by them: the way back to the
+    /// menu is taken from every scene, and its pictures made again from their files would show a
+    /// few frames late. The answer is indexes into <paramref name="held"/>.
     /// </summary>
-    public static List<int> PicturesToDrop(IReadOnlyList<(long LastDrawn, int Shown, long Bytes)> held, long budget, long frame)
+    public static List<int> PicturesToDrop(IReadOnlyList<(long LastDrawn, int Shown, long Bytes, bool Home)> held, long budget, long frame, bool homeShowing)
     {
         long total = 0;
         var order = new List<int>(held.Count);
@@ -692,6 +713,7 @@ public sealed class TextureCache : IDisposable
         {
             if (total <= budget) break;
             if (held[i].LastDrawn >= frame) continue; // drawn in this frame: it stays
+            if (held[i].Home && !homeShowing) continue; // the way back finds it
             drop.Add(i);
             total -= held[i].Bytes;
         }

@@ -119,8 +119,8 @@ public class HostPartsTests
 
     // ---- texture budget -------------------------------------------------------------------------
 
-    // held pictures as last frame drawn:megabytes[:stretches shown, 1 if left out]; the budget in
-    // megabytes; the current frame 10
+    // held pictures as last frame drawn:megabytes[:stretches shown, 1 if left out[:h, drawn on the
+    // menu]]; the budget in megabytes; the current frame 10
     [Theory]
     [InlineData("under the budget: nothing goes", "5:10 9:10", 30, "")]
     [InlineData("exactly at the budget: nothing goes", "5:10 9:20", 30, "")]
@@ -134,11 +134,16 @@ public class HostPartsTests
     [InlineData("what came back after a time away stays over what was seen once, even if older", "5:20:3 8:10 9:10", 25, "1 2")]
     [InlineData("among pictures that came back, the one drawn longest ago goes first", "5:20:3 8:10:2 9:10", 25, "2 0")]
     [InlineData("a picture of the current frame shown once is passed over, not a stop", "10:10 7:10:2 3:10:2", 15, "2 1")]
-    public void The_texture_cache_drops_the_pictures_drawn_longest_ago(string kind, string held, int budgetMb, string dropped)
+    // ":h" marks a picture drawn while the menu showed; "in a scene" means another scene shows now
+    [InlineData("in a scene the menu's pictures stay, even over the budget", "3:20:1:h 10:20", 25, "", false)]
+    [InlineData("in a scene an older scene's pictures go, the menu's stay", "3:20:2:h 5:10 10:10", 25, "1", false)]
+    [InlineData("on the menu its own pictures not shown go as any other", "3:20:1:h 10:20", 25, "0", true)]
+    public void The_texture_cache_drops_the_pictures_drawn_longest_ago(string kind, string held, int budgetMb, string dropped, bool homeShowing = true)
     {
         _ = kind;
-        var list = held.Split(' ').Select(h => h.Split(':')).Select(p => (long.Parse(p[0]), p.Length > 2 ? int.Parse(p[2]) : 1, long.Parse(p[1]) << 20)).ToList();
-        var drop = TextureCache.PicturesToDrop(list, (long)budgetMb << 20, frame: 10);
+        var list = held.Split(' ').Select(h => h.Split(':'))
+            .Select(p => (long.Parse(p[0]), p.Length > 2 ? int.Parse(p[2]) : 1, long.Parse(p[1]) << 20, p.Length > 3 && p[3] == "h")).ToList();
+        var drop = TextureCache.PicturesToDrop(list, (long)budgetMb << 20, frame: 10, homeShowing);
         Assert.Equal(dropped, string.Join(' ', drop));
     }
 
