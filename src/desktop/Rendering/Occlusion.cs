@@ -28,17 +28,6 @@ namespace Illusions.Desktop.Rendering;
 /// </summary>
 public sealed class Occlusion
 {
-    /// <summary>How an item would be drawn this frame (kept for the tests' tables).</summary>
-    public enum Kind : byte
-    {
-        /// <summary>Not drawn at all (no texture yet, or off the canvas).</summary>
-        NotDrawn,
-        /// <summary>Drawn, blended with what lies under it.</summary>
-        Drawn,
-        /// <summary>Drawn from a picture whose every pixel, at every level, is fully opaque.</summary>
-        OpaquePicture,
-    }
-
     /// <summary>
     /// The picture an item is drawn from: its size, its mip levels and what is known of its
     /// pixels (null Shape when it is not drawn), and what one of its pixels costs against a pixel
@@ -84,24 +73,6 @@ public sealed class Occlusion
         public long Area => Empty ? 0 : (long)(X1 - X0) * (Y1 - Y0);
         public Cover Intersect(in Cover o) => new(Math.Max(X0, o.X0), Math.Max(Y0, o.Y0), Math.Min(X1, o.X1), Math.Min(Y1, o.Y1));
         public bool Overlaps(in Cover o) => !Intersect(o).Empty;
-    }
-
-    /// <summary>
-    /// The older form for pictures given only as kinds (a 64 x 64 picture, opaque or not known):
-    /// sets <paramref name="hidden"/>[i] for every item a later one hides; answers whether the
-    /// canvas background is hidden too.
-    /// </summary>
-    public bool MarkHidden(ReadOnlySpan<DrawItem> items, ReadOnlySpan<Kind> kinds, in Letterbox box, Span<bool> hidden)
-    {
-        var pictures = new Picture[kinds.Length];
-        for (int i = 0; i < kinds.Length; i++)
-            pictures[i] = kinds[i] switch
-            {
-                Kind.NotDrawn => default,
-                Kind.OpaquePicture => new Picture(64, 64, 7, new PictureShape(true, false, 64, 64, new Cover(0, 0, 64, 64), new Cover(0, 0, 64, 64))),
-                _ => new Picture(64, 64, 7, PictureShape.Unknown),
-            };
-        return Plan(items, pictures, box, hidden);
     }
 
     /// <summary>

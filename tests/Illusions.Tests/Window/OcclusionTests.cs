@@ -2,7 +2,6 @@ using System.Numerics;
 using Illusions.Desktop.Rendering;
 using Illusions.Platform;
 using Xunit;
-using K = Illusions.Desktop.Rendering.Occlusion.Kind;
 
 namespace Illusions.Tests.Window;
 
@@ -13,6 +12,26 @@ namespace Illusions.Tests.Window;
 /// </summary>
 public class OcclusionTests
 {
+    /// <summary>How an item of the tables below is drawn.</summary>
+    public enum K : byte
+    {
+        /// <summary>Not drawn at all (no texture yet, or off the canvas).</summary>
+        NotDrawn,
+        /// <summary>Drawn, blended with what lies under it, nothing known of its pixels.</summary>
+        Drawn,
+        /// <summary>Drawn from a picture whose every pixel, at every level, is fully opaque.</summary>
+        OpaquePicture,
+    }
+
+    /// <summary>A 64 x 64 picture with its mip chain for each kind.</summary>
+    static Occlusion.Picture[] Pictures(K[] kinds) => kinds.Select(k => k switch
+    {
+        K.NotDrawn => default,
+        K.OpaquePicture => new Occlusion.Picture(64, 64, 7,
+            new PictureShape(true, false, 64, 64, new Occlusion.Cover(0, 0, 64, 64), new Occlusion.Cover(0, 0, 64, 64))),
+        _ => new Occlusion.Picture(64, 64, 7, PictureShape.Unknown),
+    }).ToArray();
+
     static DrawItem Item(float x, float y, float w, float h, float alpha = 1, float rotation = 0, (float X, float Y, float W, float H)? clip = null)
     {
         var it = new DrawItem
@@ -60,7 +79,7 @@ public class OcclusionTests
     public void Only_what_a_later_opaque_item_covers_whole_is_left_out(string kind, DrawItem[] items, K[] kinds, int w, int h, string hidden, bool background)
     {
         var marks = new bool[items.Length];
-        bool bg = new Occlusion().MarkHidden(items, kinds, new Letterbox(w, h), marks);
+        bool bg = new Occlusion().Plan(items, Pictures(kinds), new Letterbox(w, h), marks);
         Assert.Equal(hidden, string.Join(' ', Enumerable.Range(0, items.Length).Where(i => marks[i])));
         Assert.True(background == bg, $"{kind}: background hidden {bg}");
     }
