@@ -43,15 +43,19 @@ public static class MipChain
     /// </summary>
     public static bool IsOpaque(byte[][] levels)
     {
-        foreach (var level in levels)
-        {
-            var px = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(level.AsSpan(0, level.Length & ~3));
-            var alpha = new System.Numerics.Vector<uint>(BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu);
-            int i = 0;
-            for (; i + System.Numerics.Vector<uint>.Count <= px.Length; i += System.Numerics.Vector<uint>.Count)
-                if (!System.Numerics.Vector.EqualsAll(new System.Numerics.Vector<uint>(px.Slice(i)) & alpha, alpha)) return false;
-            for (; i < px.Length; i++) if ((px[i] & alpha[0]) != alpha[0]) return false;
-        }
+        foreach (var level in levels) if (!IsOpaque(level)) return false;
+        return true;
+    }
+
+    /// <summary>The same for pixels in one span (a <see cref="PixelChain"/>'s levels together).</summary>
+    public static bool IsOpaque(ReadOnlySpan<byte> pixels)
+    {
+        var px = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels[..(pixels.Length & ~3)]);
+        var alpha = new System.Numerics.Vector<uint>(BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu);
+        int i = 0;
+        for (; i + System.Numerics.Vector<uint>.Count <= px.Length; i += System.Numerics.Vector<uint>.Count)
+            if (!System.Numerics.Vector.EqualsAll(new System.Numerics.Vector<uint>(px.Slice(i)) & alpha, alpha)) return false;
+        for (; i < px.Length; i++) if ((px[i] & alpha[0]) != alpha[0]) return false;
         return true;
     }
 
@@ -85,18 +89,34 @@ public static class MipChain
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
             var into = fits && levels[i] != null && levels[i].Length == nw * nh * 4 ? levels[i] : null;
-            levels[i] = Halve(levels[i - 1], w, h, nw, nh, into);
+            levels[i] = into ?? new byte[nw * nh * 4];
+            Halve(levels[i - 1], w, h, nw, nh, levels[i]);
             w = nw; h = nh;
         }
         foreach (var level in levels) Premultiply(level);
         return levels;
     }
 
+    /// <summary>
+    /// Builds the smaller levels of <paramref name="chain"/> from its full-size level, which holds
+    /// straight-alpha RGBA pixels, and premultiplies every level in place.
+    /// </summary>
+    public static void Build(PixelChain chain)
+    {
+        var all = chain.Memory.Span;
+        for (int i = 1; i < chain.LevelCount; i++)
+        {
+            var (w, h) = chain.LevelSize(i - 1);
+            var (nw, nh) = chain.LevelSize(i);
+            Halve(all[chain.Offset(i - 1)..chain.Offset(i)], w, h, nw, nh, all[chain.Offset(i)..chain.Offset(i + 1)]);
+        }
+        Premultiply(all);
+    }
+
     /// <summary>One level down. An odd last row or column folds into its neighbour's cell.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static byte[] Halve(byte[] src, int w, int h, int nw, int nh, byte[]? into = null)
+    static void Halve(ReadOnlySpan<byte> src, int w, int h, int nw, int nh, Span<byte> dst)
     {
-        var dst = into ?? new byte[nw * nh * 4];
         var lin = ToLinear;
         var srgb = ToSrgb;
         for (int y = 0; y < nh; y++)
@@ -133,12 +153,11 @@ public static class MipChain
                 dst[d + 3] = (byte)((aSum + n / 2) / n);
             }
         }
-        return dst;
     }
 
     /// <summary>Multiplies colour by alpha, as the blend expects.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Premultiply(byte[] rgba)
+    public static void Premultiply(Span<byte> rgba)
     {
         for (int i = 0; i < rgba.Length; i += 4)
         {

@@ -64,11 +64,19 @@ public sealed class PictureShape
         Of(levels, width, height, MipChain.IsOpaque(levels), IsUniform(levels));
 
     /// <summary>The same, with <see cref="Opaque"/> and <see cref="Uniform"/> already known (kept with the chain).</summary>
-    public static PictureShape Of(byte[][] levels, int width, int height, bool opaque, bool uniform)
+    public static PictureShape Of(byte[][] levels, int width, int height, bool opaque, bool uniform) =>
+        levels.Length == 0 ? new PictureShape(opaque, uniform) : Of(levels[0], width, height, opaque, uniform);
+
+    /// <summary>The shape of a chain built by <see cref="MipChain.Build(PixelChain)"/>.</summary>
+    public static PictureShape Of(PixelChain chain) =>
+        Of(chain.Level(0).Span, chain.Width, chain.Height, MipChain.IsOpaque(chain.Memory.Span), IsUniform(chain.Memory.Span));
+
+    /// <summary>The same from the full-size level alone, with <see cref="Opaque"/> and <see cref="Uniform"/> known.</summary>
+    public static PictureShape Of(ReadOnlySpan<byte> level0, int width, int height, bool opaque, bool uniform)
     {
         var full = new Occlusion.Cover(0, 0, width, height);
-        if (levels.Length == 0 || levels[0].Length != width * height * 4) return new PictureShape(opaque, uniform);
-        var px = MemoryMarshal.Cast<byte, uint>(levels[0].AsSpan());
+        if (level0.Length != width * height * 4) return new PictureShape(opaque, uniform);
+        var px = MemoryMarshal.Cast<byte, uint>(level0);
         var live = opaque ? full : LiveBounds(px, width, height);
         var solid = opaque ? full : SolidRect(px, width, height);
         // a hole lies inside the live bounds (what is outside them is left out already)
@@ -90,16 +98,23 @@ public sealed class PictureShape
     {
         if (levels.Length == 0 || levels[0].Length < 4) return false;
         uint first = BitConverter.ToUInt32(levels[0], 0);
+        foreach (var level in levels) if (!AllEqual(level, first)) return false;
+        return true;
+    }
+
+    /// <summary>The same for pixels in one span (a <see cref="PixelChain"/>'s levels together).</summary>
+    public static bool IsUniform(ReadOnlySpan<byte> pixels) =>
+        pixels.Length >= 4 && AllEqual(pixels, MemoryMarshal.Read<uint>(pixels));
+
+    static bool AllEqual(ReadOnlySpan<byte> pixels, uint first)
+    {
+        if ((pixels.Length & 3) != 0) return false;
         var all = new Vector<uint>(first);
-        foreach (var level in levels)
-        {
-            if ((level.Length & 3) != 0) return false;
-            var px = MemoryMarshal.Cast<byte, uint>(level.AsSpan());
-            int i = 0;
-            for (; i + Vector<uint>.Count <= px.Length; i += Vector<uint>.Count)
-                if (!Vector.EqualsAll(new Vector<uint>(px.Slice(i)), all)) return false;
-            for (; i < px.Length; i++) if (px[i] != first) return false;
-        }
+        var px = MemoryMarshal.Cast<byte, uint>(pixels);
+        int i = 0;
+        for (; i + Vector<uint>.Count <= px.Length; i += Vector<uint>.Count)
+            if (!Vector.EqualsAll(new Vector<uint>(px.Slice(i)), all)) return false;
+        for (; i < px.Length; i++) if (px[i] != first) return false;
         return true;
     }
 

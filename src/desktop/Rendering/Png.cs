@@ -99,47 +99,76 @@ public static class Png
     /// the file is a PNG of a kind this reader leaves to others (16-bit, interlaced, packed palette).
     /// Throws <see cref="InvalidDataException"/> when the file is not a readable PNG.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[]? DecodeRgba(byte[] file, out int width, out int height)
+    {
+        byte[]? rgba = null;
+        return DecodeRgba(file, (w, h) => rgba = new byte[(long)w * h * 4], out width, out height) ? rgba : null;
+    }
+
+    /// <summary>
+    /// The same, into the memory <paramref name="into"/> gives for the picture's width and height
+    /// (exactly width x height x 4 bytes), asked for once the file has been found readable. False
+    /// for the kinds left to others.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static bool DecodeRgba(byte[] file, Func<int, int, Memory<byte>> into, out int width, out int height)
     {
         var hd = ReadHeader(file);
         width = hd.Width; height = hd.Height;
-        if (!hd.Readable) return null;
-        var rgba = new byte[(long)hd.Width * hd.Height * 4];
+        if (!hd.Readable) return false;
+        var rgba = into(hd.Width, hd.Height);
+        if (rgba.Length != (long)hd.Width * hd.Height * 4) throw new ArgumentException("the memory does not fit the picture", nameof(into));
         Inflate(hd, z => ReadRows(z, rgba, hd));
-        return rgba;
+        return true;
     }
 
     /// <summary>
     /// Decodes only the given rectangles of a PNG, each into an RGBA buffer of its own (as
-    /// <see cref="DecodeRgba"/> gives them, rows top to bottom), without the whole picture ever
-    /// being held: rows are inflated and unfiltered one at a time, and the reading stops after the
-    /// last row a rectangle covers. Returns null for the kinds <see cref="DecodeRgba"/> leaves to
-    /// others; throws <see cref="InvalidDataException"/> when the file is not a readable PNG or a
-    /// rectangle does not lie inside the picture.
+    /// <see cref="DecodeRgba(byte[], out int, out int)"/> gives them, rows top to bottom), without
+    /// the whole picture ever being held: rows are inflated and unfiltered one at a time, and the
+    /// reading stops after the last row a rectangle covers. Returns null for the kinds
+    /// <see cref="DecodeRgba(byte[], out int, out int)"/> leaves to others; throws
+    /// <see cref="InvalidDataException"/> when the file is not a readable PNG or a rectangle does
+    /// not lie inside the picture.
+    /// </summary>
+    public static byte[][]? DecodeRegions(byte[] file, IReadOnlyList<(int X, int Y, int W, int H)> regions, out int width, out int height)
+    {
+        var outs = new byte[regions.Count][];
+        return DecodeRegions(file, regions, i => outs[i] = new byte[regions[i].W * regions[i].H * 4], out width, out height) ? outs : null;
+    }
+
+    /// <summary>
+    /// The same, each rectangle into the memory <paramref name="into"/> gives for its index
+    /// (exactly its width x height x 4 bytes), asked for once every rectangle has been found to lie
+    /// inside a readable picture. False for the kinds left to others.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static byte[][]? DecodeRegions(byte[] file, IReadOnlyList<(int X, int Y, int W, int H)> regions, out int width, out int height)
+    public static bool DecodeRegions(byte[] file, IReadOnlyList<(int X, int Y, int W, int H)> regions, Func<int, Memory<byte>> into,
+        out int width, out int height)
     {
         var hd = ReadHeader(file);
         width = hd.Width; height = hd.Height;
-        if (!hd.Readable) return null;
-        var outs = new byte[regions.Count][];
+        if (!hd.Readable) return false;
         int last = 0;
         for (int i = 0; i < regions.Count; i++)
         {
             var (x, y, rw, rh) = regions[i];
             if (x < 0 || y < 0 || rw <= 0 || rh <= 0 || x + rw > hd.Width || y + rh > hd.Height)
                 throw new InvalidDataException($"a sprite region {rw}x{rh} at {x},{y} lies outside the {hd.Width}x{hd.Height} picture");
-            outs[i] = new byte[rw * rh * 4];
             last = Math.Max(last, y + rh);
         }
+        var outs = new Memory<byte>[regions.Count];
+        for (int i = 0; i < regions.Count; i++)
+        {
+            outs[i] = into(i);
+            if (outs[i].Length != regions[i].W * regions[i].H * 4) throw new ArgumentException("the memory does not fit the rectangle", nameof(into));
+        }
         Inflate(hd, z => ReadRegionRows(z, hd, regions, outs, last));
-        return outs;
+        return true;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static unsafe void ReadRegionRows(Stream z, Header hd, IReadOnlyList<(int X, int Y, int W, int H)> regions, byte[][] outs, int rows)
+    static unsafe void ReadRegionRows(Stream z, Header hd, IReadOnlyList<(int X, int Y, int W, int H)> regions, Memory<byte>[] outs, int rows)
     {
         int width = hd.Width, channels = hd.Channels, stride = width * channels;
         Span<byte> filter = stackalloc byte[1];
@@ -166,7 +195,7 @@ public static class Png
                         widened = true;
                     }
                     var from = wide != null ? wide.AsSpan() : rgba;
-                    from.Slice(rx * 4, rw * 4).CopyTo(outs[i].AsSpan((y - ry) * rw * 4, rw * 4));
+                    from.Slice(rx * 4, rw * 4).CopyTo(outs[i].Span.Slice((y - ry) * rw * 4, rw * 4));
                 }
                 prev = cur;
                 var t = spare; spare = cur; cur = t;
@@ -180,8 +209,9 @@ public static class Png
     /// to RGBA.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static unsafe void ReadRows(Stream z, byte[] rgba, Header hd)
+    static unsafe void ReadRows(Stream z, Memory<byte> into, Header hd)
     {
+        var rgba = into.Span;
         int width = hd.Width, height = hd.Height, channels = hd.Channels, colorType = hd.ColorType, stride = width * channels;
         Span<byte> filter = stackalloc byte[1];
         if (colorType == 6)
@@ -191,7 +221,7 @@ public static class Png
                 for (int y = 0; y < height; y++)
                 {
                     z.ReadExactly(filter);
-                    var row = rgba.AsSpan(y * stride, stride);
+                    var row = rgba.Slice(y * stride, stride);
                     z.ReadExactly(row);
                     byte* cur = o + (long)y * stride;
                     UnfilterRow(filter[0], cur, y > 0 ? cur - stride : null, stride, 4);
@@ -209,7 +239,7 @@ public static class Png
                 z.ReadExactly(filter);
                 z.ReadExactly(new Span<byte>(cur, stride));
                 UnfilterRow(filter[0], cur, prev, stride, channels);
-                Widen(new ReadOnlySpan<byte>(cur, stride), rgba.AsSpan(y * width * 4, width * 4), width, colorType, hd.Palette, hd.PaletteAlpha, hd.TGrey, hd.TR, hd.TG, hd.TB);
+                Widen(new ReadOnlySpan<byte>(cur, stride), rgba.Slice(y * width * 4, width * 4), width, colorType, hd.Palette, hd.PaletteAlpha, hd.TGrey, hd.TR, hd.TG, hd.TB);
                 prev = cur;
                 var t = spare; spare = cur; cur = t;
             }

@@ -168,13 +168,13 @@ public sealed class ReadyPictures
         }
     }
 
-    sealed record Entry(string Source, SourceStamp Stamp, int FileWidth, int FileHeight, int X, int Y, int W, int H, byte[][] Levels, PictureShape Shape);
+    sealed record Entry(string Source, SourceStamp Stamp, int FileWidth, int FileHeight, int X, int Y, int W, int H, PixelChain Chain, PictureShape Shape);
 
     /// <summary>
     /// The sprite's mip chain as kept, or null when there is no valid entry for the source file as
-    /// it is now (<paramref name="stamp"/>). Safe to call from several threads.
+    /// it is now (<paramref name="stamp"/>). The caller owns the chain. Safe to call from several threads.
     /// </summary>
-    public byte[][]? TryLoad(string source, SourceStamp stamp, int x, int y, int w, int h,
+    public PixelChain? TryLoad(string source, SourceStamp stamp, int x, int y, int w, int h,
         out PictureShape shape, out int fileWidth, out int fileHeight)
     {
         shape = PictureShape.Unknown; fileWidth = fileHeight = 0;
@@ -183,15 +183,15 @@ public sealed class ReadyPictures
         try
         {
             using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read, FileOptions.SequentialScan);
-            var levels = Read(handle, Key(source, x, y, w, h), stamp, x, y, w, h, out shape, out fileWidth, out fileHeight, out var why);
-            if (levels == null)
+            var chain = Read(handle, Key(source, x, y, w, h), stamp, x, y, w, h, out shape, out fileWidth, out fileHeight, out var why);
+            if (chain == null)
             {
                 if (why != null && Interlocked.Exchange(ref _damageTold, 1) == 0)
                     _log.Info($"A picture kept ready in {Folder} is not usable ({why}); the pictures are decoded and kept again");
                 return null;
             }
             lock (_gate) _used.Add(path);
-            return levels;
+            return chain;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return null; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -206,7 +206,7 @@ public sealed class ReadyPictures
     /// Null with <paramref name="why"/> null for an entry of an older build or source (not damaged:
     /// only out of date), with a reason for a damaged or foreign one.
     /// </summary>
-    byte[][]? Read(Microsoft.Win32.SafeHandles.SafeFileHandle handle, byte[] key, SourceStamp stamp, int x, int y, int w, int h,
+    PixelChain? Read(Microsoft.Win32.SafeHandles.SafeFileHandle handle, byte[] key, SourceStamp stamp, int x, int y, int w, int h,
         out PictureShape shape, out int fileWidth, out int fileHeight, out string? why)
     {
         shape = PictureShape.Unknown; fileWidth = fileHeight = 0; why = null;
@@ -236,44 +236,41 @@ public sealed class ReadyPictures
         var solid = ReadCover(head[100..]);
         var hole = ReadCover(head[116..]);
 
-        var levels = new byte[levelCount][];
-        long at = FixedHeader + key.Length;
-        int lw = w, lh = h;
-        for (int i = 0; i < levelCount; i++)
+        // the levels lie one after the other in the file as in the chain: one read
+        var chain = new PixelChain(w, h);
+        try
         {
-            var level = GC.AllocateUninitializedArray<byte>(lw * lh * 4);
+            var pixels = chain.Memory.Span;
+            long at = FixedHeader + key.Length;
             int got = 0;
-            while (got < level.Length)
+            while (got < pixels.Length)
             {
-                int n = RandomAccess.Read(handle, level.AsSpan(got), at + got);
-                if (n <= 0) { why = "it is cut short"; return null; }
+                int n = RandomAccess.Read(handle, pixels[got..], at + got);
+                if (n <= 0) { why = "it is cut short"; chain.Dispose(); return null; }
                 got += n;
             }
-            levels[i] = level;
-            at += level.Length;
-            lw = Math.Max(1, lw / 2); lh = Math.Max(1, lh / 2);
+            if (Checksum(chain, flags, live, solid, hole) != checksum) { why = "its pixels are damaged"; chain.Dispose(); return null; }
+            bool opaque = (flags & Opaque) != 0, uniform = (flags & Uniform) != 0;
+            shape = (flags & Regions) != 0 ? new PictureShape(opaque, uniform, w, h, live, solid, hole) : PictureShape.Of(chain.Level(0).Span, w, h, opaque, uniform);
+            return chain;
         }
-        if (Checksum(levels, flags, live, solid, hole) != checksum) { why = "its pixels are damaged"; return null; }
-        bool opaque = (flags & Opaque) != 0, uniform = (flags & Uniform) != 0;
-        shape = (flags & Regions) != 0 ? new PictureShape(opaque, uniform, w, h, live, solid, hole) : PictureShape.Of(levels, w, h, opaque, uniform);
-        return levels;
+        catch
+        {
+            chain.Dispose();
+            throw;
+        }
     }
 
     /// <summary>
-    /// Keeps a sprite just cut and filtered, to be written by <see cref="WriteKept"/>. The levels
-    /// must not change afterwards (they are uploaded as they are).
+    /// Keeps a sprite just cut and filtered, to be written by <see cref="WriteKept"/>: the cache
+    /// becomes an owner of the chain (<see cref="PixelChain.Share"/>) until it is written. The
+    /// pixels must not change afterwards (they are uploaded as they are).
     /// </summary>
-    public void Keep(string source, SourceStamp stamp, int fileWidth, int fileHeight, int x, int y, int w, int h, byte[][] levels, PictureShape shape)
+    public void Keep(string source, SourceStamp stamp, int fileWidth, int fileHeight, int x, int y, int w, int h, PixelChain chain, PictureShape shape)
     {
         if (Volatile.Read(ref _writeFailed) != 0) return;
-        if (levels.Length != MipChain.LevelCount(w, h)) return;
-        int lw = w, lh = h;
-        foreach (var level in levels)
-        {
-            if (level.Length != lw * lh * 4) return;
-            lw = Math.Max(1, lw / 2); lh = Math.Max(1, lh / 2);
-        }
-        lock (_gate) _kept.Add(new Entry(source, stamp, fileWidth, fileHeight, x, y, w, h, levels, shape));
+        if (chain.Width != w || chain.Height != h || chain.LevelCount != MipChain.LevelCount(w, h)) return;
+        lock (_gate) _kept.Add(new Entry(source, stamp, fileWidth, fileHeight, x, y, w, h, chain.Share(), shape));
     }
 
     /// <summary>Whether there is anything for <see cref="WriteKept"/> to do.</summary>
@@ -298,9 +295,9 @@ public sealed class ReadyPictures
             try { File.SetLastWriteTimeUtc(path, now); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
-        if (kept.Count == 0 || Volatile.Read(ref _writeFailed) != 0) return;
         try
         {
+            if (kept.Count == 0 || Volatile.Read(ref _writeFailed) != 0) return;
             Directory.CreateDirectory(Folder);
             foreach (var e in kept) Write(e);
             Trim();
@@ -309,6 +306,10 @@ public sealed class ReadyPictures
         {
             if (Interlocked.Exchange(ref _writeFailed, 1) == 0)
                 _log.Info($"The pictures cannot be kept ready in {Folder} ({e.Message}); the next start decodes them again");
+        }
+        finally
+        {
+            foreach (var e in kept) e.Chain.Dispose();
         }
     }
 
@@ -326,7 +327,7 @@ public sealed class ReadyPictures
         BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(52), e.Y);
         BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(56), e.W);
         BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(60), e.H);
-        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(64), e.Levels.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(64), e.Chain.LevelCount);
         // the rectangles the renderer relies on are kept when they were worked out for this very size
         bool regions = e.Shape.HasRegions && e.Shape.Width == e.W && e.Shape.Height == e.H;
         int flags = (e.Shape.Opaque ? Opaque : 0) | (e.Shape.Uniform ? Uniform : 0) | (regions ? Regions : 0);
@@ -334,7 +335,7 @@ public sealed class ReadyPictures
         var solid = regions ? e.Shape.Solid : default;
         var hole = regions ? e.Shape.Hole : default;
         BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(68), flags);
-        BinaryPrimitives.WriteUInt64LittleEndian(head.AsSpan(72), Checksum(e.Levels, flags, live, solid, hole));
+        BinaryPrimitives.WriteUInt64LittleEndian(head.AsSpan(72), Checksum(e.Chain, flags, live, solid, hole));
         BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(80), key.Length);
         WriteCover(head.AsSpan(84), live);
         WriteCover(head.AsSpan(100), solid);
@@ -347,10 +348,7 @@ public sealed class ReadyPictures
         {
             using (var handle = File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var parts = new ReadOnlyMemory<byte>[e.Levels.Length + 1];
-                parts[0] = head;
-                for (int i = 0; i < e.Levels.Length; i++) parts[i + 1] = e.Levels[i];
-                RandomAccess.Write(handle, parts, 0);
+                RandomAccess.Write(handle, new ReadOnlyMemory<byte>[] { head, e.Chain.Memory }, 0);
             }
             File.Move(tmp, path, overwrite: true);
         }
@@ -404,9 +402,9 @@ public sealed class ReadyPictures
     }
 
     /// <summary>The pixels' checksum with the flags and rectangles the renderer takes from the header mixed in.</summary>
-    static ulong Checksum(byte[][] levels, int flags, Occlusion.Cover live, Occlusion.Cover solid, Occlusion.Cover hole)
+    static ulong Checksum(PixelChain chain, int flags, Occlusion.Cover live, Occlusion.Cover solid, Occlusion.Cover hole)
     {
-        ulong h = Checksum(levels);
+        ulong h = Checksum(chain);
         foreach (int v in new[] { flags, live.X0, live.Y0, live.X1, live.Y1, solid.X0, solid.Y0, solid.X1, solid.Y1, hole.X0, hole.Y0, hole.X1, hole.Y1 })
             h = (h ^ (uint)v) * 0x100000001b3UL;
         return h;
@@ -444,10 +442,26 @@ public sealed class ReadyPictures
     /// changes it. Plain scalar code, so that it is compiled ahead of time with the rest (vector
     /// code is compiled at run time), and fast enough to check 24 MB in a few milliseconds.
     /// </summary>
-    public static unsafe ulong Checksum(byte[][] levels)
+    public static ulong Checksum(byte[][] levels)
     {
-        ulong a0 = 0, a1 = 0, a2 = 0, a3 = 0, b0 = 0, b1 = 0, b2 = 0, b3 = 0, tailA = 0, tailB = 0;
-        foreach (var level in levels)
+        var sum = new Sum();
+        foreach (var level in levels) sum.Add(level);
+        return sum.Value;
+    }
+
+    /// <summary>The same over a chain's levels.</summary>
+    public static ulong Checksum(PixelChain chain)
+    {
+        var sum = new Sum();
+        for (int l = 0; l < chain.LevelCount; l++) sum.Add(chain.Level(l).Span);
+        return sum.Value;
+    }
+
+    struct Sum
+    {
+        ulong a0, a1, a2, a3, b0, b1, b2, b3, tailA, tailB;
+
+        public unsafe void Add(ReadOnlySpan<byte> level)
         {
             int words = level.Length / 8;
             fixed (byte* bytes = level)
@@ -466,10 +480,17 @@ public sealed class ReadyPictures
             for (int k = words * 8; k < level.Length; k++) { tailA += level[k]; tailB += tailA; }
             tailA += (ulong)level.Length; tailB += tailA; // where one level ends and the next begins
         }
-        static ulong Mix(ulong h, ulong v) => (h ^ v) * 0x100000001b3UL;
-        ulong h = 0xcbf29ce484222325UL;
-        h = Mix(Mix(Mix(Mix(h, a0), a1), a2), a3);
-        h = Mix(Mix(Mix(Mix(h, b0), b1), b2), b3);
-        return Mix(Mix(h, tailA), tailB);
+
+        public readonly ulong Value
+        {
+            get
+            {
+                static ulong Mix(ulong h, ulong v) => (h ^ v) * 0x100000001b3UL;
+                ulong h = 0xcbf29ce484222325UL;
+                h = Mix(Mix(Mix(Mix(h, a0), a1), a2), a3);
+                h = Mix(Mix(Mix(Mix(h, b0), b1), b2), b3);
+                return Mix(Mix(h, tailA), tailB);
+            }
+        }
     }
 }

@@ -10,8 +10,9 @@ namespace Illusions.Desktop.Rendering;
 /// A sprite of a sheet is cut out before its mip chain is built, so a shrunken sprite never picks
 /// up the colours of its neighbours in the sheet: its edges clamp to its own pixels. Only sprites
 /// that show on the canvas are made, and of a sheet only the rows that hold them are decoded,
-/// straight into each sprite's own buffer: the whole sheet is never held in memory, and a sprite
-/// that comes into view later is read from the file again. The files one frame needs for the first time are decoded
+/// straight into each sprite's own chain (<see cref="PixelChain"/>, native memory given back as
+/// soon as the chain is uploaded): the whole sheet is never held in memory, and a sprite that
+/// comes into view later is read from the file again. The files one frame needs for the first time are decoded
 /// side by side on the thread pool, and the decoding can run ahead, on any thread, before the
 /// graphics device exists (<see cref="DecodeAhead"/>); the upload runs on the frame thread. A file
 /// that cannot be decoded is marked <see cref="Texture.Broken"/> (drawn as nothing) with one log
@@ -104,7 +105,8 @@ public sealed class TextureCache : IDisposable
         public int RegionsInFile = 1;
         public bool Decoded;
         public int Width, Height;
-        public List<byte[][]>? Levels; // one mip chain per region
+        /// <summary>One mip chain per region, in native memory, given back once uploaded (null: none, or broken).</summary>
+        public PixelChain?[]? Chains;
         public PictureShape[]? Shapes; // per region: what its chain's pixels allow the renderer to assume
         public string? Error;
         public byte[]? Fallback;
@@ -120,6 +122,21 @@ public sealed class TextureCache : IDisposable
         public long Bytes
         {
             get { long n = 0; foreach (var (_, _, w, h) in Regions) n += MipChainBytes(w, h); return n; }
+        }
+
+        /// <summary>Chains for every region, not made yet (filled by the decoding).</summary>
+        public PixelChain?[] NewChains()
+        {
+            ReleaseChains();
+            return Chains = new PixelChain?[Regions.Count];
+        }
+
+        /// <summary>Gives the chains' memory back (after the upload, or when the decoding failed).</summary>
+        public void ReleaseChains()
+        {
+            if (Chains == null) return;
+            foreach (var c in Chains) c?.Dispose();
+            Chains = null;
         }
     }
 
@@ -289,7 +306,7 @@ public sealed class TextureCache : IDisposable
         }
         // room is made before the new textures take their memory, not after
         long incoming = 0;
-        foreach (var job in ready) incoming += job.Levels == null ? 0 : job.Bytes;
+        foreach (var job in ready) incoming += job.Chains == null ? 0 : job.Bytes;
         KeepWithinBudget(incoming);
         foreach (var job in ready) Upload(job);
         KeepWithinBudget(0);
@@ -359,6 +376,7 @@ public sealed class TextureCache : IDisposable
     static void DecodeWithin(Job job)
     {
         job.Decoded = true;
+        job.ReleaseChains(); // decoded ahead before a region was added: made again
         try
         {
             ReadyPictures.SourceStamp? stamp = null;
@@ -369,30 +387,24 @@ public sealed class TextureCache : IDisposable
             }
             if (IsSheet(job) && FromPacked(job)) return;
             var bytes = File.ReadAllBytes(job.File.FilePath);
-            if (IsSheet(job))
+            if (!(IsSheet(job) ? DecodeSheet(job, bytes) : DecodeSingle(job, bytes)))
             {
-                var regions = DecodeSheet(job, bytes);
-                if (regions == null) { job.Fallback = bytes; return; }
-                BuildChains(job, regions);
-            }
-            else
-            {
-                var rgba = Png.DecodeRgba(bytes, out job.Width, out job.Height);
-                if (rgba == null) { job.Fallback = bytes; return; }
-                Cut(job, rgba);
+                job.ReleaseChains();
+                job.Fallback = bytes;
+                return;
             }
             if (job.Ready != null && stamp is { } source)
                 for (int i = 0; i < job.Regions.Count; i++)
                 {
                     var (x, y, w, h) = job.Regions[i];
-                    job.Ready.Keep(job.File.FilePath, source, job.Width, job.Height, x, y, w, h, job.Levels![i], job.Shapes![i]);
+                    job.Ready.Keep(job.File.FilePath, source, job.Width, job.Height, x, y, w, h, job.Chains![i]!, job.Shapes![i]);
                 }
         }
         catch (Exception e)
         {
             // a damaged file must never take the window down: whatever the reader met, the picture is left out
             job.Error = e.Message;
-            job.Levels = null;
+            job.ReleaseChains();
         }
     }
 
@@ -413,112 +425,170 @@ public sealed class TextureCache : IDisposable
     {
         if (job.File.HostHandle is not GpuPicture { Packed: { } packed } picture) return false;
         foreach (var r in job.Regions) if (!packed.ContainsKey(r)) return false;
-        var regions = new byte[job.Regions.Count][];
-        for (int i = 0; i < regions.Length; i++)
+        var chains = job.NewChains();
+        for (int i = 0; i < chains.Length; i++)
         {
             var (_, _, w, h) = job.Regions[i];
-            regions[i] = new byte[w * h * 4];
-            PixelRuns.Unpack(packed[job.Regions[i]], regions[i]);
+            chains[i] = new PixelChain(w, h);
+            PixelRuns.Unpack(packed[job.Regions[i]], chains[i]!.Level(0).Span);
         }
         job.Width = picture.Width; job.Height = picture.Height;
-        BuildChains(job, regions);
+        BuildChains(job);
         return true;
     }
 
     /// <summary>
-    /// The job's regions of a sheet (null for a kind left to the fallback); a small sheet's other
-    /// regions are decoded too and packed into <see cref="Job.Packed"/>.
+    /// Decodes the job's regions of a sheet straight into their chains and builds them (false for a
+    /// kind left to the fallback); a small sheet's other regions are decoded too and packed into
+    /// <see cref="Job.Packed"/>.
     /// </summary>
-    static byte[][]? DecodeSheet(Job job, byte[] bytes)
+    static bool DecodeSheet(Job job, byte[] bytes)
     {
         var all = job.AllRegions;
         long allBytes = 0;
         if (all != null) foreach (var (_, _, w, h) in all) allBytes += (long)w * h * 4;
         bool packOthers = all != null && allBytes <= PackLimit && job.File.HostHandle is not GpuPicture { PackTried: true };
-        if (!packOthers) return Png.DecodeRegions(bytes, job.Regions, out job.Width, out job.Height);
-        var every = Png.DecodeRegions(bytes, all!, out job.Width, out job.Height);
-        if (every == null) return null;
-        job.PackTried = true;
-        var mine = new byte[job.Regions.Count][];
-        var packed = new Dictionary<(int X, int Y, int W, int H), byte[]>();
-        long packedBytes = 0;
-        for (int i = 0; i < all!.Count; i++)
+        var chains = job.NewChains();
+        if (packOthers)
         {
-            int k = job.Regions.IndexOf(all[i]);
-            if (k >= 0) { mine[k] = every[i]; continue; }
-            var p = PixelRuns.Pack(every[i]);
-            packed[all[i]] = p;
-            packedBytes += p.Length;
+            // a region asked for that the index does not name (never for a sprite of the sheet) is read alone
+            foreach (var r in job.Regions)
+                if (!all!.Contains(r)) { packOthers = false; job.PackTried = true; break; }
         }
-        // a region asked for that the index does not name (never for a sprite of the sheet) is read alone
-        for (int k = 0; k < mine.Length; k++)
-            if (mine[k] == null) return Png.DecodeRegions(bytes, job.Regions, out job.Width, out job.Height);
-        if (packedBytes <= PackedKeepLimit) job.Packed = packed;
-        return mine;
+        if (!packOthers)
+        {
+            if (!Png.DecodeRegions(bytes, job.Regions, i => Level0(chains, i, job.Regions[i]), out job.Width, out job.Height)) return false;
+            BuildChains(job);
+            return true;
+        }
+        // the others are decoded into scratch buffers of their own, packed, and given back
+        var others = new PixelChain?[all!.Count];
+        try
+        {
+            if (!Png.DecodeRegions(bytes, all, i =>
+                {
+                    int k = job.Regions.IndexOf(all[i]);
+                    if (k >= 0) return Level0(chains, k, all[i]);
+                    others[i] = new PixelChain(all[i].W, all[i].H, fullChain: false);
+                    return others[i]!.Memory;
+                }, out job.Width, out job.Height)) return false;
+            job.PackTried = true;
+            var packed = new Dictionary<(int X, int Y, int W, int H), byte[]>();
+            long packedBytes = 0;
+            for (int i = 0; i < all.Count; i++)
+            {
+                if (others[i] is not { } other) continue;
+                var p = PixelRuns.Pack(other.Memory.Span);
+                packed[all[i]] = p;
+                packedBytes += p.Length;
+                other.Dispose();
+                others[i] = null;
+            }
+            if (packedBytes <= PackedKeepLimit) job.Packed = packed;
+        }
+        finally
+        {
+            foreach (var o in others) o?.Dispose();
+        }
+        BuildChains(job);
+        return true;
+    }
+
+    /// <summary>A new chain for a region (the first time its index is asked for), its full-size level to decode into.</summary>
+    static Memory<byte> Level0(PixelChain?[] chains, int i, (int X, int Y, int W, int H) region) =>
+        (chains[i] ??= new PixelChain(region.W, region.H)).Level(0);
+
+    /// <summary>
+    /// Decodes a single picture: straight into its chain when the job's one region is the whole
+    /// picture, as it is for every file that is not a sheet; else whole, to be cut. False for a kind
+    /// left to the fallback.
+    /// </summary>
+    static bool DecodeSingle(Job job, byte[] bytes)
+    {
+        var chains = job.NewChains();
+        PixelChain? whole = null;
+        try
+        {
+            if (!Png.DecodeRgba(bytes, (w, h) =>
+                {
+                    if (chains.Length == 1 && job.Regions[0] == (0, 0, w, h)) return Level0(chains, 0, job.Regions[0]);
+                    whole = new PixelChain(w, h, fullChain: false);
+                    return whole.Memory;
+                }, out job.Width, out job.Height)) return false;
+            if (whole != null) Cut(job, whole.Memory.Span);
+            else BuildChains(job);
+            return true;
+        }
+        finally
+        {
+            whole?.Dispose();
+        }
     }
 
     /// <summary>Every region of the job from the ready cache, or false (and nothing changed) when one is missing.</summary>
     static bool ReadReady(Job job, ReadyPictures.SourceStamp stamp)
     {
-        var levels = new List<byte[][]>(job.Regions.Count);
+        var chains = new PixelChain?[job.Regions.Count];
         var shapes = new PictureShape[job.Regions.Count];
         int fileW = 0, fileH = 0;
         for (int i = 0; i < job.Regions.Count; i++)
         {
             var (x, y, w, h) = job.Regions[i];
             var chain = job.Ready!.TryLoad(job.File.FilePath, stamp, x, y, w, h, out shapes[i], out int fw, out int fh);
-            if (chain == null || (i > 0 && (fw != fileW || fh != fileH))) return false;
+            chains[i] = chain;
+            if (chain == null || (i > 0 && (fw != fileW || fh != fileH)))
+            {
+                foreach (var c in chains) c?.Dispose();
+                return false;
+            }
             fileW = fw; fileH = fh;
-            levels.Add(chain);
         }
-        job.Levels = levels; job.Shapes = shapes;
+        job.ReleaseChains();
+        job.Chains = chains; job.Shapes = shapes;
         job.Width = fileW; job.Height = fileH;
         return true;
     }
 
     /// <summary>
-    /// Cuts the job's regions from the straight-alpha pixels of its whole picture and builds their
-    /// mip chains; a region that is the whole picture is filtered in place (the pixels are used up).
+    /// Cuts the job's regions from the straight-alpha pixels of its whole picture into chains of
+    /// their own, and builds them.
     /// </summary>
-    static void Cut(Job job, byte[] rgba)
+    static void Cut(Job job, ReadOnlySpan<byte> rgba)
     {
         int w = job.Width, h = job.Height;
-        var regions = new byte[job.Regions.Count][];
-        for (int i = 0; i < regions.Length; i++)
+        var chains = job.NewChains();
+        for (int i = 0; i < chains.Length; i++)
         {
             var (x, y, rw, rh) = job.Regions[i];
             if (x < 0 || y < 0 || rw <= 0 || rh <= 0 || x + rw > w || y + rh > h)
                 throw new InvalidDataException($"a sprite region {rw}x{rh} at {x},{y} lies outside the {w}x{h} picture");
-            if (regions.Length == 1 && x == 0 && y == 0 && rw == w && rh == h) { regions[i] = rgba; continue; }
-            regions[i] = new byte[rw * rh * 4];
+            var into = Level0(chains, i, job.Regions[i]).Span;
             for (int row = 0; row < rh; row++)
-                Buffer.BlockCopy(rgba, ((y + row) * w + x) * 4, regions[i], row * rw * 4, rw * 4);
+                rgba.Slice(((y + row) * w + x) * 4, rw * 4).CopyTo(into.Slice(row * rw * 4, rw * 4));
         }
-        BuildChains(job, regions);
+        BuildChains(job);
     }
 
-    /// <summary>Builds the mip chains of the job's regions from their own straight-alpha pixels (used up).</summary>
-    static void BuildChains(Job job, byte[][] regions)
+    /// <summary>Builds the mip chains of the job's regions from the straight-alpha pixels of their full-size levels.</summary>
+    static void BuildChains(Job job)
     {
-        var levels = new byte[regions.Length][][];
-        var shapes = new PictureShape[levels.Length];
+        var chains = job.Chains!;
+        var shapes = new PictureShape[chains.Length];
         void One(int i)
         {
-            var (_, _, rw, rh) = job.Regions[i];
-            levels[i] = MipChain.Build(regions[i], rw, rh);
-            shapes[i] = PictureShape.Of(levels[i], rw, rh);
+            MipChain.Build(chains[i]!);
+            shapes[i] = PictureShape.Of(chains[i]!);
         }
-        if (levels.Length == 1) One(0);
-        else FanOut.Run(levels.Length, One);
+        if (chains.Length == 1) One(0);
+        else FanOut.Run(chains.Length, One);
         job.Shapes = shapes;
-        job.Levels = new List<byte[][]>(levels);
     }
 
     void Upload(Job job)
     {
         if (job.Fallback != null) DecodeWithMonoGame(job);
         var file = job.File;
-        if (job.Levels == null)
+        if (job.Chains == null)
         {
             file.Broken = true;
             _log.Error($"The picture `{file.ResourcePath}` cannot be decoded ({job.Error ?? "unknown reason"}); it is not drawn");
@@ -532,11 +602,8 @@ public sealed class TextureCache : IDisposable
             {
                 var (x, y, w, h) = job.Regions[i];
                 if (picture.Find(x, y, w, h) != null) continue;
-                var levels = job.Levels[i];
                 var tex = new Texture2D(device, w, h, mipmap: true, SurfaceFormat.Color);
-                int count = Math.Min(tex.LevelCount, levels.Length);
-                for (int level = 0; level < count; level++)
-                    tex.SetData(level, null, levels[level], 0, levels[level].Length);
+                UploadLevels(tex, job.Chains[i]!);
                 tex.Name = file.ResourcePath;
                 if (job.Shapes is { } shapes) tex.Tag = shapes[i];
                 _all.Add(tex);
@@ -563,6 +630,40 @@ public sealed class TextureCache : IDisposable
             file.Broken = true;
             _log.Error($"The picture `{file.ResourcePath}` cannot be uploaded ({e.Message}); it is not drawn");
         }
+        finally
+        {
+            job.ReleaseChains(); // in the driver now (or never): the decode buffers go back at once
+        }
+    }
+
+    /// <summary>
+    /// Bytes of the managed buffer every upload passes through: the upload takes managed arrays
+    /// only, and the chains live in native memory. A level larger than this goes up in strips of
+    /// whole rows.
+    /// </summary>
+    public const int StagingBytes = 1 << 20;
+
+    byte[]? _staging;
+
+    /// <summary>Hands every level of the chain to the texture, through <see cref="StagingBytes"/> of staging.</summary>
+    void UploadLevels(Texture2D tex, PixelChain chain)
+    {
+        int count = Math.Min(tex.LevelCount, chain.LevelCount);
+        for (int level = 0; level < count; level++)
+        {
+            var (w, h) = chain.LevelSize(level);
+            int rowBytes = w * 4;
+            if (_staging == null || _staging.Length < rowBytes) _staging = new byte[Math.Max(StagingBytes, rowBytes)];
+            var staging = _staging;
+            var pixels = chain.Level(level).Span;
+            int rows = staging.Length / rowBytes;
+            for (int y = 0; y < h; y += rows)
+            {
+                int n = Math.Min(rows, h - y);
+                pixels.Slice(y * rowBytes, n * rowBytes).CopyTo(staging);
+                tex.SetData(level, new Microsoft.Xna.Framework.Rectangle(0, y, w, n), staging, 0, n * rowBytes);
+            }
+        }
     }
 
     /// <summary>16-bit, interlaced and packed-palette PNGs: MonoGame reads them, the cutting and mip chains are ours.</summary>
@@ -582,15 +683,16 @@ public sealed class TextureCache : IDisposable
         catch (Exception e)
         {
             job.Error = e.Message;
-            job.Levels = null;
+            job.ReleaseChains();
         }
     }
 
     /// <summary>
-    /// Decode buffers let go (pixels and mip chains, once uploaded) after which the collector is
-    /// asked for a full collection. They are large objects, which the collector otherwise gathers
-    /// only in its rare full collections: without this, tens of megabytes of them stay resident
-    /// after every scene switch.
+    /// Bytes of pictures uploaded after which the collector is asked for a full collection and the
+    /// C heap is trimmed. The chains themselves go back to the system when uploaded
+    /// (<see cref="PixelChain"/>), but a decoding leaves its file's bytes on the collector's heap
+    /// as large objects, which it otherwise gathers only in its rare full collections, and chains
+    /// too small for a mapping of their own (and the driver's small blocks) leave holes in the C heap.
     /// </summary>
     public const long CollectAfter = 4L << 20;
 

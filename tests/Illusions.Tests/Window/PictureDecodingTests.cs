@@ -385,6 +385,61 @@ public class PictureDecodingTests
         for (int i = 0; i < fresh.Length; i++) Assert.Equal(fresh[i], reused[i]);
     }
 
+    /// <summary>
+    /// A chain in native memory (what the window decodes into and uploads from) holds the same
+    /// levels, shape and checksum as one built of arrays: odd sizes, thin strips and one pixel,
+    /// with transparent and opaque pictures.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(3, 1, false)]
+    [InlineData(1, 9, true)]
+    [InlineData(13, 7, false)]
+    [InlineData(37, 21, true)]
+    [InlineData(64, 64, false)]
+    public void A_native_chain_holds_the_same_levels_as_one_of_arrays(int w, int h, bool opaque)
+    {
+        var rgba = new byte[w * h * 4];
+        new Random(w * 31 + h).NextBytes(rgba);
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (opaque) rgba[i] = 255;
+            else if (i % 12 == 3) rgba[i] = 0;
+        using var chain = new PixelChain(w, h);
+        rgba.CopyTo(chain.Level(0).Span);
+        MipChain.Build(chain);
+        var levels = MipChain.Build(rgba, w, h);
+
+        Assert.Equal(levels.Length, chain.LevelCount);
+        Assert.Equal(levels.Sum(l => (long)l.Length), chain.Length);
+        for (int i = 0; i < levels.Length; i++)
+        {
+            Assert.Equal(levels[i], chain.Level(i).ToArray());
+            var (lw, lh) = chain.LevelSize(i);
+            Assert.Equal(lw * lh * 4, levels[i].Length);
+        }
+        var a = PictureShape.Of(levels, w, h);
+        var b = PictureShape.Of(chain);
+        Assert.Equal((a.Opaque, a.Uniform, a.Live, a.Solid, a.Hole), (b.Opaque, b.Uniform, b.Live, b.Solid, b.Hole));
+        Assert.Equal(opaque, b.Opaque);
+        Assert.Equal(ReadyPictures.Checksum(levels), ReadyPictures.Checksum(chain));
+    }
+
+    [Fact]
+    public void A_chain_is_given_back_when_its_last_owner_lets_go()
+    {
+        var chain = new PixelChain(4, 4);
+        var kept = chain.Share();
+        chain.Dispose();
+        Assert.False(kept.IsFreed);
+        kept.Level(0).Span.Fill(7); // still usable by the owner left
+        kept.Dispose();
+        Assert.True(kept.IsFreed);
+        Assert.Throws<ObjectDisposedException>(() => kept.Memory.Span.Length);
+        Assert.Throws<ObjectDisposedException>(() => kept.Share());
+        Assert.True(kept.IsFreed);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new PixelChain(0, 4));
+    }
+
     static byte[] Pixels(params (byte r, byte g, byte b, byte a)[] px) => px.SelectMany(p => new[] { p.r, p.g, p.b, p.a }).ToArray();
 
     static byte Srgb(double linear) =>

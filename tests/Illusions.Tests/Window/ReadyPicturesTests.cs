@@ -23,15 +23,14 @@ public class ReadyPicturesTests
         public readonly MemoryLog Log = new();
         public string Source => Dir.File("sheet.png");
         public string Folder => Dir.File("cache");
-        public readonly byte[][] Levels;
+        public readonly PixelChain Chain = new(W, H);
         public const int W = 13, H = 7, X = 3, Y = 5;
 
         public Fixture()
         {
             File.WriteAllBytes(Source, new byte[] { 1, 2, 3, 4, 5 });
-            var rgba = new byte[W * H * 4];
-            new Random(7).NextBytes(rgba);
-            Levels = MipChain.Build(rgba, W, H);
+            new Random(7).NextBytes(Chain.Level(0).Span);
+            MipChain.Build(Chain);
         }
 
         public ReadyPictures Cache(Guid? build = null, long capacity = ReadyPictures.DefaultCapacity) =>
@@ -41,16 +40,20 @@ public class ReadyPicturesTests
 
         public void Keep(ReadyPictures cache, int x = X, int y = Y, PictureShape? shape = null)
         {
-            cache.Keep(Source, Stamp, 40, 30, x, y, W, H, Levels, shape ?? PictureShape.Of(Levels, W, H));
+            cache.Keep(Source, Stamp, 40, 30, x, y, W, H, Chain, shape ?? PictureShape.Of(Chain));
             cache.WriteKept();
         }
 
-        public byte[][]? Load(ReadyPictures cache, int x = X, int y = Y) =>
+        public PixelChain? Load(ReadyPictures cache, int x = X, int y = Y) =>
             cache.TryLoad(Source, Stamp, x, y, W, H, out _, out _, out _);
 
         public string OnlyEntry() => Assert.Single(Directory.GetFiles(Folder, "*.px"));
 
-        public void Dispose() => Dir.Dispose();
+        public void Dispose()
+        {
+            Chain.Dispose();
+            Dir.Dispose();
+        }
     }
 
     [Theory]
@@ -69,13 +72,13 @@ public class ReadyPicturesTests
         f.Keep(f.Cache(), shape: kept);
 
         var next = f.Cache();
-        var levels = next.TryLoad(f.Source, f.Stamp, Fixture.X, Fixture.Y, Fixture.W, Fixture.H, out var shape, out int fw, out int fh);
-        Assert.NotNull(levels);
-        Assert.Equal(f.Levels.Length, levels!.Length);
-        for (int i = 0; i < levels.Length; i++) Assert.Equal(f.Levels[i], levels[i]);
+        using var chain = next.TryLoad(f.Source, f.Stamp, Fixture.X, Fixture.Y, Fixture.W, Fixture.H, out var shape, out int fw, out int fh);
+        Assert.NotNull(chain);
+        Assert.Equal(f.Chain.LevelCount, chain!.LevelCount);
+        for (int i = 0; i < chain.LevelCount; i++) Assert.Equal(f.Chain.Level(i).ToArray(), chain.Level(i).ToArray());
         Assert.Equal((opaque, uniform), (shape.Opaque, shape.Uniform));
         // the rectangles as kept, or worked out again from the pixels when they were not known
-        var expected = regions ? kept : PictureShape.Of(f.Levels, Fixture.W, Fixture.H, opaque, uniform);
+        var expected = regions ? kept : PictureShape.Of(f.Chain.Level(0).Span, Fixture.W, Fixture.H, opaque, uniform);
         Assert.True(shape.HasRegions);
         Assert.Equal((expected.Live, expected.Solid, expected.Hole, expected.Width, expected.Height), (shape.Live, shape.Solid, shape.Hole, shape.Width, shape.Height));
         Assert.Equal((40, 30), (fw, fh));
@@ -166,9 +169,9 @@ public class ReadyPicturesTests
 
         Assert.Null(cache.TryLoad(f.Source, f.Stamp, Fixture.X, Fixture.Y, Fixture.W, Fixture.H, out _, out _, out _));
         Assert.Empty(f.Log.Lines); // nothing there is only a miss
-        cache.Keep(f.Source, f.Stamp, 40, 30, Fixture.X, Fixture.Y, Fixture.W, Fixture.H, f.Levels, PictureShape.Unknown);
+        cache.Keep(f.Source, f.Stamp, 40, 30, Fixture.X, Fixture.Y, Fixture.W, Fixture.H, f.Chain, PictureShape.Unknown);
         cache.WriteKept();
-        cache.Keep(f.Source, f.Stamp, 40, 30, Fixture.X + 1, Fixture.Y, Fixture.W, Fixture.H, f.Levels, PictureShape.Unknown);
+        cache.Keep(f.Source, f.Stamp, 40, 30, Fixture.X + 1, Fixture.Y, Fixture.W, Fixture.H, f.Chain, PictureShape.Unknown);
         cache.WriteKept();
         var line = Assert.Single(f.Log.Infos);
         Assert.Contains("cannot be kept", line);
@@ -202,9 +205,37 @@ public class ReadyPicturesTests
     {
         using var f = new Fixture();
         var cache = f.Cache();
-        cache.Keep(f.Source, f.Stamp, 40, 30, 0, 0, Fixture.W, Fixture.H, f.Levels[..^1], PictureShape.Unknown);
-        cache.Keep(f.Source, f.Stamp, 40, 30, 0, 0, Fixture.W + 1, Fixture.H, f.Levels, PictureShape.Unknown);
+        using var fullSizeOnly = new PixelChain(Fixture.W, Fixture.H, fullChain: false);
+        cache.Keep(f.Source, f.Stamp, 40, 30, 0, 0, Fixture.W, Fixture.H, fullSizeOnly, PictureShape.Unknown);
+        cache.Keep(f.Source, f.Stamp, 40, 30, 0, 0, Fixture.W + 1, Fixture.H, f.Chain, PictureShape.Unknown);
         Assert.False(cache.HasWork);
+    }
+
+    [Fact]
+    public void A_kept_chain_outlives_its_upload_until_written_and_is_then_given_back()
+    {
+        using var f = new Fixture();
+        var cache = f.Cache();
+        var chain = new PixelChain(Fixture.W, Fixture.H);
+        f.Chain.Memory.Span.CopyTo(chain.Memory.Span);
+        cache.Keep(f.Source, f.Stamp, 40, 30, Fixture.X, Fixture.Y, Fixture.W, Fixture.H, chain, PictureShape.Of(chain));
+        chain.Dispose(); // the upload is done with it: the cache still holds it
+        Assert.False(chain.IsFreed);
+        cache.WriteKept();
+        Assert.True(chain.IsFreed);
+        using var back = f.Load(f.Cache());
+        Assert.Equal(f.Chain.Memory.ToArray(), back!.Memory.ToArray());
+
+        // a cache that cannot write gives its chains back all the same
+        var blocked = f.Dir.File("a-file");
+        File.WriteAllText(blocked, "not a folder");
+        var failing = new ReadyPictures(Path.Combine(blocked, "cache"), f.Log, build: Build);
+        var lost = new PixelChain(Fixture.W, Fixture.H);
+        MipChain.Build(lost);
+        failing.Keep(f.Source, f.Stamp, 40, 30, Fixture.X, Fixture.Y, Fixture.W, Fixture.H, lost, PictureShape.Unknown);
+        lost.Dispose();
+        failing.WriteKept();
+        Assert.True(lost.IsFreed);
     }
 
     [Fact]
