@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Illusions.Platform;
@@ -5,36 +6,23 @@ namespace Illusions.Platform;
 /// <summary>The file format of controllers and clips (JSON).</summary>
 public static class AnimationJson
 {
-    sealed class ControllerFile
-    {
-        public string? kind { get; set; }
-        public string? name { get; set; }
-        public ClipFile? clip { get; set; }
-    }
-
-    sealed class ClipFile
-    {
-        public string? name { get; set; }
-        public bool loop { get; set; }
-        public List<CurveFile>? curves { get; set; }
-    }
-
     sealed class CurveFile
     {
-        public string path { get; set; } = "";
-        public ClipProperty property { get; set; }
-        public float[][]? keys { get; set; }
-        public string[]? sprites { get; set; }
+        public string path = "";
+        public ClipProperty property;
+        public Keyframe[]? keys;
+        public string[]? sprites;
     }
 
     /// <summary>Reads a controller: {"kind":"animator-controller","name":..,"clip":{"name":..,"loop":true,"curves":[{"path":"A/B","property":"RotationZ","keys":[[0,0],[1,90]]}]}}.</summary>
     /// <remarks>
-    /// Read from a <see cref="JsonDocument"/> rather than by the serializer: the serializer's first
-    /// use in a run costs about 80 ms (the menu reads its controllers while it is built at start-up),
-    /// the document reader a few. The rules are those of a case-insensitive serializer with enums by
-    /// name or number: names in any letter case, unknown names ignored, the last of a repeated
-    /// name wins, comments skipped, a property given by name (any case) or by number, and a value of
-    /// the wrong kind makes the whole file unreadable.
+    /// Read token by token rather than by the serializer or a document: the serializer's first use
+    /// in a run costs about 80 ms, and a document's generic helpers run unoptimised while the app
+    /// starts (the menu reads about 500 KB of controllers while it is built, which took 90 ms that
+    /// way). The rules are those of a case-insensitive serializer with enums by name or number:
+    /// names in any letter case, unknown names ignored, the last of a repeated name wins, comments
+    /// skipped, a property given by name (any case) or by number, and a value of the wrong kind
+    /// makes the whole file unreadable.
     /// </remarks>
     public static AnimatorController? ParseController(string json, out string? error) => ParseController(json, out error, null);
 
@@ -48,26 +36,42 @@ public static class AnimationJson
         error = null;
         try
         {
-            using var doc = JsonDocument.Parse(json, DocumentOptions);
-            var f = ReadController(doc.RootElement);
-            if (f == null || f.kind != "animator-controller") { error = "its \"kind\" is not \"animator-controller\""; return null; }
-            if (f.clip == null) { error = "it has no clip"; return null; }
-            var clip = new AnimationClip(f.clip.name ?? f.name ?? "", f.clip.loop);
-            int at = -1;
-            foreach (var cf in f.clip.curves ?? new())
+            var r = new Utf8JsonReader(Encoding.UTF8.GetBytes(json), ReaderOptions);
+            r.Read();
+            bool isController = false, hasClip = false;
+            string? name = null, clipName = null;
+            bool loop = false;
+            List<CurveFile>? curves = null;
+            if (r.TokenType != JsonTokenType.Null)
             {
-                at++;
-                if (badEntries != null)
+                if (r.TokenType != JsonTokenType.StartObject) throw Wrong("$", "an object");
+                string? kind = null;
+                while (NextName(ref r))
                 {
-                    if ((string?)cf.path == null) { badEntries.Add($"at $.clip.curves[{at}]: its path is null"); continue; }
-                    int hole = cf.sprites == null ? -1 : Array.IndexOf(cf.sprites, null);
-                    if (hole >= 0) { badEntries.Add($"at $.clip.curves[{at}].sprites[{hole}]: it is null, not a sprite path"); continue; }
+                    if (Named(ref r, "kind")) { r.Read(); kind = Text(ref r, "$.kind"); }
+                    else if (Named(ref r, "name")) { r.Read(); name = Text(ref r, "$.name"); }
+                    else if (Named(ref r, "clip")) { r.Read(); hasClip = ReadClip(ref r, out clipName, out loop, out curves); }
+                    else r.Skip();
                 }
-                var keys = (cf.keys ?? Array.Empty<float[]>())
-                    .Where(k => k != null && k.Length >= 2).Select(k => new Keyframe(k[0], k[1])).ToArray();
-                clip.curves.Add(new Curve(cf.path!, cf.property, keys) { Sprites = cf.sprites });
+                isController = kind == "animator-controller";
             }
-            return new AnimatorController { name = f.name ?? "", clip = clip };
+            r.Read(); // throws when anything but blanks and comments follows the value
+            if (!isController) { error = "its \"kind\" is not \"animator-controller\""; return null; }
+            if (!hasClip) { error = "it has no clip"; return null; }
+            var clip = new AnimationClip(clipName ?? name ?? "", loop);
+            if (curves != null)
+                for (int at = 0; at < curves.Count; at++)
+                {
+                    var cf = curves[at];
+                    if (badEntries != null)
+                    {
+                        if ((string?)cf.path == null) { badEntries.Add($"at $.clip.curves[{at}]: its path is null"); continue; }
+                        int hole = cf.sprites == null ? -1 : Array.IndexOf(cf.sprites, null);
+                        if (hole >= 0) { badEntries.Add($"at $.clip.curves[{at}].sprites[{hole}]: it is null, not a sprite path"); continue; }
+                    }
+                    clip.curves.Add(new Curve(cf.path!, cf.property, cf.keys ?? Array.Empty<Keyframe>()) { Sprites = cf.sprites });
+                }
+            return new AnimatorController { name = name ?? "", clip = clip };
         }
         catch (JsonException e)
         {
@@ -76,118 +80,137 @@ public static class AnimationJson
         }
     }
 
-    static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip };
+    static readonly JsonReaderOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip };
 
-    static ControllerFile? ReadController(JsonElement e)
+    /// <summary>Moves to the next property name of the object the reader is in; false at its end.</summary>
+    static bool NextName(ref Utf8JsonReader r)
     {
-        if (e.ValueKind == JsonValueKind.Null) return null;
-        Expect(e, JsonValueKind.Object, "$", "an object");
-        var f = new ControllerFile();
-        foreach (var p in e.EnumerateObject())
-        {
-            if (Named(p, "kind")) f.kind = Text(p.Value, "$.kind");
-            else if (Named(p, "name")) f.name = Text(p.Value, "$.name");
-            else if (Named(p, "clip")) f.clip = ReadClip(p.Value);
-        }
-        return f;
+        r.Read();
+        return r.TokenType == JsonTokenType.PropertyName;
     }
 
-    static ClipFile? ReadClip(JsonElement e)
+    /// <summary>False for a null clip (as if there were none); the clip's parts otherwise.</summary>
+    static bool ReadClip(ref Utf8JsonReader r, out string? name, out bool loop, out List<CurveFile>? curves)
     {
-        if (e.ValueKind == JsonValueKind.Null) return null;
-        Expect(e, JsonValueKind.Object, "$.clip", "an object");
-        var c = new ClipFile();
-        foreach (var p in e.EnumerateObject())
+        name = null; loop = false; curves = null;
+        if (r.TokenType == JsonTokenType.Null) return false;
+        if (r.TokenType != JsonTokenType.StartObject) throw Wrong("$.clip", "an object");
+        while (NextName(ref r))
         {
-            if (Named(p, "name")) c.name = Text(p.Value, "$.clip.name");
-            else if (Named(p, "loop"))
+            if (Named(ref r, "name")) { r.Read(); name = Text(ref r, "$.clip.name"); }
+            else if (Named(ref r, "loop"))
             {
-                if (p.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Wrong("$.clip.loop", "true or false");
-                c.loop = p.Value.GetBoolean();
+                r.Read();
+                if (r.TokenType is not (JsonTokenType.True or JsonTokenType.False)) throw Wrong("$.clip.loop", "true or false");
+                loop = r.TokenType == JsonTokenType.True;
             }
-            else if (Named(p, "curves"))
+            else if (Named(ref r, "curves"))
             {
-                if (p.Value.ValueKind == JsonValueKind.Null) { c.curves = null; continue; }
-                Expect(p.Value, JsonValueKind.Array, "$.clip.curves", "an array");
-                c.curves = new List<CurveFile>(p.Value.GetArrayLength());
-                int i = 0;
-                foreach (var item in p.Value.EnumerateArray()) c.curves.Add(ReadCurve(item, $"$.clip.curves[{i++}]"));
+                r.Read();
+                if (r.TokenType == JsonTokenType.Null) { curves = null; continue; }
+                if (r.TokenType != JsonTokenType.StartArray) throw Wrong("$.clip.curves", "an array");
+                curves = new List<CurveFile>();
+                while (r.Read() && r.TokenType != JsonTokenType.EndArray) curves.Add(ReadCurve(ref r, curves.Count));
             }
+            else r.Skip();
         }
-        return c;
+        return true;
     }
 
-    static CurveFile ReadCurve(JsonElement e, string at)
+    static string CurveAt(int curve) => $"$.clip.curves[{curve}]";
+
+    static CurveFile ReadCurve(ref Utf8JsonReader r, int curve)
     {
-        Expect(e, JsonValueKind.Object, at, "an object");
+        if (r.TokenType != JsonTokenType.StartObject) throw Wrong(CurveAt(curve), "an object");
         var c = new CurveFile();
-        foreach (var p in e.EnumerateObject())
+        while (NextName(ref r))
         {
-            if (Named(p, "path")) c.path = Text(p.Value, at + ".path")!;
-            else if (Named(p, "property")) c.property = Property(p.Value, at + ".property");
-            else if (Named(p, "keys")) c.keys = Keys(p.Value, at + ".keys");
-            else if (Named(p, "sprites")) c.sprites = Texts(p.Value, at + ".sprites");
+            if (Named(ref r, "path")) { r.Read(); c.path = Text(ref r, CurveAt(curve) + ".path")!; }
+            else if (Named(ref r, "property")) { r.Read(); c.property = Property(ref r, curve); }
+            else if (Named(ref r, "keys")) { r.Read(); c.keys = Keys(ref r, curve); }
+            else if (Named(ref r, "sprites")) { r.Read(); c.sprites = Texts(ref r, curve); }
+            else r.Skip();
         }
         return c;
     }
 
-    static ClipProperty Property(JsonElement e, string at)
+    static ClipProperty Property(ref Utf8JsonReader r, int curve)
     {
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int n)) return (ClipProperty)n;
-        if (e.ValueKind == JsonValueKind.String)
+        if (r.TokenType == JsonTokenType.Number && r.TryGetInt32(out int n)) return (ClipProperty)n;
+        if (r.TokenType == JsonTokenType.String)
         {
-            var s = e.GetString()!.Trim();
+            var s = r.GetString()!.Trim();
             if (s.Length > 0 && char.IsLetter(s[0]) && !s.Contains(',')
                 && Enum.TryParse(s, ignoreCase: true, out ClipProperty v) && Enum.IsDefined(v)) return v;
         }
-        throw Wrong(at, "a property name");
+        throw Wrong(CurveAt(curve) + ".property", "a property name");
     }
 
-    static float[][]? Keys(JsonElement e, string at)
+    /// <summary>The keys as pairs; null keys and keys of fewer than two numbers are left out, numbers past the second ignored.</summary>
+    static Keyframe[]? Keys(ref Utf8JsonReader r, int curve)
     {
-        if (e.ValueKind == JsonValueKind.Null) return null;
-        Expect(e, JsonValueKind.Array, at, "an array");
-        var keys = new float[e.GetArrayLength()][];
-        int i = 0;
-        foreach (var k in e.EnumerateArray())
+        if (r.TokenType == JsonTokenType.Null) return null;
+        if (r.TokenType != JsonTokenType.StartArray) throw Wrong(CurveAt(curve) + ".keys", "an array");
+        var keys = _keys ??= new Keyframe[256];
+        int count = 0;
+        for (int i = 0; r.Read() && r.TokenType != JsonTokenType.EndArray; i++)
         {
-            string here = $"{at}[{i}]";
-            if (k.ValueKind == JsonValueKind.Null) { keys[i++] = null!; continue; }
-            Expect(k, JsonValueKind.Array, here, "an array");
-            var pair = new float[k.GetArrayLength()];
+            if (r.TokenType == JsonTokenType.Null) continue;
+            if (r.TokenType != JsonTokenType.StartArray) throw Wrong($"{CurveAt(curve)}.keys[{i}]", "an array");
+            float time = 0, value = 0;
             int j = 0;
-            foreach (var v in k.EnumerateArray())
+            while (r.Read() && r.TokenType != JsonTokenType.EndArray)
             {
-                if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out pair[j])) throw Wrong($"{here}[{j}]", "a number");
+                if (r.TokenType != JsonTokenType.Number || !r.TryGetSingle(out float v)) throw Wrong($"{CurveAt(curve)}.keys[{i}][{j}]", "a number");
+                if (j == 0) time = v;
+                else if (j == 1) value = v;
                 j++;
             }
-            keys[i++] = pair;
+            if (j < 2) continue;
+            if (count == keys.Length)
+            {
+                var more = new Keyframe[keys.Length * 2];
+                Array.Copy(keys, more, count);
+                _keys = keys = more;
+            }
+            keys[count++] = new Keyframe(time, value);
         }
-        return keys;
+        var result = new Keyframe[count];
+        Array.Copy(keys, result, count);
+        return result;
     }
 
-    static string[]? Texts(JsonElement e, string at)
+    /// <summary>The keys being read, kept for the thread's next curve.</summary>
+    [ThreadStatic] static Keyframe[]? _keys;
+
+    static string[]? Texts(ref Utf8JsonReader r, int curve)
     {
-        if (e.ValueKind == JsonValueKind.Null) return null;
-        Expect(e, JsonValueKind.Array, at, "an array");
-        var list = new string[e.GetArrayLength()];
-        int i = 0;
-        foreach (var v in e.EnumerateArray()) { list[i] = Text(v, $"{at}[{i}]")!; i++; }
-        return list;
+        if (r.TokenType == JsonTokenType.Null) return null;
+        if (r.TokenType != JsonTokenType.StartArray) throw Wrong(CurveAt(curve) + ".sprites", "an array");
+        var list = new List<string>();
+        while (r.Read() && r.TokenType != JsonTokenType.EndArray) list.Add(Text(ref r, $"{CurveAt(curve)}.sprites[{list.Count}]")!);
+        return list.ToArray();
     }
 
-    static string? Text(JsonElement e, string at)
+    static string? Text(ref Utf8JsonReader r, string at)
     {
-        if (e.ValueKind == JsonValueKind.Null) return null;
-        if (e.ValueKind != JsonValueKind.String) throw Wrong(at, "a string");
-        return e.GetString();
+        if (r.TokenType == JsonTokenType.Null) return null;
+        if (r.TokenType != JsonTokenType.String) throw Wrong(at, "a string");
+        return r.GetString();
     }
 
-    static bool Named(JsonProperty p, string name) => string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase);
-
-    static void Expect(JsonElement e, JsonValueKind kind, string at, string what)
+    /// <summary>Whether the property name the reader is on is <paramref name="name"/> in any letter case.</summary>
+    static bool Named(ref Utf8JsonReader r, string name)
     {
-        if (e.ValueKind != kind) throw Wrong(at, what);
+        var raw = r.ValueSpan;
+        if (!r.ValueIsEscaped && !r.HasValueSequence && Ascii.IsValid(raw))
+        {
+            if (raw.Length != name.Length) return false;
+            for (int i = 0; i < raw.Length; i++)
+                if ((raw[i] | 0x20) != name[i]) return false; // the names asked for are lower-case letters
+            return true;
+        }
+        return string.Equals(r.GetString(), name, StringComparison.OrdinalIgnoreCase);
     }
 
     static JsonException Wrong(string at, string what) => new($"The value at {at} is not {what}.");

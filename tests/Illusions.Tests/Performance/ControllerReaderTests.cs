@@ -37,6 +37,14 @@ public class ControllerReaderTests
         "{\"kind\":\"animator-controller\",\"clip\":{\"curves\":[{\"property\":\"Scale\",\"keys\":[[0,\"1\"]]}]}}",
         "{\"kind\":\"animator-controller\",\"clip\":{\"curves\":{}}}",
         "{\"kind\":\"animator-controller\",\"clip\":{}, }",
+        // names written with escapes, a null key (left out), a number too large for a float
+        "{\"\\u006Bind\":\"animator-controller\",\"clip\":{\"curves\":[{\"p\\u0061th\":\"a\",\"keys\":[null,[0,1]]}]}}",
+        "{\"kind\":\"animator-controller\",\"clip\":{\"curves\":[{\"keys\":[[0,1e39]]}]}}",
+        // nothing, or more than one value
+        "",
+        "{\"kind\":\"animator-controller\",\"clip\":{}} x",
+        "{\"kind\":\"animator-controller\",\"clip\":{}} {}",
+        "{\"kind\":\"animator-controller\",\"clip\":{}} /* only a comment after it */",
     };
 
     [Theory]
@@ -95,7 +103,7 @@ public class ControllerReaderTests
         var clip = new AnimationClip(f.clip.name ?? f.name ?? "", f.clip.loop);
         foreach (var cf in f.clip.curves ?? new())
         {
-            var keys = (cf.keys ?? Array.Empty<float[]>()).Where(k => k.Length >= 2).Select(k => new Keyframe(k[0], k[1])).ToArray();
+            var keys = (cf.keys ?? Array.Empty<float[]>()).Where(k => k != null && k.Length >= 2).Select(k => new Keyframe(k[0], k[1])).ToArray();
             clip.curves.Add(new Curve(cf.path, cf.property, keys) { Sprites = cf.sprites });
         }
         return Describe(new AnimatorController { name = f.name ?? "", clip = clip });
