@@ -47,6 +47,7 @@ public sealed class IllusionsGame : Game
     CanvasRenderer _renderer = null!;
 
     bool _firstFrame = true;
+    bool _presented;
     double _sinceFirstFrame;
     /// <summary>
     /// The scenes' own time since the first frame (the clamped frame steps): the moment --screenshot
@@ -168,6 +169,7 @@ public sealed class IllusionsGame : Game
     {
         // MonoGame has opened the window and made the graphics device by now
         WindowOpened = true;
+        StartupStamps.Mark("initialize");
         (_log as HeldLog)?.Release();
         if (_icon.GetAwaiter().GetResult() is { } icon) WindowIcon.Set(Window.Handle, icon);
         if (_placeAt is Point at) Place(at);
@@ -180,7 +182,9 @@ public sealed class IllusionsGame : Game
         if (!SdlMouseButtons.Install()) _log.Info("Mouse buttons are read once a frame (no SDL event watch)");
 
         // the runtime, the start scene's first step and its pictures' decoding ran meanwhile
+        StartupStamps.Mark("content-loaded");
         var warm = _warm.GetAwaiter().GetResult();
+        StartupStamps.Mark("warm-waited");
         _runtime = warm.Runtime;
         _device = warm.Device;
         warm.Pictures.Attach(GraphicsDevice);
@@ -193,6 +197,7 @@ public sealed class IllusionsGame : Game
     {
         _pacer = new FramePacer(Sdl.RefreshRate());
         _renderer = new CanvasRenderer(GraphicsDevice, _textures);
+        StartupStamps.Mark("renderer-made");
         _renderer.Prime();
     }
 
@@ -326,7 +331,9 @@ public sealed class IllusionsGame : Game
         var pp = GraphicsDevice.PresentationParameters;
         _drawList.Build(_runtime);
         _textures.HomeShowing = _runtime.Navigator.CurrentIndex == Illusions.App.Shell.SceneIndex.Menu;
+        if (_drawnScene < 0) StartupStamps.Mark("draw");
         _renderer.Draw(_drawList, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (_drawnScene < 0) StartupStamps.Mark("drawn");
         if (_runtime.Navigator.CurrentIndex != _drawnScene)
         {
             if (_drawnScene >= 0) _textures.SceneChanged();
@@ -355,6 +362,15 @@ public sealed class IllusionsGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (!_presented)
+        {
+            _presented = true;
+            StartupStamps.Presented();
+            // only now: until the first frame the C heap's own rule serves the driver's many large
+            // short-lived blocks (compiling, making the context) again and again from the same
+            // memory, where a fixed threshold maps and unmaps each of them afresh
+            NativeHeap.KeepLargeBlocksMapped();
+        }
         _stats?.EndFrame();
         _measure?.Presented(_runtime, _drawList);
         _labBench?.Presented();

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Illusions.Platform;
 
 namespace Illusions.Desktop;
@@ -13,13 +14,16 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupStamps.Mark("main");
         Services.WindowsConsole.AttachToParent();
-        Services.NativeHeap.KeepLargeBlocksMapped();
-        // the command line is read on the pool while SDL starts here: its start needs no option,
-        // and reading the options (their first use compiles System.CommandLine's generic code) takes as long
-        var parsing = Task.Run(() => (Exit: CommandLine.Parse(args, Console.Out, Console.Error, out var parsed), Options: parsed));
         bool display = !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        // what start-up writes before the window is there waits for it (see HeldLog)
+        var held = new HeldLog(new StderrLog());
+        // The command line is read on the pool while SDL starts here: SDL's start needs no option,
+        // and reading the options (their first use compiles System.CommandLine's generic code)
+        // takes as long. The same thread then starts what needs the options but not the window.
+        var starting = Task.Run(() => Begin(args, display, held));
         bool sdlStarted = false;
         if (display)
         {
@@ -35,14 +39,13 @@ public static class Program
             Windowing.WindowClass.Set(AppId, IllusionsGame.Title);
             sdlStarted = Services.Sdl.StartEarly();
         }
-        var (exit, options) = parsing.GetAwaiter().GetResult();
-        if (exit is int code)
+        var start = starting.GetAwaiter().GetResult();
+        if (start.Exit is int code)
         {
             if (sdlStarted) Services.Sdl.Stop();
             return code;
         }
 
-        var log = new StderrLog();
         if (!display)
         {
             Console.Error.WriteLine("No display: neither DISPLAY nor WAYLAND_DISPLAY is set, so no window can open (under X without a screen, run it inside Xvfb).");
@@ -50,18 +53,13 @@ public static class Program
         }
 
         IllusionsGame? game = null;
-        // what start-up writes before the window is there waits for it (see HeldLog)
-        var held = new HeldLog(log);
         try
         {
-            var resources = new ResourceStore(ResourceStore.LocateRoot(), held);
-            var ready = Rendering.ReadyPictures.ForRun(options!, held);
-            // the decoder is compiled ahead of its first use when the first frame is likely to decode
-            if (ready is not { HasEntries: true }) Rendering.DecoderWarmUp.Start();
-            var textures = new Rendering.TextureCache(held, resources, options!.TextureBudgetBytes, ready);
-            var warm = WarmStart.Begin(options!, held, resources, textures);
-            var windowFile = Windowing.WindowStateFile.Beside(options!.PrefsPath ?? FilePreferenceStore.DefaultPath(), held);
-            game = new IllusionsGame(options!, held, warm, textures, windowFile, Windowing.WindowIcon.PathIn(resources.Root));
+            start.Failure?.Throw();
+            var options = start.Options!;
+            var windowFile = Windowing.WindowStateFile.Beside(options.PrefsPath ?? FilePreferenceStore.DefaultPath(), held);
+            game = new IllusionsGame(options, held, start.Warm!, start.Textures!, windowFile, Windowing.WindowIcon.PathIn(start.Resources!.Root));
+            StartupStamps.Mark("game-made");
             game.Run();
             return game.ExitCode;
         }
@@ -79,6 +77,36 @@ public static class Program
         finally
         {
             try { game?.Dispose(); } catch (Exception) { }
+        }
+    }
+
+    /// <summary>
+    /// What start-up does off the window's thread before the window is made: the options, then
+    /// (when a window is to open) the resources, the pictures kept ready, the texture cache and the
+    /// warm start. A failure of the latter is kept for the window's thread, which reports it as one
+    /// that opened no window.
+    /// </summary>
+    sealed record Starting(int? Exit, DesktopOptions? Options, ResourceStore? Resources = null,
+        Rendering.TextureCache? Textures = null, Task<WarmStart>? Warm = null, ExceptionDispatchInfo? Failure = null);
+
+    static Starting Begin(string[] args, bool display, ILog log)
+    {
+        var exit = CommandLine.Parse(args, Console.Out, Console.Error, out var options);
+        StartupStamps.Mark("options");
+        if (exit != null || !display) return new Starting(exit, options);
+        try
+        {
+            var resources = new ResourceStore(ResourceStore.LocateRoot(), log);
+            var ready = Rendering.ReadyPictures.ForRun(options!, log);
+            // the decoder is compiled ahead of its first use when the first frame is likely to decode
+            if (ready is not { HasEntries: true }) Rendering.DecoderWarmUp.Start();
+            var textures = new Rendering.TextureCache(log, resources, options!.TextureBudgetBytes, ready);
+            var warm = WarmStart.Begin(options!, log, resources, textures);
+            return new Starting(null, options, resources, textures, warm);
+        }
+        catch (Exception e)
+        {
+            return new Starting(null, options, Failure: ExceptionDispatchInfo.Capture(e));
         }
     }
 

@@ -26,6 +26,7 @@ public sealed class WarmStart
 
     static WarmStart Make(DesktopOptions options, ILog log, ResourceStore resources, TextureCache textures)
     {
+        StartupStamps.Mark("warm-start");
         var prefsPath = options.PrefsPath ?? FilePreferenceStore.DefaultPath();
         var prefs = new FilePreferenceStore(prefsPath, log);
         var results = FileMeasureResults.Open(prefsPath, log);
@@ -50,10 +51,12 @@ public sealed class WarmStart
         DesktopAds.Attach(ads, runtime);
         runtime.Boot(options.Scene);
         runtime.Step(FirstStep);
+        StartupStamps.Mark("warm-stepped");
 
         var list = new DrawList();
         list.Build(runtime);
         textures.DecodeAhead(list.Items);
+        StartupStamps.Mark("warm-decoded");
         return new WarmStart { Runtime = runtime, Device = device, Pictures = pictures };
     }
 }

@@ -31,7 +31,14 @@ public static class NativeHeap
         OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var libc)
         && NativeLibrary.TryGetExport(libc, "malloc_trim", out var fn) ? fn : 0);
 
-    /// <summary>Sets the threshold on Linux with glibc; elsewhere, or when the call is missing, nothing changes.</summary>
+    /// <summary>
+    /// Sets the threshold on Linux with glibc; elsewhere, or when the call is missing, nothing
+    /// changes. Called once the first frame is on the screen: while the window and its first frame
+    /// are made, the driver allocates and frees many large blocks (the context, the shader
+    /// compilations), which glibc's own rule serves from memory it already has, where a fixed
+    /// threshold would map and unmap each of them afresh (about 25 ms more to the first frame,
+    /// in page faults and in unmapping while other threads run).
+    /// </summary>
     public static void KeepLargeBlocksMapped()
     {
         if (!OperatingSystem.IsLinux()) return;
