@@ -39,6 +39,9 @@ sealed class SnapshotGame : Game
             yield return ($"scene{s:00}-t0.5", s, h => h.StepSeconds(0.5));
             yield return ($"scene{s:00}-t2.3", s, h => h.StepSeconds(2.3));
         }
+        // the menu's turning beams at more angles (they turn 10 degrees a second)
+        foreach (var t in new[] { 1.1, 3.4, 4.6, 5.9, 7.3 })
+            yield return ($"menu-t{t}", 0, h => h.StepSeconds(t));
         foreach (var t in new[] { 0.05, 0.15, 0.3, 0.6 })
         {
             yield return ($"static-grid-t{t}", 0, h => { h.Tap("Button_Static"); h.StepSeconds(t); });

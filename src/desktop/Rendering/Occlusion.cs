@@ -280,6 +280,21 @@ public sealed class Occlusion
             v0 = Math.Max(0, live.Y0 - g) / (float)pic.Height; v1 = Math.Min(pic.Height, live.Y1 + g) / (float)pic.Height;
         }
         Bounds(it, u0, v0, u1, v1, out float x0, out float y0, out float x1, out float y1);
+        if (it.Rotation != 0f && shape is { HasRegions: true, LiveRadius: > 0 } && shape.Width == pic.Width && shape.Height == pic.Height)
+        {
+            // turned: no further than its live circle about the picture's centre, whatever the angle
+            // (a sample reads a square of the filter's reach about its point: its corners lie
+            // sqrt 2 times the reach away)
+            float r = (shape.LiveRadius + PictureShape.Grown(HighestLevel(it, pic, box)) * 1.415f)
+                * MathF.Max(MathF.Abs(it.Size.X) / pic.Width, MathF.Abs(it.Size.Y) / pic.Height);
+            float dx = (0.5f - it.Pivot.X) * it.Size.X, dy = (0.5f - it.Pivot.Y) * it.Size.Y;
+            float cos = MathF.Cos(it.Rotation), sin = MathF.Sin(it.Rotation);
+            float cx = it.Position.X + dx * cos - dy * sin, cy = it.Position.Y + dx * sin + dy * cos;
+            // a canvas pixel of slack for the rounding, as for the turned rectangle
+            x0 = MathF.Max(x0, cx - r - 1); y0 = MathF.Max(y0, cy - r - 1);
+            x1 = MathF.Min(x1, cx + r + 1); y1 = MathF.Min(y1, cy + r + 1);
+            if (x1 <= x0 || y1 <= y0) return default;
+        }
         return Centres(box.ToWindowX(x0) - Margin, box.ToWindowY(y0) - Margin, box.ToWindowX(x1) + Margin, box.ToWindowY(y1) + Margin);
     }
 

@@ -43,11 +43,20 @@ public sealed class PictureShape
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>
+    /// How far from the picture's centre its texels that are not zero reach, to their far corners,
+    /// in texels of the full-size level (0 when not known). A picture of rays or rings turned
+    /// about its centre leaves no trace outside this circle grown by the filter's reach, whatever
+    /// the angle, where its turned rectangle's bounds reach up to half as far again.
+    /// </summary>
+    public float LiveRadius { get; }
+
     public PictureShape(bool opaque, bool uniform) : this(opaque, uniform, 0, 0, default, default) { }
 
-    public PictureShape(bool opaque, bool uniform, int width, int height, Occlusion.Cover live, Occlusion.Cover solid, Occlusion.Cover hole = default)
+    public PictureShape(bool opaque, bool uniform, int width, int height, Occlusion.Cover live, Occlusion.Cover solid, Occlusion.Cover hole = default, float liveRadius = 0)
     {
         Opaque = opaque; Uniform = uniform; Width = width; Height = height; Live = live; Solid = solid; Hole = hole;
+        LiveRadius = liveRadius;
     }
 
     /// <summary>A picture about which nothing is known (every test answers no, no rectangle is known).</summary>
@@ -81,7 +90,43 @@ public sealed class PictureShape
         var solid = opaque ? full : SolidRect(px, width, height);
         // a hole lies inside the live bounds (what is outside them is left out already)
         var hole = opaque || live.Empty ? default : HoleRect(px, width, height);
-        return new PictureShape(opaque, uniform, width, height, live, solid, hole);
+        return new PictureShape(opaque, uniform, width, height, live, solid, hole, RadiusOf(px, width, height, opaque));
+    }
+
+    /// <summary>
+    /// The shape of a chain whose rectangles are already known (kept with it): only its
+    /// <see cref="LiveRadius"/> is worked out, from the full-size level.
+    /// </summary>
+    public static PictureShape Of(ReadOnlySpan<byte> level0, int width, int height, bool opaque, bool uniform,
+        Occlusion.Cover live, Occlusion.Cover solid, Occlusion.Cover hole)
+    {
+        float radius = level0.Length == width * height * 4
+            ? RadiusOf(MemoryMarshal.Cast<byte, uint>(level0), width, height, opaque) : 0;
+        return new PictureShape(opaque, uniform, width, height, live, solid, hole, radius);
+    }
+
+    static float RadiusOf(ReadOnlySpan<uint> px, int width, int height, bool opaque) =>
+        opaque ? MathF.Sqrt(width * (float)width + height * (float)height) / 2 : LiveRadiusOf(px, width, height);
+
+    /// <summary>
+    /// The largest distance from the picture's centre to the far corner of a texel that is not
+    /// zero (see <see cref="LiveRadius"/>); 0 when all are zero.
+    /// </summary>
+    public static float LiveRadiusOf(ReadOnlySpan<uint> px, int width, int height)
+    {
+        double cx = width / 2.0, cy = height / 2.0, most = 0;
+        for (int y = 0; y < height; y++)
+        {
+            var row = px.Slice(y * width, width);
+            int first = row.IndexOfAnyExcept(0u);
+            if (first < 0) continue;
+            int last = row.LastIndexOfAnyExcept(0u);
+            // the far corners of the row's first and last live texels
+            double dy = Math.Max(Math.Abs(y - cy), Math.Abs(y + 1 - cy));
+            double dx = Math.Max(Math.Max(Math.Abs(first - cx), Math.Abs(first + 1 - cx)), Math.Max(Math.Abs(last - cx), Math.Abs(last + 1 - cx)));
+            most = Math.Max(most, dx * dx + dy * dy);
+        }
+        return (float)Math.Sqrt(most);
     }
 
     /// <summary>

@@ -251,7 +251,7 @@ public sealed class ReadyPictures
             }
             if (Checksum(chain, flags, live, solid, hole) != checksum) { why = "its pixels are damaged"; chain.Dispose(); return null; }
             bool opaque = (flags & Opaque) != 0, uniform = (flags & Uniform) != 0;
-            shape = (flags & Regions) != 0 ? new PictureShape(opaque, uniform, w, h, live, solid, hole) : PictureShape.Of(chain.Level(0).Span, w, h, opaque, uniform);
+            shape = (flags & Regions) != 0 ? PictureShape.Of(chain.Level(0).Span, w, h, opaque, uniform, live, solid, hole) : PictureShape.Of(chain.Level(0).Span, w, h, opaque, uniform);
             return chain;
         }
         catch

@@ -57,7 +57,9 @@ public class PictureShapeTests
             for (float v = 0.125f; v < h; v += 0.25f)
                 for (float u = 0.125f; u < w; u += 0.25f)
                 {
-                    bool outside = u < live.X0 - g || u >= live.X1 + g || v < live.Y0 - g || v >= live.Y1 + g;
+                    bool outside = u < live.X0 - g || u >= live.X1 + g || v < live.Y0 - g || v >= live.Y1 + g
+                        // beyond the live circle by the reach's corner, whatever the angle the picture is turned by
+                        || MathF.Sqrt((u - w / 2f) * (u - w / 2f) + (v - h / 2f) * (v - h / 2f)) > shape.LiveRadius + g * 1.415f;
                     bool core = u >= solid.X0 + g && u < solid.X1 - g && v >= solid.Y0 + g && v < solid.Y1 - g;
                     bool hollow = u >= hole.X0 + g && u < hole.X1 - g && v >= hole.Y0 + g && v < hole.Y1 - g;
                     if (!outside && !core && !hollow) continue;
@@ -72,8 +74,27 @@ public class PictureShapeTests
         }
     }
 
+    public static TheoryData<string, int, int, (int X, int Y)[], float> Radius_cases() => new()
+    {
+        // the far corner of each live texel from the picture's centre
+        { "nothing live", 10, 10, Array.Empty<(int, int)>(), 0f },
+        { "a corner texel reaches the picture's corner", 10, 10, new[] { (0, 0) }, MathF.Sqrt(50) },
+        { "the texel right of the centre", 10, 10, new[] { (5, 5) }, MathF.Sqrt(2) },
+        { "the middle texel of an odd size", 9, 9, new[] { (4, 4) }, MathF.Sqrt(0.5f) },
+        { "the farthest of several, a row's last one", 12, 8, new[] { (6, 4), (7, 1), (11, 4) }, MathF.Sqrt(36 + 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Radius_cases))]
+    public void The_live_radius_reaches_the_far_corner_of_the_farthest_live_texel(string kind, int w, int h, (int X, int Y)[] live, float expected)
+    {
+        var px = new uint[w * h];
+        foreach (var (x, y) in live) px[y * w + x] = 0x80404040;
+        Assert.True(MathF.Abs(expected - PictureShape.LiveRadiusOf(px, w, h)) < 1e-4f, $"{kind}: {PictureShape.LiveRadiusOf(px, w, h)}");
+    }
+
     /// <summary>The four texels a bilinear sample at s, t (0..1) reads from level k (clamped at the edges).</summary>
-    static IEnumerable<uint> Footprint(byte[][] levels, int w, int h, int k, float s, float t)
+    internal static IEnumerable<uint> Footprint(byte[][] levels, int w, int h, int k, float s, float t)
     {
         int lw = w, lh = h;
         for (int i = 0; i < k; i++) { lw = Math.Max(1, lw / 2); lh = Math.Max(1, lh / 2); }

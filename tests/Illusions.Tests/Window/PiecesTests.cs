@@ -132,6 +132,79 @@ public class PiecesTests
         Assert.True(Run(new[] { under, Item(200, 200, 256, 256) }, new[] { Translucent(8, 8), icon }).Hidden[0]);
     }
 
+    /// <summary>
+    /// 96 x 96 texels of rays to a radius of 40 about the centre, fading towards their ends:
+    /// live bounds nearly the whole picture, live circle well inside the turned square's bounds.
+    /// </summary>
+    static (byte[][] Levels, PictureShape Shape) Rays()
+    {
+        const int n = 96;
+        var px = new byte[n * n * 4];
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = x + 0.5f - n / 2f, dy = y + 0.5f - n / 2f, r = MathF.Sqrt(dx * dx + dy * dy);
+                float angle = MathF.Atan2(dy, dx);
+                if (r > 40 || MathF.Abs(MathF.Sin(angle * 6)) > 0.3f && r > 6) continue;
+                int i = (y * n + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(255 - r * 5);
+            }
+        var levels = MipChain.Build(px, n, n);
+        return (levels, PictureShape.Of(levels, n, n));
+    }
+
+    public static TheoryData<string, DrawItem> Turned_rays_cases() => new()
+    {
+        { "turned about its centre by 45 degrees", Turned(540, 500, 300, 300, 0.5f, 0.5f, MathF.PI / 4) },
+        { "by a little", Turned(540, 500, 300, 300, 0.5f, 0.5f, 0.05f) },
+        { "about its corner, wider than high, by 2 radians", Turned(400, 600, 400, 260, 0f, 0f, 2f) },
+        { "mirrored, about a point off its centre", Turned(500, 700, -300, 300, 0.3f, 0.7f, 1f) },
+        { "drawn small, reading high levels", Turned(300, 300, 60, 60, 0.5f, 0.5f, 0.7f) },
+    };
+
+    static DrawItem Turned(float x, float y, float w, float h, float px, float py, float rotation) => new()
+    {
+        Position = new Vector2(x, y), Size = new Vector2(w, h), Pivot = new Vector2(px, py), Rotation = rotation,
+        Color = new Color(1, 1, 1, 1),
+    };
+
+    [Theory]
+    [MemberData(nameof(Turned_rays_cases))]
+    public void A_turned_picture_touches_every_pixel_it_samples_something_on_and_no_more_than_its_live_circle(string kind, DrawItem it)
+    {
+        var (levels, shape) = Rays();
+        int n = shape.Width;
+        var pic = new Occlusion.Picture(n, n, levels.Length, shape);
+        var box = new Letterbox(540, 960);
+        var touched = Occlusion.Touched(it, pic, box);
+        int top = Occlusion.HighestLevel(it, pic, box);
+        // every window pixel whose centre falls on the quad and samples a texel that is not zero, at a level up to the highest read
+        float cos = MathF.Cos(it.Rotation), sin = MathF.Sin(it.Rotation);
+        int sampled = 0;
+        for (int wy = 0; wy < 960; wy++)
+            for (int wx = 0; wx < 540; wx++)
+            {
+                float cx = box.ToCanvasX(wx + 0.5f) - it.Position.X, cy = box.ToCanvasY(wy + 0.5f) - it.Position.Y;
+                float dx = cx * cos + cy * sin, dy = -cx * sin + cy * cos; // turned back
+                float u = dx / it.Size.X + it.Pivot.X, v = dy / it.Size.Y + it.Pivot.Y;
+                if (u < 0 || u >= 1 || v < 0 || v >= 1) continue;
+                bool any = false;
+                for (int k = 0; k <= top && !any; k++)
+                    foreach (uint texel in PictureShapeTests.Footprint(levels, n, n, k, u, v)) any |= texel != 0;
+                if (!any) continue;
+                sampled++;
+                Assert.True(wx >= touched.X0 && wx < touched.X1 && wy >= touched.Y0 && wy < touched.Y1,
+                    $"{kind}: pixel {wx},{wy} samples the picture but lies outside {touched}");
+            }
+        Assert.True(sampled > 100, kind);
+        // no wider than the live circle grown by the reach, and narrower than the turned square's bounds at 45 degrees
+        var square = Occlusion.Touched(it, pic with { Shape = new PictureShape(false, false, n, n, shape.Live, default) }, box);
+        float r = (shape.LiveRadius + PictureShape.Grown(top) * 1.415f) * MathF.Abs(it.Size.X) / n * box.Scale + 2;
+        Assert.True(touched.X1 - touched.X0 <= 2 * r && touched.Y1 - touched.Y0 <= 2 * r, $"{kind}: {touched} against a radius of {r}");
+        if (kind.Contains("45")) Assert.True(touched.Area < square.Area * 0.8, $"{kind}: {touched} against {square}");
+    }
+
     /// <summary>A 512 x 512 ring: live throughout, no solid part, transparent 64..448 both ways.</summary>
     static Occlusion.Picture Ring() =>
         new(512, 512, MipChain.LevelCount(512, 512), new PictureShape(false, false, 512, 512, new C(0, 0, 512, 512), default, new C(64, 64, 448, 448)));
