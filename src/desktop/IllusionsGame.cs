@@ -171,7 +171,8 @@ public sealed class IllusionsGame : Game
         WindowOpened = true;
         StartupStamps.Mark("initialize");
         (_log as HeldLog)?.Release();
-        if (_icon.GetAwaiter().GetResult() is { } icon) WindowIcon.Set(Window.Handle, icon);
+        // the icon when it is decoded already; otherwise once the first frame is shown, rather than wait for it
+        if (_icon.IsCompleted) SetIcon();
         if (_placeAt is Point at) Place(at);
         if (_fullScreenAtStart) ToggleFullScreen();
 
@@ -199,6 +200,14 @@ public sealed class IllusionsGame : Game
         _renderer = new CanvasRenderer(GraphicsDevice, _textures);
         StartupStamps.Mark("renderer-made");
         _renderer.Prime();
+    }
+
+    bool _iconSet;
+
+    void SetIcon()
+    {
+        _iconSet = true;
+        if (_icon.GetAwaiter().GetResult() is { } icon) WindowIcon.Set(Window.Handle, icon);
     }
 
     void OnClientSizeChanged(object? sender, EventArgs e)
@@ -366,6 +375,7 @@ public sealed class IllusionsGame : Game
         {
             _presented = true;
             StartupStamps.Presented();
+            if (!_iconSet) SetIcon();
             // only now: until the first frame the C heap's own rule serves the driver's many large
             // short-lived blocks (compiling, making the context) again and again from the same
             // memory, where a fixed threshold maps and unmaps each of them afresh
