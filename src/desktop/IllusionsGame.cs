@@ -36,6 +36,7 @@ public sealed class IllusionsGame : Game
     readonly InputReader _input = new();
     readonly FrameStats? _stats;
     FramePacer _pacer = new(60);
+    readonly WindowRest _rest;
     readonly Measurements? _measure;
     LabBench? _labBench;
     DesktopPictureService _pictures = null!;
@@ -113,6 +114,10 @@ public sealed class IllusionsGame : Game
             HardwareModeSwitch = false,
         };
         IsFixedTimeStep = false;
+        // unfocused but visible, the window goes on at its full rate (MonoGame would sleep 20 ms a
+        // frame); minimised or hidden it rests (WindowRest)
+        InactiveSleepTime = TimeSpan.Zero;
+        _rest = new WindowRest(() => Sdl.WindowHidden(Window.Handle), Thread.Sleep, MaxFrameSeconds);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = Title;
@@ -229,14 +234,19 @@ public sealed class IllusionsGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_stopAsked) Exit();
+        double real = gameTime.ElapsedGameTime.TotalSeconds;
+        // minimised or hidden: no step and no drawing (see WindowRest)
+        if (_rest.Frame(real) is not float dt)
+        {
+            SuppressDraw();
+            return;
+        }
         _pacer.BeginFrame();
         _stats?.BeginFrame();
         _measure?.BeginFrame();
-        double real = gameTime.ElapsedGameTime.TotalSeconds;
-        float dt = (float)Math.Clamp(real, 0.0, MaxFrameSeconds);
         if (!_firstFrame) { _sinceFirstFrame += real; _sceneSinceFirstFrame += dt; }
 
-        if (_stopAsked) Exit();
         var keys = Keyboard.GetState();
         bool f11 = _input.KeyFrame(Keys.F11, keys.IsKeyDown(Keys.F11));
         bool f12 = _input.KeyFrame(Keys.F12, keys.IsKeyDown(Keys.F12));

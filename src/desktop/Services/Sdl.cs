@@ -80,6 +80,21 @@ public static class Sdl
         if (fn != IntPtr.Zero) ((delegate* unmanaged[Cdecl]<void>)fn)();
     }
 
+    /// <summary>SDL_WINDOW_HIDDEN and SDL_WINDOW_MINIMIZED among a window's flags.</summary>
+    const uint HiddenFlags = 0x8u | 0x40u;
+
+    /// <summary>
+    /// True when the window system has told SDL that the window is minimised or hidden (unmapped);
+    /// false when it is shown, or when SDL cannot tell.
+    /// </summary>
+    public static unsafe bool WindowHidden(IntPtr window)
+    {
+        var fn = _windowFlags != IntPtr.Zero ? _windowFlags : (_windowFlags = Export("SDL_GetWindowFlags"));
+        if (fn == IntPtr.Zero || window == IntPtr.Zero) return false;
+        return (((delegate* unmanaged[Cdecl]<IntPtr, uint>)fn)(window) & HiddenFlags) != 0;
+    }
+    static IntPtr _windowFlags;
+
     [StructLayout(LayoutKind.Sequential)]
     struct DisplayMode { public uint Format; public int W, H, RefreshRate; public IntPtr DriverData; }
 
