@@ -31,5 +31,12 @@ public abstract class ParametricPicture
     /// </summary>
     public virtual void Prepare() { }
 
+    /// <summary>
+    /// False when the drawing is computed pixel by pixel (a rendered scene, a texture) rather than
+    /// made of shapes: such a picture is saved as PNG only, since an SVG or PDF of it would hold
+    /// nothing but the same pixels.
+    /// </summary>
+    public virtual bool IsVector => true;
+
     public override string ToString() => Path;
 }

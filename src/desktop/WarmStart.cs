@@ -35,6 +35,7 @@ public sealed class WarmStart
         var device = new DesktopDevice(log);
         var ads = DesktopAds.Create(options.Ads, log);
         var pictures = new DesktopPictureService(log);
+        var saver = new DesktopPictureSaver(log, () => pictures.DisplayScale);
         var runtime = new Runtime(new RuntimeServices
         {
             Catalog = new SceneCatalog(),
@@ -45,9 +46,11 @@ public sealed class WarmStart
             Device = device,
             Ads = ads,
             Pictures = pictures,
+            Saver = saver,
             Results = results,
         });
         pictures.Attach(runtime);
+        saver.Attach(runtime);
         DesktopAds.Attach(ads, runtime);
         runtime.Boot(options.Scene);
         runtime.Step(FirstStep);

@@ -23,6 +23,8 @@ public sealed class IllusionLab : Component
     public LabDescription? description;
     /// <summary>The object that holds the illusion's pictures and moving parts.</summary>
     public string illusionObject = "Illusion";
+    /// <summary>The illusion's name, as its saved pictures are named ("Cafe wall").</summary>
+    public string title = "";
     /// <summary>Resource paths of the overlay's pictures, loaded at the first opening.</summary>
     public string glyphSheet = "Lab/glyphs", whitePicture = "Ui/white", thumbPicture = "Lab/thumb",
         truthOffPicture = "Lab/truth_off", truthOnPicture = "Lab/truth_on", closePicture = "Lab/close";
@@ -44,6 +46,7 @@ public sealed class IllusionLab : Component
     // ---- state ---------------------------------------------------------------------------------
     GameObject? _panel;
     GlyphFont? _font;
+    LabSaving? _saving;
     Image[] _valueSlots = Array.Empty<Image>();
     Transform? _thumb, _fill;
     Image? _truthImage;
@@ -84,6 +87,8 @@ public sealed class IllusionLab : Component
     public float Value => _value;
     /// <summary>The overlay's root object, once the lab has been opened.</summary>
     public GameObject? Panel => _panel;
+    /// <summary>"Save picture", once the lab has been opened.</summary>
+    public LabSaving? Saving => _saving;
 
     public override void Start()
     {
@@ -109,6 +114,7 @@ public sealed class IllusionLab : Component
         if (value != _value) SetValue(value);
         else if (_speeds.Count > 0) FollowSpeeds();
         ShowDelivered();
+        _saving?.Update(Time.unscaledDeltaTime);
     }
 
     void FollowSpeeds()
@@ -162,6 +168,7 @@ public sealed class IllusionLab : Component
         _open = false;
         _dragging = false;
         _panel?.SetActive(false);
+        _saving?.HideMessage();
         Input.VerticalArrowsTaken = false;
         Unfreeze();
         // a rotator that turns goes back to the scene's own speed; one standing still stays so
@@ -389,6 +396,8 @@ public sealed class IllusionLab : Component
         var truth = panel.Place("Lab_Truth", Margin, 1584, 440, 72).WithImage(truthOff).WithButton(ToggleTruth);
         _truthImage = truth.image;
         panel.Place("Lab_Close", Scene.CanvasWidth - Margin - 220, 1584, 220, 72).WithImage(close).WithButton(Close);
+        _saving = new LabSaving(PictureSaver, SaveRequest);
+        _saving.Build(panel, Resources, _font, PanelTop);
 
         var lines = _font.Wrap(d.Explanation, TextWidth, TextSize);
         float y = TextTop, step = _font.LineHeight(TextSize) * TextSpacing;
@@ -398,6 +407,57 @@ public sealed class IllusionLab : Component
             y += step;
         }
         return panel;
+    }
+
+    /// <summary>"Save picture" (the button, or the key): the picture as shown now.</summary>
+    public void SavePicture()
+    {
+        if (_open) _saving?.Save();
+    }
+
+    /// <summary>
+    /// What "Save picture" writes: the picture the lab draws again, with the value when the value
+    /// draws it and the truth when it is shown; a lab that draws nothing saves the scene's largest
+    /// picture as committed.
+    /// </summary>
+    PictureSaveRequest? SaveRequest()
+    {
+        var d = description!;
+        var live = _live.Find(l => l.ByValue) ?? _live.FirstOrDefault();
+        if (live != null)
+        {
+            var shown = live.Images.Count > 0 ? Shown(live.Images[0].Image) : (live.Picture.Width, live.Picture.Height);
+            bool byValue = live.ByValue, truth = live.ByTruth && _truth;
+            return new PictureSaveRequest
+            {
+                Name = SavedPictureName.For(title, byValue ? d.Parameter : null, _value, truth),
+                Drawing = live.Picture.Path, Value = byValue ? _value : float.NaN, Truth = truth,
+                ShownWidth = shown.Item1, ShownHeight = shown.Item2,
+            };
+        }
+        var art = Registry.Find(illusionObject, GetType());
+        Image? largest = null;
+        float area = 0;
+        if (art != null)
+            foreach (var c in Below(art))
+                if (c is Image { sprite: not null } im && im.gameObject.activeInHierarchy)
+                {
+                    var (w, h) = Shown(im);
+                    if (w * h > area) { area = w * h; largest = im; }
+                }
+        if (largest == null) return null;
+        var size = Shown(largest);
+        return new PictureSaveRequest
+        {
+            Name = SavedPictureName.For(title, null, _value, false),
+            Committed = largest.sprite, ShownWidth = size.Item1, ShownHeight = size.Item2,
+        };
+    }
+
+    static (float, float) Shown(Image image)
+    {
+        var (_, _, w, h) = Placement.Of(image.gameObject).Bounds(image.transform);
+        return (w, h);
     }
 
     void ShowSlider()

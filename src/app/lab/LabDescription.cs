@@ -12,4 +12,6 @@ public sealed class LabDescription
     public required LabTruth Truth { get; init; }
     /// <summary>Three to five sentences, shown under the slider.</summary>
     public required string Explanation { get; init; }
+    /// <summary>The publications the explanation rests on, shown as one line under it.</summary>
+    public IReadOnlyList<LabSource> Sources { get; init; } = Array.Empty<LabSource>();
 }

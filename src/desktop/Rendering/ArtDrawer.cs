@@ -21,4 +21,30 @@ internal sealed class ArtDrawer
 
     /// <summary>Makes what the picture's drawings share (any thread).</summary>
     public void Prepare(string path) => PictureCatalog.Find(path)?.Prepare();
+
+    /// <summary>
+    /// The files of a picture saved for keeping: its PNG at width x height and, when its drawing is
+    /// vector, its SVG and PDF; by extension, the PNG first. Null when the path has no drawing. Any thread.
+    /// </summary>
+    public List<(string Extension, byte[] Bytes)>? Export(string path, float value, bool truth, int width, int height)
+    {
+        if (PictureCatalog.Find(path) is not { } p) return null;
+        var files = new List<(string, byte[])> { (".png", PictureExport.Png(p, value, truth, width, height)) };
+        if (p.IsVector)
+        {
+            files.Add((".svg", PictureExport.Svg(p, value, truth, width, height)));
+            files.Add((".pdf", PictureExport.Pdf(p, value, truth, width, height)));
+        }
+        return files;
+    }
+
+    /// <summary>The region (x, y, width, height) of a committed picture file scaled to width x height, as PNG bytes; null when it cannot be read.</summary>
+    public byte[]? ExportCommitted(string file, (int X, int Y, int Width, int Height) region, int width, int height)
+    {
+        using var whole = SkiaSharp.SKBitmap.Decode(file);
+        if (whole == null) return null;
+        using var part = new SkiaSharp.SKBitmap(region.Width, region.Height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul);
+        if (!whole.ExtractSubset(part, SkiaSharp.SKRectI.Create(region.X, region.Y, region.Width, region.Height))) return null;
+        return PictureExport.Png(part, width, height);
+    }
 }

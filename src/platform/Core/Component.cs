@@ -116,6 +116,7 @@ public abstract class Component
     protected IDeviceService Device => Runtime.Device;
     protected IAdService Ads => Runtime.Ads;
     protected IPictureService PictureService => Runtime.Pictures;
+    protected IPictureSaver PictureSaver => Runtime.Saver;
     protected ObjectRegistry Registry => Runtime.Registry;
 
     // ---- timed routines ----------------------------------------------------------------------

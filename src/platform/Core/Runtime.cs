@@ -20,6 +20,7 @@ public sealed class Runtime
     public IDeviceService Device { get; }
     public IAdService Ads { get; }
     public IPictureService Pictures { get; }
+    public IPictureSaver Saver { get; }
     public IMeasureResults Results { get; }
 
     public GameTime Time { get; } = new();
@@ -53,6 +54,7 @@ public sealed class Runtime
         Catalog = s.Catalog; Resources = s.Resources; Prefs = s.Prefs; Log = s.Log;
         Audio = s.Audio; Device = s.Device; Ads = s.Ads; Results = s.Results;
         Pictures = s.Pictures ?? new NoPictureService();
+        Saver = s.Saver ?? new NoPictureSaver();
         Navigator = new SceneNavigator(this);
         Registry = new ObjectRegistry(this);
         Routines = new RoutineScheduler(Time);

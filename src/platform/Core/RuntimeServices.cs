@@ -12,6 +12,8 @@ public sealed class RuntimeServices
     public required IAdService Ads { get; init; }
     /// <summary>Draws pictures again from their parameter (the lab); none by default.</summary>
     public IPictureService? Pictures { get; init; }
+    /// <summary>Saves pictures for keeping (the lab's "Save picture"); none by default.</summary>
+    public IPictureSaver? Saver { get; init; }
     /// <summary>The measure mode's results (kept for the run only unless the host gives a file).</summary>
     public IMeasureResults Results { get; init; } = new MemoryMeasureResults();
 }

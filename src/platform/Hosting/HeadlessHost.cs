@@ -18,6 +18,7 @@ public sealed class HeadlessHost
     public ResourceStore Resources { get; }
     public DrawList DrawList { get; } = new();
     public HeadlessPictureService Pictures { get; } = new();
+    public RecordingPictureSaver Saver { get; } = new();
     readonly HeadlessOptions _options;
     public float FrameSeconds => _options.FrameSeconds;
 
@@ -39,10 +40,12 @@ public sealed class HeadlessHost
             Catalog = _options.Catalog, Resources = Resources, Prefs = Prefs, Log = Log,
             Audio = Audio, Device = Device, Ads = _options.Ads ?? new NoAdService(),
             Pictures = Pictures,
+            Saver = Saver,
             Results = _options.Results ?? new MemoryMeasureResults(),
         });
         Audio.Runtime = rt;
         Pictures.Runtime = rt;
+        Saver.Runtime = rt;
         return rt;
     }
 

@@ -25,6 +25,7 @@ public static class LabOverlay
         {
             l.description = description;
             l.illusionObject = IllusionLayout.ArtObject;
+            l.title = IllusionTitles.Of(index);
         });
     }
 

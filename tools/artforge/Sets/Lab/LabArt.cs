@@ -5,7 +5,7 @@ namespace Artforge.Sets.Lab;
 
 /// <summary>
 /// The illusion lab's pictures: the "Explore" button in the illusion's corner, the truth toggle in
-/// its two states, the close button, the slider's thumb, and the glyph sheet "Lab/glyphs" the
+/// its two states, the close button, the slider's thumb, the save button and its size chip, and the glyph sheet "Lab/glyphs" the
 /// app writes the lab's texts with (one cell per character of <see cref="Characters"/>, each as
 /// wide as the character's advance at <see cref="GlyphSize"/> px and as tall as the line, the
 /// baseline at the same height in every cell, white on transparent so the app can tint it).
@@ -28,6 +28,11 @@ public sealed class LabArt : IArtSet
         o.Single("Lab/truth_off", 440, 72, c => Toggle(c, 440, 72, on: false));
         o.Single("Lab/truth_on", 440, 72, c => Toggle(c, 440, 72, on: true));
         o.Single("Lab/thumb", 60, 60, Thumb);
+        // "Save picture" and the size it saves at (the window's, twice that, 4K), cycled by the chip
+        o.Single("Lab/save", 160, 72, c => UiArt.Button(c, 160, 72, "Save"));
+        o.Single("Lab/size_window", 100, 72, c => Chip(c, 100, 72, "1x"));
+        o.Single("Lab/size_double", 100, 72, c => Chip(c, 100, 72, "2x"));
+        o.Single("Lab/size_4k", 100, 72, c => Chip(c, 100, 72, "4K"));
         Glyphs(o);
     }
 
@@ -52,6 +57,17 @@ public sealed class LabArt : IArtSet
             c.DrawPath(path, tick);
         }
         Text.Line(c, "Show the truth", 76, h / 2f + 10, 28, SKColors.White, bold: true, align: SKTextAlign.Left);
+    }
+
+    /// <summary>A small button in the lab's dark colours, its label as large as the others' buttons'.</summary>
+    static void Chip(SKCanvas c, int w, int h, string label)
+    {
+        var r = new SKRect(5, 5, w - 5, h - 5);
+        using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(52, 56, 68) };
+        c.DrawRoundRect(r, h * 0.3f, h * 0.3f, fill);
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(255, 255, 255, 110) };
+        c.DrawRoundRect(r, h * 0.3f, h * 0.3f, edge);
+        Text.Line(c, label, w / 2f, h / 2f + 10, 28, SKColors.White, bold: true);
     }
 
     static void Thumb(SKCanvas c)

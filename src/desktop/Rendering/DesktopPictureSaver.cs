@@ -1,0 +1,135 @@
+using Illusions.Platform;
+
+namespace Illusions.Desktop.Rendering;
+
+/// <summary>
+/// Saves the lab's pictures into <see cref="PicturesFolder"/> on the thread pool: the drawing made
+/// again at the size asked for (PNG, and SVG and PDF where it is vector), or a committed picture
+/// scaled. All files of one save share a name; when any of them exists already the name takes
+/// -2, -3 and so on, so nothing is ever written over. A folder that cannot be made or written is
+/// told in one line of the log and in the result's message, and nothing else happens.
+/// </summary>
+public sealed class DesktopPictureSaver : IPictureSaver
+{
+    readonly ILog _log;
+    readonly Func<float> _displayScale;
+    readonly Func<string?> _folder;
+    Runtime? _runtime;
+    ArtDrawer? _drawer;
+
+    /// <param name="displayScale">Window pixels per canvas pixel now (read on the frame thread when a save starts).</param>
+    /// <param name="folder">Where to save (the pictures folder unless a test says otherwise); null: it cannot be found.</param>
+    public DesktopPictureSaver(ILog log, Func<float> displayScale, Func<string?>? folder = null)
+    {
+        _log = log;
+        _displayScale = displayScale;
+        _folder = folder ?? PicturesFolder.Locate;
+    }
+
+    public void Attach(Runtime runtime) => _runtime = runtime;
+
+    public void Save(PictureSaveRequest request, Action<PictureSaveResult> done)
+    {
+        var (w, h) = request.Pixels(_displayScale());
+        var drawer = _drawer ??= new ArtDrawer();
+        var committed = request.Committed;
+        string? file = committed == null ? null : committed.texture.FilePath;
+        Task.Run(() =>
+        {
+            var result = Write(drawer, request, w, h, file, committed);
+            if (result.Error != null) _log.Error($"The picture was not saved: {result.Error}");
+            if (_runtime != null) _runtime.Post(() => done(result));
+            else done(result);
+        });
+    }
+
+    /// <summary>Everything of one save, on the calling thread (the tests call it straight).</summary>
+    public PictureSaveResult SaveNow(PictureSaveRequest request)
+    {
+        var (w, h) = request.Pixels(_displayScale());
+        var committed = request.Committed;
+        var result = Write(_drawer ??= new ArtDrawer(), request, w, h, committed?.texture.FilePath, committed);
+        if (result.Error != null) _log.Error($"The picture was not saved: {result.Error}");
+        return result;
+    }
+
+    PictureSaveResult Write(ArtDrawer drawer, PictureSaveRequest request, int w, int h, string? file, Sprite? committed)
+    {
+        string folder;
+        try { folder = _folder() ?? ""; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or System.Security.SecurityException)
+        {
+            return new PictureSaveResult { Error = $"the pictures folder cannot be found ({e.Message})" };
+        }
+        if (folder.Length == 0) return new PictureSaveResult { Error = "the pictures folder cannot be found" };
+
+        List<(string Extension, byte[] Bytes)>? files;
+        try
+        {
+            files = request.Drawing != null ? drawer.Export(request.Drawing, request.Value, request.Truth, w, h) : null;
+            if (files == null && file != null && committed != null)
+            {
+                var png = drawer.ExportCommitted(file, (committed.x, committed.y, committed.width, committed.height), w, h);
+                if (png != null) files = new() { (".png", png) };
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or OutOfMemoryException)
+        {
+            return new PictureSaveResult { Folder = folder, Error = $"the picture could not be drawn ({e.Message})" };
+        }
+        if (files == null) return new PictureSaveResult { Folder = folder, Error = "this picture has nothing to save" };
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return new PictureSaveResult { Folder = folder, Files = WriteNumbered(folder, Safe(request.Name), files) };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return new PictureSaveResult { Folder = folder, Error = $"{PictureSaveResult.Shorten(folder)} cannot be written" };
+        }
+    }
+
+    /// <summary>
+    /// Writes the files under the first name (stem, stem-2, stem-3...) that none of them has yet.
+    /// Each is made new (never opened over an existing one); when another writer takes a name in
+    /// between, what was written under it is taken back and the next number is tried.
+    /// </summary>
+    internal static List<string> WriteNumbered(string folder, string stem, List<(string Extension, byte[] Bytes)> files)
+    {
+        for (int n = 1; n < 10000; n++)
+        {
+            var name = n == 1 ? stem : $"{stem}-{n}";
+            var paths = files.Select(f => Path.Combine(folder, name + f.Extension)).ToList();
+            if (paths.Any(File.Exists) || paths.Any(Directory.Exists)) continue;
+            var written = new List<string>();
+            bool taken = false;
+            for (int i = 0; i < files.Count && !taken; i++)
+            {
+                if (WriteNew(paths[i], files[i].Bytes)) written.Add(paths[i]);
+                else taken = true;
+            }
+            if (!taken) return written;
+            foreach (var p in written) File.Delete(p);
+        }
+        throw new IOException($"no free name for {stem}");
+    }
+
+    /// <summary>Writes a file that must not exist yet; false when it does.</summary>
+    static bool WriteNew(string path, byte[] bytes)
+    {
+        FileStream stream;
+        try { stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None); }
+        catch (IOException) when (File.Exists(path) || Directory.Exists(path)) { return false; }
+        using (stream) stream.Write(bytes);
+        return true;
+    }
+
+    /// <summary>A file name of letters, digits, '.', '-' and '_' only.</summary>
+    static string Safe(string name)
+    {
+        var chars = name.Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' ? c : '-').ToArray();
+        var s = new string(chars).Trim('.', '-');
+        return s.Length == 0 ? "picture" : s;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Illusions.Platform;
+
+/// <summary>
+/// A picture to save as shown: either a drawing made again from its parameter (the lab's value
+/// and truth), or a committed sprite as it is.
+/// </summary>
+public sealed class PictureSaveRequest
+{
+    /// <summary>The files' name without number or extension ("cafe-wall_mortar-lightness-25pct_truth").</summary>
+    public required string Name { get; init; }
+    /// <summary>The committed picture whose drawing is made again (its resource path), or null to save <see cref="Committed"/>.</summary>
+    public string? Drawing { get; init; }
+    public float Value { get; init; } = float.NaN;
+    public bool Truth { get; init; }
+    /// <summary>The sprite saved as it is when the picture has no drawing.</summary>
+    public Sprite? Committed { get; init; }
+    /// <summary>The size the picture takes on the canvas as shown (canvas pixels), the base of <see cref="PictureSaveSize.Window"/>.</summary>
+    public required float ShownWidth { get; init; }
+    public required float ShownHeight { get; init; }
+    public PictureSaveSize Size { get; init; }
+
+    /// <summary>
+    /// The size in pixels for a window whose canvas pixel is <paramref name="displayScale"/> window
+    /// pixels: the shown size at that scale, twice that, or the long side at 3840.
+    /// </summary>
+    public (int Width, int Height) Pixels(float displayScale)
+    {
+        float w = MathF.Max(1, ShownWidth), h = MathF.Max(1, ShownHeight);
+        float scale = Size switch
+        {
+            PictureSaveSize.Double => 2 * displayScale,
+            PictureSaveSize.UltraHd => 3840f / MathF.Max(w, h),
+            _ => displayScale,
+        };
+        return (Math.Max(1, (int)MathF.Round(w * scale)), Math.Max(1, (int)MathF.Round(h * scale)));
+    }
+}
