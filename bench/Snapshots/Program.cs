@@ -12,7 +12,7 @@ using Microsoft.Xna.Framework.Graphics;
 // builds pixel by pixel (bench/screens.sh). The states are reached on the headless host with a
 // fixed step and scripted taps, so the same build gives the same pictures every time, animations
 // included; each is drawn in a real window and read back once every picture it asks for is in.
-//   Snapshots OUTDIR WIDTHxHEIGHT RESOURCES
+//   Snapshots OUTDIR WIDTHxHEIGHT RESOURCES     (SNAPSHOTS_ONLY=PREFIX,... for some of them)
 if (args.Length != 3) { Console.Error.WriteLine("usage: Snapshots OUTDIR WIDTHxHEIGHT RESOURCES"); return 2; }
 var size = args[1].Split('x');
 using var game = new SnapshotGame(args[0], int.Parse(size[0]), int.Parse(size[1]), args[2]);
@@ -42,6 +42,11 @@ sealed class SnapshotGame : Game
         // the menu's turning beams at more angles (they turn 10 degrees a second)
         foreach (var t in new[] { 1.1, 3.4, 4.6, 5.9, 7.3 })
             yield return ($"menu-t{t}", 0, h => h.StepSeconds(t));
+        // the carousel turned a page (on its way and settled), and the focus ring moved over it
+        foreach (var t in new[] { 0.1, 0.3, 1.5 })
+            yield return ($"menu-page-t{t}", 0, h => { h.StepSeconds(1); h.Drag(new(820, 1000), new(260, 1000), 8); h.StepSeconds(t); });
+        foreach (var n in new[] { 1, 3, 6 })
+            yield return ($"menu-focus{n}", 0, h => { h.StepSeconds(1); for (int k = 0; k < n; k++) { h.PressKey(HostKey.Tab); h.Step(); } h.StepSeconds(0.2); });
         foreach (var t in new[] { 0.05, 0.15, 0.3, 0.6 })
         {
             yield return ($"static-grid-t{t}", 0, h => { h.Tap("Button_Static"); h.StepSeconds(t); });
@@ -82,8 +87,21 @@ sealed class SnapshotGame : Game
         // drawn into a target of the window's size and read from there: reading the window's own
         // buffer without presenting it is not dependable
         using var target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None);
+        // SNAPSHOTS_ONLY=menu,scene00 draws only the states whose names start so
+        var only = (Environment.GetEnvironmentVariable("SNAPSHOTS_ONLY") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
+        // SNAPSHOTS_TURNED_PAIRS=1 also saves NAME.members.png, the same frame with every picture of a
+        // turning group drawn on its own (see TurnedGroup)
+        bool pairs = Environment.GetEnvironmentVariable("SNAPSHOTS_TURNED_PAIRS") == "1";
+        void Save(string name)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+            target.GetData(pixels);
+            using var f = File.Create(Path.Combine(_out, name + ".png"));
+            Png.WriteRgb(f, MemoryMarshal.AsBytes(pixels.AsSpan()), w, h);
+        }
         foreach (var (name, scene, reach) in States())
         {
+            if (only.Length > 0 && !only.Any(o => name.StartsWith(o, StringComparison.Ordinal))) continue;
             try
             {
                 host.NewRun(scene);
@@ -97,11 +115,18 @@ sealed class SnapshotGame : Game
                     if (tries > 2000) throw new TimeoutException("pictures never came in");
                     Thread.Sleep(5);
                 }
+                if (pairs)
+                {
+                    // the same list drawn with the turning groups' pictures and member by member
+                    TurnedGroup.Enabled = false;
+                    renderer.Draw(list, w, h);
+                    Save(name + ".members");
+                    GraphicsDevice.SetRenderTarget(target);
+                    TurnedGroup.Enabled = true;
+                    renderer.Draw(list, w, h); // a group is drawn as one from its second steady frame
+                }
                 renderer.Draw(list, w, h);
-                GraphicsDevice.SetRenderTarget(null);
-                target.GetData(pixels);
-                using var f = File.Create(Path.Combine(_out, name + ".png"));
-                Png.WriteRgb(f, MemoryMarshal.AsBytes(pixels.AsSpan()), w, h);
+                Save(name);
             }
             catch (Exception e)
             {

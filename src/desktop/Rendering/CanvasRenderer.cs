@@ -77,10 +77,12 @@ public sealed class CanvasRenderer : IDisposable
         var items = list.Items;
         Textures.Prepare(items);
 
+        bool backgroundHidden = FindHidden(items, box);
+        // before the frame's own drawing: it may draw into a render target of its own
+        _turned.Prepare(_device, _batch, _sampler, _scissored, items, _pictures, _hidden, box);
         _device.Clear(BarsColor);
         var matrix = Matrix.CreateScale(box.Scale, box.Scale, 1f) * Matrix.CreateTranslation(box.OffsetX, box.OffsetY, 0f);
         var canvasRect = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
-        bool backgroundHidden = FindHidden(items, box);
         _clip = canvasRect;
         _device.ScissorRectangle = _clip;
         _state = DrawShortcut.None;
@@ -105,6 +107,12 @@ public sealed class CanvasRenderer : IDisposable
 
         for (int i = 0; i < items.Length; i++)
         {
+            if (i == _turned.First)
+            {
+                DrawTurnedGroup(items, canvasRect, box);
+                i = _turned.End - 1;
+                continue;
+            }
             if (_hidden[i]) continue;
             ref readonly var it = ref items[i];
             var sprite = it.Sprite;
@@ -140,6 +148,27 @@ public sealed class CanvasRenderer : IDisposable
         _open = false;
     }
 
+    /// <summary>The frame's group of pictures that turn together, drawn as one (see <see cref="TurnedGroup"/>).</summary>
+    void DrawTurnedGroup(ReadOnlySpan<DrawItem> items, Rectangle canvasRect, in Letterbox box)
+    {
+        ref readonly var b = ref items[_turned.Base];
+        var want = canvasRect;
+        if (b.HasClip)
+        {
+            var (x, y, w, h) = box.ClipToWindow(b.ClipX, b.ClipY, b.ClipW, b.ClipH);
+            want = new Rectangle(x, y, w, h);
+        }
+        if (want.Width == 0 || want.Height == 0) return;
+        // every member lies inside the base member's bounds, so its pieces hold all that shows of them
+        var pieces = _occlusion.PiecesOf(_turned.Base);
+        for (int p = 0; p < Math.Max(1, pieces.Length); p++)
+        {
+            Use(pieces.Length == 0 ? want : Rect(pieces[p]), DrawShortcut.None);
+            _turned.DrawInto(_batch, b, box);
+        }
+    }
+
+    readonly TurnedGroup _turned = new();
     Rectangle _clip;
     DrawShortcut _state;
     Matrix _matrix;
@@ -219,6 +248,7 @@ public sealed class CanvasRenderer : IDisposable
 
     public void Dispose()
     {
+        _turned.Dispose();
         Textures.Dispose();
         _batch.Dispose();
         _white.Dispose();

@@ -19,4 +19,10 @@ public struct DrawItem
     /// <summary>Clip rectangle (canvas pixels), valid when HasClip.</summary>
     public bool HasClip;
     public float ClipX, ClipY, ClipW, ClipH;
+    /// <summary>
+    /// Non-zero for the pictures under one <see cref="TurnsTogether"/> object (the same number for
+    /// all of them, a new one for each such object in the frame): the renderer may draw them as one
+    /// picture while their turns relative to each other stay the same.
+    /// </summary>
+    public int Group;
 }

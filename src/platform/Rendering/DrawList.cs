@@ -29,8 +29,9 @@ public sealed class DrawList
         Background = scene?.Background ?? Color.Black;
         _rt = runtime;
         _hovered = runtime.Hovered?.gameObject;
-        if (scene != null) Walk(scene.Root, Placement.CanvasRoot, false, default, false);
-        Walk(runtime.Overlay, Placement.CanvasRoot, false, default, false);
+        _groups = 0;
+        if (scene != null) Walk(scene.Root, Placement.CanvasRoot, false, default, false, 0);
+        Walk(runtime.Overlay, Placement.CanvasRoot, false, default, false, 0);
         if (runtime.Focus.RingShown && runtime.Focus.White is { } white) AddRing(white, runtime.Focus.Ring);
         _rt = null;
         _hovered = null;
@@ -38,6 +39,7 @@ public sealed class DrawList
 
     Runtime? _rt;
     GameObject? _hovered;
+    int _groups;
 
     void AddRing(Sprite white, (float x, float y, float w, float h) r)
     {
@@ -65,7 +67,7 @@ public sealed class DrawList
         it.Color = color;
     }
 
-    void Walk(GameObject o, Placement parent, bool hasClip, (float x, float y, float w, float h) clip, bool glow)
+    void Walk(GameObject o, Placement parent, bool hasClip, (float x, float y, float w, float h) clip, bool glow, int group)
     {
         if (!o.activeSelf) return;
         var p = parent.Child(o.transform, o.transform.DrawnEulerZ(_rt!));
@@ -76,6 +78,7 @@ public sealed class DrawList
         {
             if (comps[i] is Image im) img ??= im;
             else if (comps[i] is RectMask rm && rm.enabled) masks = true;
+            else if (comps[i] is TurnsTogether tt && tt.enabled && group == 0) group = ++_groups;
         }
         if (img != null && img.enabled && img.sprite != null && img.color.a > 0f && !img.sprite.texture.Broken)
         {
@@ -96,6 +99,7 @@ public sealed class DrawList
             it.Additive = false;
             it.HasClip = hasClip;
             (it.ClipX, it.ClipY, it.ClipW, it.ClipH) = clip;
+            it.Group = group;
             if (glow || o == _hovered)
             {
                 if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
@@ -114,7 +118,7 @@ public sealed class DrawList
             clip = b;
         }
         var ch = o.Children;
-        for (int i = 0; i < ch.Count; i++) Walk(ch[i], p, hasClip, clip, glowChildren);
+        for (int i = 0; i < ch.Count; i++) Walk(ch[i], p, hasClip, clip, glowChildren, group);
     }
 
     /// <summary>The overlap of two rectangles (empty, not negative, when they do not meet).</summary>
