@@ -32,8 +32,11 @@ public static class CommandLine
         var size = new Option<(int, int)?>("--size")
         {
             HelpName = "WxH",
-            Description = "Window size in pixels, e.g. 540x960, made smaller to fit the screen when it is larger "
-                + "(default: the size and place the window had when the app last closed, or one that fits the screen, 9:16).",
+            Description = $"Window size in pixels, e.g. 540x960: width {Windowing.WindowPlacement.MinWidth} to {Windowing.WindowPlacement.MaxSide}, "
+                + $"height {Windowing.WindowPlacement.MinHeight} to {Windowing.WindowPlacement.MaxSide} (other sizes are refused). A size that does not fit "
+                + "on the screen with the window's frame is made just small enough to fit, its shape kept, with a line saying so "
+                + "(default: the size and place the window had when the app last closed, or 9:16 at 90% of the screen's height). "
+                + $"The window cannot be made smaller than {Windowing.WindowPlacement.MinWidth}x{Windowing.WindowPlacement.MinHeight}.",
             CustomParser = ParseSize,
         };
         var scene = new Option<int>("--scene")
@@ -164,8 +167,9 @@ public static class CommandLine
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
         {
-            if (w >= 90 && h >= 160 && w <= 16384 && h <= 16384) return (w, h);
-            r.AddError($"--size {text}: width must be 90 to 16384 and height 160 to 16384 pixels.");
+            const int minW = Windowing.WindowPlacement.MinWidth, minH = Windowing.WindowPlacement.MinHeight, max = Windowing.WindowPlacement.MaxSide;
+            if (w >= minW && h >= minH && w <= max && h <= max) return (w, h);
+            r.AddError($"--size {text}: width must be {minW} to {max} and height {minH} to {max} pixels.");
             return null;
         }
         r.AddError($"--size wants WIDTHxHEIGHT in pixels, e.g. 540x960, not \"{text}\".");

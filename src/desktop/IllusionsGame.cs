@@ -127,13 +127,16 @@ public sealed class IllusionsGame : Game
 
         (int Width, int Height) size;
         var screens = Screens.All();
+        _usable = screens.Count > 0 ? screens[0].Usable : DisplayArea();
         if (options.Size is { } asked)
         {
-            // the asked size wins over a remembered one, but no larger than the screen
-            var usable = screens.Count > 0 ? screens[0].Usable : DisplayArea();
+            // the asked size wins over a remembered one, but no larger than the screen (and, once
+            // the window manager has told the frame, than the screen less the frame: FitFrameOnScreen)
+            var usable = _usable;
             size = WindowPlacement.Clamp(asked, usable);
             if (size != asked)
                 log.Info($"--size {asked.Width}x{asked.Height} is larger than the screen ({usable.Width}x{usable.Height} free): the window opens at {size.Width}x{size.Height}");
+            _fitAsked = asked;
         }
         else if (WindowPlacement.Restorable(windowFile.Load(), screens) is { } state)
         {
@@ -142,9 +145,60 @@ public sealed class IllusionsGame : Game
             _fullScreenAtStart = state.FullScreen;
         }
         else size = FitScreen();
+        // a window remembered from before there was a smallest size opens at that size
+        size = (Math.Max(size.Width, Math.Min(WindowPlacement.MinWidth, _usable.Width)), Math.Max(size.Height, Math.Min(WindowPlacement.MinHeight, _usable.Height)));
+        if (!Unattended) TakeInstanceSlot(size);
         _windowedSize = new Point(size.Width, size.Height);
         _graphics.PreferredBackBufferWidth = size.Width;
         _graphics.PreferredBackBufferHeight = size.Height;
+    }
+
+    /// <summary>The first screen's free area when the window was made.</summary>
+    readonly Rectangle _usable;
+    /// <summary>The --size asked, until the window and its frame have been fitted on the screen.</summary>
+    (int Width, int Height)? _fitAsked;
+    InstanceSlot? _slot;
+
+    /// <summary>
+    /// A second window of the app on the same window memory opens offset from the first (right and
+    /// down, by <see cref="WindowPlacement.CascadeStep"/> per window already open), not on top of it.
+    /// </summary>
+    void TakeInstanceSlot((int Width, int Height) size)
+    {
+        _slot = InstanceSlot.Take(_windowFile.FilePath.Length > 0 ? _windowFile.FilePath : Program.AppId);
+        if (_slot.Index == 0) return;
+        var first = _placeAt ?? WindowPlacement.Centred(size, _usable);
+        _placeAt = _windowedPlace = WindowPlacement.Cascade(first, _slot.Index, size, _usable);
+    }
+
+    /// <summary>
+    /// Once the window manager has told the window's frame (title bar and borders), an asked --size
+    /// is made small enough for the window and its frame to lie on the screen, and moved onto it.
+    /// </summary>
+    void FitFrameOnScreen()
+    {
+        if (_fitAsked is not { } asked) return;
+        if (_graphics.IsFullScreen || _sinceFirstFrame > 3) { _fitAsked = null; return; } // no frame told: none to fit
+        if (Screens.FrameSides(Window.Handle) is not { Known: true } frame) return;
+        _fitAsked = null;
+        var inside = WindowPlacement.Inside(_usable, frame);
+        var b = Window.ClientBounds;
+        var size = WindowPlacement.Clamp(asked, inside);
+        bool smaller = size.Width < b.Width || size.Height < b.Height;
+        if (!smaller) size = (b.Width, b.Height);
+        var at = WindowPlacement.KeptOn(b.Location, size, inside);
+        if (smaller)
+        {
+            _log.Info($"--size {asked.Width}x{asked.Height} with the window's frame ({frame.Top} px title bar) is larger than the screen "
+                + $"({_usable.Width}x{_usable.Height} free): the window is made {size.Width}x{size.Height}");
+            _resizing = true;
+            _graphics.PreferredBackBufferWidth = size.Width;
+            _graphics.PreferredBackBufferHeight = size.Height;
+            _graphics.ApplyChanges(); // MonoGame centres the smaller window on the old one's place: put where it belongs below
+            _windowedSize = new Point(size.Width, size.Height);
+            _resizing = false;
+        }
+        if (smaller || at != b.Location) Window.Position = at;
     }
 
     static Rectangle DisplayArea()
@@ -179,6 +233,7 @@ public sealed class IllusionsGame : Game
         // the icon when it is decoded already; otherwise once the first frame is shown, rather than wait for it
         if (_icon.IsCompleted) SetIcon();
         if (_placeAt is Point at) Place(at);
+        Screens.SetMinimumSize(Window.Handle, Math.Min(WindowPlacement.MinWidth, _usable.Width), Math.Min(WindowPlacement.MinHeight, _usable.Height));
         if (_fullScreenAtStart) ToggleFullScreen();
 
         base.Initialize(); // calls LoadContent: the renderer is made while the warm start runs on
@@ -246,6 +301,7 @@ public sealed class IllusionsGame : Game
         _stats?.BeginFrame();
         _measure?.BeginFrame();
         if (!_firstFrame) { _sinceFirstFrame += real; _sceneSinceFirstFrame += dt; }
+        FitFrameOnScreen();
 
         var keys = Keyboard.GetState();
         bool f11 = _input.KeyFrame(Keys.F11, keys.IsKeyDown(Keys.F11));
@@ -444,6 +500,7 @@ public sealed class IllusionsGame : Game
     protected override void Dispose(bool disposing)
     {
         if (disposing && _stopSignals.IsCompletedSuccessfully) foreach (var r in _stopSignals.Result) r.Dispose();
+        if (disposing) _slot?.Dispose();
         base.Dispose(disposing);
     }
 

@@ -37,7 +37,8 @@ public sealed partial class WindowDriver
     public static string FindWindow(XServer x, AppProcess app, TimeSpan timeout, string? className = null)
     {
         var search = new List<string> { "search", "--onlyvisible", "--pid", app.Pid.ToString() };
-        if (className != null) search.AddRange(["--classname", $"^{className}$"]);
+        // both conditions (xdotool matches any one of them unless told --all)
+        if (className != null) search.AddRange(["--all", "--classname", $"^{className}$"]);
         var sw = Stopwatch.StartNew();
         while (sw.Elapsed < timeout && !app.HasExited)
         {

@@ -30,12 +30,23 @@ public static class Screens
     }
 
     /// <summary>The left and top of the window's frame as the window manager tells it; null when it has not told it.</summary>
-    public static unsafe Point? FrameOf(IntPtr window)
+    public static Point? FrameOf(IntPtr window) => FrameSides(window) is { } f ? new Point(f.Left, f.Top) : null;
+
+    /// <summary>The four sides of the window's frame as the window manager tells them; null when SDL cannot tell.</summary>
+    public static unsafe Frame? FrameSides(IntPtr window)
     {
         var fn = Sdl.Export("SDL_GetWindowBordersSize");
         if (fn == IntPtr.Zero || window == IntPtr.Zero) return null;
         int top, left, bottom, right;
         if (((delegate* unmanaged[Cdecl]<IntPtr, int*, int*, int*, int*, int>)fn)(window, &top, &left, &bottom, &right) != 0) return null;
-        return new Point(left, top);
+        return new Frame(left, top, right, bottom);
+    }
+
+    /// <summary>Keeps the user from making the window smaller than this (the window system may still allow less).</summary>
+    public static unsafe void SetMinimumSize(IntPtr window, int width, int height)
+    {
+        var fn = Sdl.Export("SDL_SetWindowMinimumSize");
+        if (fn == IntPtr.Zero || window == IntPtr.Zero) return;
+        ((delegate* unmanaged[Cdecl]<IntPtr, int, int, void>)fn)(window, width, height);
     }
 }

@@ -16,7 +16,10 @@ public sealed class WindowStateFile
 {
     public const string FileName = "window.json";
 
-    /// <summary>Sizes outside these bounds are not a window's (the same bounds --size accepts).</summary>
+    /// <summary>
+    /// Sizes outside these bounds are not a window's: the file is taken as damaged. A size inside
+    /// them but below the smallest window (<see cref="WindowPlacement.MinWidth"/>) is grown to it.
+    /// </summary>
     public const int MinWidth = 90, MinHeight = 160, MaxSide = 16384;
 
     public string FilePath { get; }

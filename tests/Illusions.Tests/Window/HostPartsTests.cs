@@ -218,7 +218,9 @@ public class HostPartsTests
 
     [Theory]
     [InlineData("--size 540", "--size wants WIDTHxHEIGHT")]
-    [InlineData("--size 10x10", "width must be 90 to 16384")]
+    [InlineData("--size 10x10", "width must be 360 to 16384 and height 640 to 16384")]
+    [InlineData("--size 359x960", "width must be 360")]
+    [InlineData("--size 540x639", "height 640")]
     [InlineData("--size -540x960", "--size wants WIDTHxHEIGHT")]
     [InlineData("--scene 48", "--scene wants a build index from 0 to 47")]
     [InlineData("--scene -1", "--scene wants a build index")]

@@ -110,11 +110,37 @@ public class WindowStateTests
     [Theory]
     [InlineData(540, 960, 540, 960)]     // fits: as asked
     [InlineData(1080, 1920, 585, 1040)]  // too tall: shrunk, its shape kept
-    [InlineData(4000, 1000, 1920, 480)]  // too wide
+    [InlineData(4000, 1500, 1920, 720)]  // too wide
+    [InlineData(4000, 1000, 1920, 640)]  // too wide, and shrunk below the smallest window: its shape given up
     [InlineData(3000, 3000, 1040, 1040)] // both
     [InlineData(1920, 1040, 1920, 1040)] // exactly the free area
     public void An_asked_size_is_made_no_larger_than_the_free_area_of_the_screen(int w, int h, int ew, int eh)
     {
         Assert.Equal((ew, eh), WindowPlacement.Clamp((w, h), Main.Usable));
+    }
+
+    [Fact]
+    public void With_its_frame_an_asked_window_is_fitted_inside_and_moved_onto_the_free_area()
+    {
+        // a 24 px title bar and 1 px borders on a 1920x1040 free area
+        var inside = WindowPlacement.Inside(Main.Usable, new Frame(1, 24, 1, 1));
+        Assert.Equal(new Rectangle(1, 24, 1918, 1015), inside);
+        Assert.Equal((570, 1015), WindowPlacement.Clamp((5000, 8888), inside));
+        // a window whose frame would stick out is moved just back in; one on the area stays
+        Assert.Equal(new Point(1, 24), WindowPlacement.KeptOn(new Point(0, 0), (571, 1015), inside));
+        Assert.Equal(new Point(1348, 24), WindowPlacement.KeptOn(new Point(1700, 10), (571, 1015), inside));
+        Assert.Equal(new Point(300, 40), WindowPlacement.KeptOn(new Point(300, 40), (540, 960), inside));
+        Assert.False(new Frame(0, 0, 0, 0).Known);
+    }
+
+    [Theory]
+    [InlineData(0, 200, 100, 200, 100)]   // the first window where it was
+    [InlineData(1, 200, 100, 232, 132)]   // a second one step right and down
+    [InlineData(3, 200, 100, 296, 196)]
+    [InlineData(2, 1500, 50, 64, 64)]     // one that would leave the area starts again from its top-left
+    [InlineData(1, 1380, 300, 32, 32)]
+    public void Each_further_window_opens_a_step_right_and_down_of_the_one_before(int index, int x, int y, int ex, int ey)
+    {
+        Assert.Equal(new Point(ex, ey), WindowPlacement.Cascade(new Point(x, y), index, (405, 720), Main.Usable));
     }
 }

@@ -15,7 +15,7 @@ namespace Illusions.Tests.Reliability;
 public class PreferenceFaultTests(XServer x, ITestOutputHelper output)
 {
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(40);
-    const string Size = "270x480";
+    const string Size = "360x640";
     /// <summary>Keys of earlier runs: an unlocked item and the rate scene already asked for.</summary>
     const string Earlier = "{\n  \"Ads_Shut_Never_39\": 1,\n  \"Rate_Us\": 10\n}\n";
     /// <summary>

@@ -34,7 +34,7 @@ public class ScreenshotFaultTests(XServer x, ITestOutputHelper output)
         Skip.If(!OperatingSystem.IsLinux() && place is "a device" or "a kernel file", "/dev/full and /proc are Linux's");
         using var dir = new TestHost.TempDir();
         var path = PathFor(place, dir);
-        using var app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File("prefs.json"), "--size", "270x480", "--screenshot", path, "--after", "0.3"]);
+        using var app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File("prefs.json"), "--size", "360x640", "--screenshot", path, "--after", "0.3"]);
         int code = app.ExitCode(TimeSpan.FromSeconds(40));
         output.WriteLine($"{place}: exit {code}\n{app.Output}");
         Assert.False(app.ShowedATrace, app.Output);

@@ -25,7 +25,7 @@ public class WindowControllerFaultTests(XServer x, ITestOutputHelper output)
         Screenshot Run(ResourceCopy copy, string name, out AppProcess app)
         {
             var shot = dir.File(name + ".png");
-            app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File(name + ".json"), "--size", "270x480", "--ads", "nofill", "--screenshot", shot, "--after", "1.5"],
+            app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File(name + ".json"), "--size", "360x640", "--ads", "nofill", "--screenshot", shot, "--after", "1.5"],
                 env: new Dictionary<string, string> { ["ILLUSIONS_RESOURCES"] = copy.Root });
             int code = app.ExitCode(TimeSpan.FromSeconds(40));
             output.WriteLine($"{name}: exit {code}\n{app.Output}");

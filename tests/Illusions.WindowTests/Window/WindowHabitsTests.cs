@@ -177,27 +177,68 @@ public class WindowHabitsTests(XServer x, ITestOutputHelper output)
     {
         x.Require();
         using var dir = new TestHost.TempDir();
-        var (w, h, app) = OpenedSize(dir, "--size", "2000x16000");
+        var (w, h, app) = OpenedSize(dir, "--size", "1500x3000");
         using (app)
         {
             AssertClean(app);
             var lines = app.Stderr.Where(l => l.StartsWith("--size", StringComparison.Ordinal)).ToList();
             var line = Assert.Single(lines);
-            var m = Regex.Match(line, @"^--size 2000x16000 is larger than the screen \((\d+)x(\d+) free\): the window opens at (\d+)x(\d+)$");
+            var m = Regex.Match(line, @"^--size 1500x3000 is larger than the screen \((\d+)x(\d+) free\): the window opens at (\d+)x(\d+)$");
             Assert.True(m.Success, line);
             int sw = int.Parse(m.Groups[1].Value), sh = int.Parse(m.Groups[2].Value);
             Assert.Equal((int.Parse(m.Groups[3].Value), int.Parse(m.Groups[4].Value)), (w, h));
             Assert.True(w <= sw && h <= sh && h > sh - 8, $"{w}x{h} on a screen of {sw}x{sh}");
-            Assert.InRange(h / (double)w, 7.9, 8.1); // its shape kept
+            Assert.InRange(h / (double)w, 1.98, 2.02); // its shape kept
         }
 
-        // a size that fits is taken as asked, without a line
-        var (w2, h2, fits) = OpenedSize(dir, "--size", "300x500");
+        // a size that fits is taken as asked, without a line; one too small for the smallest window is refused
+        var (w2, h2, fits) = OpenedSize(dir, "--size", "400x700");
         using (fits)
         {
             AssertClean(fits);
             Assert.DoesNotContain(fits.Stderr, l => l.StartsWith("--size", StringComparison.Ordinal));
         }
-        Assert.Equal((300, 500), (w2, h2));
+        Assert.Equal((400, 700), (w2, h2));
+        using var small = AppProcess.Start(x, dir.Path, ["--prefs", dir.File("prefs.json"), "--size", "300x500"]);
+        Assert.Equal(Illusions.Desktop.CommandLine.BadUsage, small.ExitCode(Run));
+        Assert.Contains(small.Stderr, l => l.Contains("width must be 360 to 16384 and height 640 to 16384", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void A_second_window_on_the_same_memory_opens_offset_from_the_first_and_a_third_further_on()
+    {
+        RequireXdotool();
+        using var dir = new TestHost.TempDir();
+        var prefs = dir.File("prefs.json");
+        WriteState(dir.File(WindowStateFile.FileName), 200, 100, 405, 720);
+        string[] args = ["--prefs", prefs, "--ads", "nofill"];
+
+        using var first = AppProcess.Start(x, dir.Path, args);
+        var one = WindowOf(first);
+        Assert.Equal((200, 100, 405, 720), Geometry(one));
+        using var second = AppProcess.Start(x, dir.Path, args);
+        Assert.Equal((232, 132, 405, 720), Geometry(WindowOf(second)));
+        using var third = AppProcess.Start(x, dir.Path, args);
+        Assert.Equal((264, 164, 405, 720), Geometry(WindowOf(third)));
+
+        // a window on other preferences is a first window of its own
+        using var other = new TestHost.TempDir();
+        WriteState(other.File(WindowStateFile.FileName), 300, 150, 405, 720);
+        using var elsewhere = AppProcess.Start(x, other.Path, ["--prefs", other.File("prefs.json"), "--ads", "nofill"]);
+        Assert.Equal((300, 150, 405, 720), Geometry(WindowOf(elsewhere)));
+
+        // the second's number is free again once it has closed: the next window takes it, one step
+        // from where the memory now says (the second's place, saved as it closed)
+        second.Terminate();
+        Assert.True(second.ExitCode(Run) == 0, second.Output);
+        Assert.Equal((232, 132, 405, 720, false), ReadState(dir.File(WindowStateFile.FileName)));
+        using var fourth = AppProcess.Start(x, dir.Path, args);
+        Assert.Equal((264, 164, 405, 720), Geometry(WindowOf(fourth)));
+        foreach (var app in new[] { first, third, fourth, elsewhere })
+        {
+            app.Terminate();
+            Assert.True(app.ExitCode(Run) == 0, app.Output);
+            AssertClean(app);
+        }
     }
 }
