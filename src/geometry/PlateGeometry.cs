@@ -126,7 +126,10 @@ public static class PlateGeometry
         public const float Length = 400, Base = 652, X0 = 220, Thick = 12;
         /// <summary>At rest the upright stands on the middle of the base.</summary>
         public const float UprightX = 420;
+        /// <summary>The upright's foot covers the base's thickness: it stands on the base's lower edge.</summary>
         public static float Foot => Base + Thick / 2;
+        /// <summary>The base's upper edge, where the upright's visible length starts.</summary>
+        public static float Top => Base - Thick / 2;
     }
 
     public static class TwoTables

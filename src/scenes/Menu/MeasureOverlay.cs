@@ -19,6 +19,8 @@ public static class MeasureOverlay
     const string Folder = "Geometric/Measure/";
     const string Dim = "Geometric/Ui/dim";
     const float Plate = GeometricGalleryOverlay.Plate;
+    /// <summary>The plate's line for its question, relative to the plate's centre.</summary>
+    const float GeometryBottom = Illusions.Geometry.PlateGeometry.QuestionY - Plate / 2;
 
     static Sprite[]? Glyphs(SceneContext ctx) => ctx.Resources.LoadAll(GlyphText.Sheet);
 
@@ -48,13 +50,16 @@ public static class MeasureOverlay
         m.truthImage = overlay.Child("2_Measure_Truth", 0, 0, Plate, Plate)
             .WithImage(null, new Color(1, 1, 1, 0.9f), raycast: false, enabled: false).image;
 
-        m.doneButton = overlay.Child("2_Measure_Done", 0, Plate / 2 + 76, 300, 96)
+        m.doneButton = overlay.Child("2_Measure_Done", 0, Plate / 2 + 160, 300, 96)
             .WithImage(ctx.Sprite(Folder + "done")).WithButton(m.Done);
-        m.againButton = overlay.Child("2_Measure_Again", 0, Plate / 2 + 76, 300, 96)
+        m.againButton = overlay.Child("2_Measure_Again", 0, Plate / 2 + 160, 300, 96)
             .WithImage(ctx.Sprite(Folder + "again"), enabled: false).WithButton(false, m.Again);
-        m.answerCard = overlay.Child("2_Measure_Card", 0, Plate / 2 + 236, 1040, 150)
+        m.answerCard = overlay.Child("2_Measure_Card", 0, Plate / 2 + 318, 1040, 150)
             .WithImage(ctx.Sprite(Dim), Color.Rgb(24, 26, 36, 240), raycast: false, enabled: false).image;
-        m.answerText = Text(ctx, overlay, "2_Measure_Answer", 0, Plate / 2 + 200, 120, 0.9f, 980, Color.Rgb(255, 206, 84));
+        m.answerText = Text(ctx, overlay, "2_Measure_Answer", 0, Plate / 2 + 290, 120, 0.9f, 980, Color.Rgb(255, 206, 84));
+        // the task on the plate's last line, where its question stands, and its keys under the plate
+        m.hintText = Text(ctx, overlay, "2_Measure_Hint", 0, GeometryBottom - 36, 90, 0.85f, 700, Color.Rgb(88, 92, 108));
+        m.keysText = Text(ctx, overlay, "2_Measure_Keys", 0, Plate / 2 + 44, 100, 0.75f, 1000, Color.Rgb(176, 182, 202));
     }
 
     /// <summary>A text object with its pool of letter images.</summary>

@@ -15,36 +15,37 @@ public class MeasureErrorTests
     {
         var p = MeasureTable.Of(k);
         Assert.Equal(k, p.K);
-        Assert.Equal(0f, p.PercentError(p.Truth), 4);
-        Assert.Equal($"You set it spot on: {p.Cause} fooled you by 0%.", MeasureAnswer.Sentence(p, p.Truth));
+        Assert.Equal(0f, p.Error(p.Truth), 4);
+        Assert.Equal($"Spot on: {p.Cause} did not fool you.", MeasureAnswer.Sentence(p, p.Truth));
         Assert.InRange(p.Truth, p.Min, p.Max);
-        // the error grows the same way as the value, on both sides of the truth
-        Assert.True(p.PercentError(p.Min) < 0 && p.PercentError(p.Max) > 0, $"plate {k}: {p.PercentError(p.Min)}..{p.PercentError(p.Max)}");
+        Assert.True(p.Error(p.Min) < 0 && p.Error(p.Max) > 0, $"plate {k}: {p.Error(p.Min)}..{p.Error(p.Max)}");
     }
 
     [Theory]
-    // length
-    [InlineData(1, 340 * 0.83f, -17, "You set it 17% too short: the fins fooled you by 17%.")]
-    [InlineData(1, 340 * 1.15f, 15, "You set it 15% too long: the fins fooled you by 15%.")]
-    [InlineData(12, 400 * 0.8f, -20, "You set it 20% too short: standing upright fooled you by 20%.")]
-    [InlineData(11, 60f, 5.88f, "You set it 6% too long: the slanted sides fooled you by 6%.")]
-    [InlineData(13, 0.9f, -10, "You set it 10% too short: the turned table fooled you by 10%.")]
-    // size
-    [InlineData(3, 42 * 1.1f, 10, "You set it 10% too big: the surrounding circles fooled you by 10%.")]
-    [InlineData(10, 0.88f, -12, "You set it 12% too small: the curves fooled you by 12%.")]
-    [InlineData(18, 0.996f, -0.4f, "You set it spot on: the corridor fooled you by 0%.")]
-    // angle: the percentage is the slope, 100 tan(angle)
-    [InlineData(4, 2f, 3.492f, "You set it 2.0\u00b0 clockwise (a 3% slope): the hatches fooled you by 3%.")]
-    [InlineData(6, -1.5f, -2.619f, "You set it 1.5\u00b0 bowed down (a 3% slope): the rays fooled you by 3%.")]
-    [InlineData(8, 4f, 6.993f, "You set it 4.0\u00b0 bowed out (a 7% slope): the rays fooled you by 7%.")]
-    [InlineData(15, 0.2f, 0.349f, "You set it 0.2\u00b0 bowed out (a 0% slope): the circles fooled you by 0%.")]
+    // lengths and sizes in percent; with the illusion the sentence says what it made the element look
+    [InlineData(1, 340 * 0.83f, -17, "You set it 17% too short: the fins made it look 17% longer.")]
+    [InlineData(1, 340 * 1.15f, 15, "You set it 15% too long, against the illusion, which makes it look longer.")]
+    [InlineData(12, 400 * 0.8f, -20, "You set it 20% too short: standing upright made it look 20% longer.")]
+    [InlineData(11, 60f, 5.88f, "You set it 6% too long: the slanted sides made it look 6% shorter.")]
+    [InlineData(13, 0.9f, -10, "You set it 10% too short, against the illusion, which makes it look shorter.")]
+    [InlineData(3, 42 * 1.1f, 10, "You set it 10% too big, against the illusion, which makes it look bigger.")]
+    [InlineData(9, 52 * 1.12f, 12, "You set it 12% too big: the rings made it look 12% smaller.")]
+    [InlineData(10, 0.88f, -12, "You set it 12% too small: the curves made it look 12% bigger.")]
+    [InlineData(17, 290 * 1.08f, 8, "You set it 8% too wide: the ticks made it look 8% narrower.")]
+    [InlineData(18, 0.996f, -0.4f, "Spot on: the corridor did not fool you.")]
+    // angles in degrees, to a tenth
+    [InlineData(4, 2f, 2, "You set it 2.0\u00b0 clockwise: the hatches made it look 2.0\u00b0 turned anticlockwise.")]
+    [InlineData(6, -1.5f, -1.5f, "You set it 1.5\u00b0 bowed down: the rays made it look 1.5\u00b0 bowed up.")]
+    [InlineData(8, 4f, 4, "You set it 4.0\u00b0 bowed out, against the illusion, which makes it look bowed out.")]
+    [InlineData(15, 0.2f, 0.2f, "You set it 0.2\u00b0 bowed out: the circles made it look 0.2\u00b0 bowed in.")]
+    [InlineData(15, 0.04f, 0.04f, "Spot on: the circles did not fool you.")]
     // offset: in percent of the bar's width
-    [InlineData(5, 12f, 8, "You set it 8% of the bar's width too low: the bar fooled you by 8%.")]
-    [InlineData(5, -30f, -20, "You set it 20% of the bar's width too high: the bar fooled you by 20%.")]
-    public void Settings_report_their_error_in_the_words_of_their_kind(int k, float value, float percent, string sentence)
+    [InlineData(5, 12f, 8, "You set it 8% of the bar's width too low: the bar made the true line look 8% too high.")]
+    [InlineData(5, -30f, -20, "You set it 20% of the bar's width too high, against the illusion, which makes the true line look too high.")]
+    public void Settings_report_their_error_and_its_direction_in_the_words_of_their_kind(int k, float value, float error, string sentence)
     {
         var p = MeasureTable.Of(k);
-        Assert.Equal(percent, p.PercentError(value), 1);
+        Assert.Equal(error, p.Error(value), 1);
         Assert.Equal(sentence, MeasureAnswer.Sentence(p, value));
     }
 
@@ -66,7 +67,8 @@ public class MeasureErrorTests
         Segment(First(4), x0, y0, x1, y1);
         Assert.Equal(-45, First(4).Rotation, 2);
         Segment(First(5), G.Poggendorff.BarRight, G.Poggendorff.YAt(G.Poggendorff.BarRight), G.Poggendorff.XEnd, G.Poggendorff.YAt(G.Poggendorff.XEnd));
-        Segment(First(12), 420, G.VerticalHorizontal.Foot, 420, G.VerticalHorizontal.Foot - G.VerticalHorizontal.Length);
+        // the upright shows as long as the base above the base's upper edge; its foot covers the base
+        Segment(First(12), 420, G.VerticalHorizontal.Foot, 420, G.VerticalHorizontal.Top - G.VerticalHorizontal.Length);
         Segment(First(17), G.OppelKundt.XC, G.OppelKundt.Row1 - G.OppelKundt.Tall / 2, G.OppelKundt.XC, G.OppelKundt.Row1 + G.OppelKundt.Tall / 2);
 
         // the Sander diagonal at rest runs between the corners of the small half
@@ -136,12 +138,63 @@ public class MeasureErrorTests
                 Assert.InRange(v, p.Min, p.Max);
                 Assert.True(MathF.Abs(v - p.Truth) >= p.StartGap - 1e-4f, $"plate {p.K} started at {v}, truth {p.Truth}");
                 Assert.True(MathF.Abs(v - p.Truth) <= p.StartReach + 1e-4f, $"plate {p.K} started at {v}");
-                Assert.NotEqual(0, MeasureAnswer.Rounded(p.PercentError(v)));
+                Assert.False(MeasureAnswer.SpotOn(p, p.Error(v)), $"plate {p.K} started spot on at {v}");
                 if (v < p.Truth) below++; else above++;
                 seen.Add(v);
             }
             Assert.True(below > 100 && above > 100, $"plate {p.K}: {below} below, {above} above");
             Assert.True(seen.Count > 300, $"plate {p.K}: only {seen.Count} different starts");
+        }
+    }
+
+    /// <summary>The range's ends and the starts' extremes on both sides of the truth.</summary>
+    public static IEnumerable<object[]> Extremes => MeasureTable.All.SelectMany(p => new[]
+    {
+        ("min", p.Min), ("max", p.Max),
+        ("start above, far", p.Clamp(p.Truth + p.StartReach)), ("start below, far", p.Clamp(p.Truth - p.StartReach)),
+        ("start above, near", p.Truth + p.StartGap), ("start below, near", p.Truth - p.StartGap),
+    }.Select(e => new object[] { p.K, e.Item1, e.Item2 }));
+
+    [Theory]
+    [MemberData(nameof(Extremes))]
+    public void Over_its_range_and_its_starts_no_plate_turns_its_figure_over_or_hides_it(int k, string where, float value)
+    {
+        var p = MeasureTable.Of(k);
+        Assert.InRange(value, p.Min, p.Max);
+        var buf = new MeasurePiece[MeasureTable.MaxPieces];
+        int n = p.Layout(value, buf);
+        Assert.True(n > 0, $"plate {k} at {where}: nothing drawn");
+        foreach (var piece in buf.Take(n))
+        {
+            // the piece's far ends stay on the plate
+            float a = piece.Rotation * MathF.PI / 180, hw = piece.W / 2;
+            float w = piece.Shape is PieceShape.Bar or PieceShape.Disc ? hw : hw * 300;   // sprites: a generous bound
+            foreach (float sgn in new[] { -1f, 1f })
+                Assert.InRange(piece.Shape is PieceShape.Bar ? piece.X + sgn * MathF.Cos(a) * w : piece.X, 0, G.Size);
+            Assert.InRange(piece.Y, 0, G.Size);
+        }
+        if (k == 11)
+        {
+            // Sander: the small half keeps its width and its diagonal leans the same way as at rest
+            var bottom = buf[0];
+            Assert.True(bottom.W >= MeasureTable.SanderMinHalf - 1e-3f, $"at {where} the small half is {bottom.W} px wide");
+            var d = buf[3];
+            Assert.InRange(d.Rotation, 90.5f, 180f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Plates))]
+    public void The_error_grows_with_the_setting_over_the_whole_range(int k)
+    {
+        // a setting that turned the figure over would make the error turn back
+        var p = MeasureTable.Of(k);
+        float last = float.NegativeInfinity;
+        for (int i = 0; i <= 400; i++)
+        {
+            float e = p.Error(p.Min + (p.Max - p.Min) * i / 400);
+            Assert.True(e > last, $"plate {k}: the error turns back at step {i} ({last} then {e})");
+            last = e;
         }
     }
 

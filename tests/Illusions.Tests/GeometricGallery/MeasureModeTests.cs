@@ -109,6 +109,7 @@ public class MeasureModeTests
         {
             g.Tap(i);
             PressM(g);
+            Key(g, (i, on) => i.RightArrowRaw = on);
             PressEnter(g);                                // a try, confirmed
             g.BackAndSettle();                            // closes the measure
             Assert.Equal(start + i - 1, g.Closes);
@@ -133,19 +134,32 @@ public class MeasureModeTests
         Assert.False(g.Image("2_Measure_Truth"));
         Assert.NotEqual(MeasureTable.Of(1).Truth, m.Value);
 
+        // Done before any move asks for one, and keeps nothing
+        var hint = g.H.Get("2_Measure_Hint").GetComponent<GlyphText>()!;
+        Assert.True(hint.Lines > 0);
+        g.H.Tap("2_Measure_Done");
+        Assert.Equal(MeasureMode.Phase.Adjusting, m.State);
+        Assert.True(g.Image("2_Measure_Card"));
+        Assert.Empty(g.H.Runtime.Results.Of(1));
+        Key(g, (i, on) => i.RightArrowRaw = on);          // a move takes the request away
+        Assert.True(m.Adjusted);
+        Assert.False(g.Image("2_Measure_Card"));
+
         m.Set(340 * 0.83f);
         g.H.Tap("2_Measure_Done");
         Assert.Equal(MeasureMode.Phase.Answered, m.State);
+        Assert.Equal(0, hint.Lines);                      // the task and its keys go once answered
+        Assert.Equal(0, g.H.Get("2_Measure_Keys").GetComponent<GlyphText>()!.Lines);
         Assert.True(g.Image("2_Measure_Truth"));
         Assert.Equal("truth_1", g.SpriteOf("2_Measure_Truth"));
-        Assert.Equal("You set it 17% too short: the fins fooled you by 17%.", m.Answer);
+        Assert.Equal("You set it 17% too short: the fins made it look 17% longer.", m.Answer);
         Assert.Equal(new[] { -17f }, g.H.Runtime.Results.Of(1).Select(e => MathF.Round(e, 2)));
         Assert.Equal(prefWrites, g.Prefs.Writes);
         Assert.True(g.Button("2_Measure_Again") && !g.Button("2_Measure_Done"));
 
-        // the sentence is set letter by letter, centred inside the card; a longer one breaks at a space
+        // the sentence is set letter by letter, centred inside the card; a longer one breaks at a space, the longest in two lines
         var text = g.H.Get("2_Measure_Answer").GetComponent<GlyphText>()!;
-        foreach (var (sentence, lines) in new[] { (m.Answer!, 1), (MeasureAnswer.Sentence(MeasureTable.Of(4), 2.5f), 2) })
+        foreach (var (sentence, lines) in new[] { ("Spot on: the fins did not fool you.", 1), (m.Answer!, 2), (MeasureAnswer.Sentence(MeasureTable.Of(5), -30), 2) })
         {
             text.Set(sentence);
             Assert.Equal(lines, text.Lines);
@@ -177,7 +191,9 @@ public class MeasureModeTests
         input.PointerPosition = press + new Vector2(0, -30); g.H.Step();
         Assert.Equal(plate.Truth + 30 * plate.PerPixel, m.Value, 2);
         var upright = g.H.Get("2_Measure_Piece_0").transform;
-        Assert.Equal(plate.Truth + 30 * plate.PerPixel, upright.sizeDelta.X, 2);
+        // the top follows the pointer one to one; the foot covers the base's thickness
+        Assert.Equal(1, plate.PerPixel);
+        Assert.Equal(plate.Truth + 30 + Illusions.Geometry.PlateGeometry.VerticalHorizontal.Thick, upright.sizeDelta.X, 2);
         input.PointerPosition = press + new Vector2(0, 20); g.H.Step();
         Assert.Equal(plate.Truth - 20 * plate.PerPixel, m.Value, 2);
         input.PointerDown = false; g.H.Step();

@@ -111,6 +111,7 @@ public class MeasureResultsStoreTests
         h.StepSeconds(0.5);
         h.Tap("2_Panel_2");
         h.Runtime.Input.MeasureKeyRaw = true; h.Step(); h.Runtime.Input.MeasureKeyRaw = false; h.Step();
+        h.Runtime.Input.RightArrowRaw = true; h.Step(); h.Runtime.Input.RightArrowRaw = false; h.Step();
         h.Tap("2_Measure_Done");
         Assert.Single(results.Of(2));
 

@@ -2,28 +2,52 @@ using System.Globalization;
 
 namespace Illusions.App.GeometricGallery;
 
-/// <summary>The one sentence the measure mode answers with, worded for the kind of element.</summary>
+/// <summary>
+/// The words and numbers of the measure mode: the sentence a setting is answered with (how far,
+/// which way, and whether that is the way the illusion pushes), and an error as the chart prints it.
+/// </summary>
 public static class MeasureAnswer
 {
+    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
     /// <summary>The error as the answer and the chart round it: whole percent.</summary>
     public static int Rounded(float percent) => (int)MathF.Round(MathF.Abs(percent), MidpointRounding.AwayFromZero);
 
+    /// <summary>An error's size without its sign, in the plate's unit: "17%", "2.5°".</summary>
+    public static string Amount(MeasurePlate plate, float error) => plate.Kind == MeasureKind.Angle
+        ? MathF.Abs(error).ToString("0.0", Inv) + plate.Unit
+        : Rounded(error).ToString(Inv) + plate.Unit;
+
+    /// <summary>An error with its sign, in the plate's unit: "-17%", "+2.5°", "0%".</summary>
+    public static string Signed(MeasurePlate plate, float error)
+    {
+        string amount = Amount(plate, error);
+        bool zero = plate.Kind == MeasureKind.Angle ? MathF.Abs(error) < 0.05f : Rounded(error) == 0;
+        return zero ? amount : (error < 0 ? "-" : "+") + amount;
+    }
+
+    /// <summary>Whether the error rounds to nothing as it is shown.</summary>
+    public static bool SpotOn(MeasurePlate plate, float error) =>
+        plate.Kind == MeasureKind.Angle ? MathF.Abs(error) < 0.05f : Rounded(error) == 0;
+
     public static string Sentence(MeasurePlate plate, float value)
     {
-        var inv = CultureInfo.InvariantCulture;
-        float e = plate.PercentError(value);
-        int n = Rounded(e);
+        float e = plate.Error(value);
+        if (SpotOn(plate, e)) return $"Spot on: {plate.Cause} did not fool you.";
+        string n = Amount(plate, e);
         string dir = e < 0 ? plate.Below : plate.Above;
-        if (plate.Kind == MeasureKind.Angle)
+        string set = plate.Kind switch
         {
-            float deg = MathF.Abs(value - plate.Truth);
-            if (n == 0 && deg < 0.05f) return $"You set it spot on: {plate.Cause} fooled you by 0%.";
-            return string.Format(inv, "You set it {0:0.0}\u00b0 {1} (a {2}% slope): {3} fooled you by {2}%.", deg, dir, n, plate.Cause);
-        }
-        if (n == 0) return $"You set it spot on: {plate.Cause} fooled you by 0%.";
-        if (plate.Kind == MeasureKind.Offset)
-            return string.Format(inv, "You set it {0}% of the bar's width {1}: {2} fooled you by {0}%.", n, dir, plate.Cause);
-        return string.Format(inv, "You set it {0}% {1}: {2} fooled you by {0}%.", n, dir, plate.Cause);
+            MeasureKind.Angle => $"You set it {n} {dir}",
+            MeasureKind.Offset => $"You set it {n} of the bar's width {dir}",
+            _ => $"You set it {n} {dir}",
+        };
+        if (!plate.WithIllusion(e)) return plate.Kind == MeasureKind.Offset
+            ? $"{set}, against the illusion, which makes the true line look {plate.Looks}."
+            : $"{set}, against the illusion, which makes it look {plate.Looks}.";
+        return plate.Kind == MeasureKind.Offset
+            ? $"{set}: {plate.Cause} made the true line look {n} {plate.Looks}."
+            : $"{set}: {plate.Cause} made it look {n} {plate.Looks}.";
     }
 
     /// <summary>The median of a list of errors (0 for none).</summary>

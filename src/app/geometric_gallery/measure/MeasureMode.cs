@@ -6,7 +6,8 @@ namespace Illusions.App.GeometricGallery;
 /// <summary>
 /// "Measure me": over the open geometric illusion, the same figure with one element the user
 /// adjusts (drag, wheel, arrow keys) until it looks right, then "Done" (or Enter) shows the truth
-/// on the figure and how far off the setting was, and stores the error. It is an overlay that
+/// on the figure and how far off the setting was, and stores the error. Done before any move asks
+/// for one instead; the task's instruction and keys show until it is answered. It is an overlay that
 /// exists only while open: the back key closes it first (and is then taken for the rest of that
 /// press), and nothing of the gallery's own state is changed by it. It sits before the gallery's
 /// back handlers on their object, so it sees the back key before they do.
@@ -29,6 +30,8 @@ public sealed class MeasureMode : Component
     public GameObject? againButton;
     public Image? answerCard;
     public GlyphText? answerText;
+    /// <summary>The task and its keys, shown while adjusting.</summary>
+    public GlyphText? hintText, keysText;
     public Sprite? bar, disc, band, figure, table;
 
     /// <summary>Where a try starts (tests give their own).</summary>
@@ -41,6 +44,13 @@ public sealed class MeasureMode : Component
     public float Value { get; private set; }
     /// <summary>The answer's sentence once confirmed.</summary>
     public string? Answer { get; private set; }
+    /// <summary>Whether the element was moved since this try started (Done asks for a move first).</summary>
+    public bool Adjusted { get; private set; }
+
+    /// <summary>What Done says when nothing was moved yet.</summary>
+    public const string MoveFirst = "Move it first: drag it, turn the wheel or use the arrow keys.";
+    /// <summary>The keys of the task, under its instruction.</summary>
+    public const string Keys = "Arrows or wheel to adjust (Up/Down finer), or drag. Enter: Done.";
 
     readonly MeasurePiece[] _layout = new MeasurePiece[MeasureTable.MaxPieces];
     bool _wasDown, _dragging;
@@ -118,7 +128,20 @@ public sealed class MeasureMode : Component
         }
         else _heldFor = 0;
 
-        if (v != Value) Set(v);
+        if (v != Value)
+        {
+            Set(v);
+            Adjusted = true;
+            if (_askedToMove) { _askedToMove = false; ShowAnswer(null); }
+        }
+    }
+
+    bool _askedToMove;
+
+    void ShowAnswer(string? text)
+    {
+        if (answerCard != null) answerCard.enabled = text != null;
+        if (text == null) answerText?.Clear(); else answerText?.Set(text);
     }
 
     /// <summary>Sets the adjustable element to a value (clamped to the plate's range) and lays its pieces.</summary>
@@ -183,23 +206,35 @@ public sealed class MeasureMode : Component
         if (truthImage != null) truthImage.enabled = false;
         Show(doneButton, true);
         Show(againButton, false);
-        if (answerCard != null) answerCard.enabled = false;
-        answerText?.Clear();
-        Set(MeasureTable.Of(Plate).RandomStart(Rng));
+        Adjusted = false;
+        _askedToMove = false;
+        ShowAnswer(null);
+        var plate = MeasureTable.Of(Plate);
+        hintText?.Set(plate.Hint);
+        keysText?.Set(Keys);
+        Set(plate.RandomStart(Rng));
     }
 
     /// <summary>"Done" (or Enter): shows the truth and the answer, and keeps the error.</summary>
     public void Done()
     {
         if (State != Phase.Adjusting) return;
+        if (!Adjusted)
+        {
+            // an untouched start is not a setting: ask for one
+            _askedToMove = true;
+            ShowAnswer(MoveFirst);
+            return;
+        }
         var plate = MeasureTable.Of(Plate);
         State = Phase.Answered;
         _dragging = false;
         if (truthImage != null) truthImage.enabled = true;
         Answer = MeasureAnswer.Sentence(plate, Value);
-        Runtime.Results.Add(Plate, plate.PercentError(Value));
-        if (answerCard != null) answerCard.enabled = true;
-        answerText?.Set(Answer);
+        Runtime.Results.Add(Plate, plate.Error(Value));
+        hintText?.Clear();
+        keysText?.Clear();
+        ShowAnswer(Answer);
         Show(doneButton, false);
         Show(againButton, true);
     }

@@ -5,8 +5,9 @@ namespace Illusions.App.GeometricGallery;
 /// <summary>
 /// How one geometric plate is measured on the user by the method of adjustment: which element
 /// moves, the value that is true, the range the user may set and the one a try starts in, how a
-/// drag or a key changes it, how the setting becomes a percentage error, and the element's pieces
-/// for any value. Values are in the element's own unit (pixels, degrees, or a scale).
+/// drag or a key changes it, how the setting becomes an error (degrees for a tilt or a bow, percent
+/// for the rest), which way the illusion pushes it, and the element's pieces for any value. Values
+/// are in the element's own unit (pixels, degrees, or a scale).
 /// </summary>
 public sealed class MeasurePlate
 {
@@ -15,6 +16,8 @@ public sealed class MeasurePlate
 
     public required int K { get; init; }
     public required string Title { get; init; }
+    /// <summary>The task as the user reads it while adjusting.</summary>
+    public string Hint { get; internal set; } = "";
     public required MeasureKind Kind { get; init; }
     public required float Truth { get; init; }
     /// <summary>The values the user can set.</summary>
@@ -33,23 +36,41 @@ public sealed class MeasurePlate
     /// <summary>The words for a setting below and above the truth ("too short", "too long").</summary>
     public required string Below { get; init; }
     public required string Above { get; init; }
-    /// <summary>
-    /// The typical error reported in the literature for this layout, in the same signed percent
-    /// (null where none was found); the source is noted where the table sets it.
-    /// </summary>
-    public float? Typical { get; init; }
+    /// <summary>The sign of the error the illusion leads an observer to (-1: set below the truth).</summary>
+    public required int IllusionSign { get; init; }
+    /// <summary>How the illusion makes the element look ("longer", "bowed up").</summary>
+    public required string Looks { get; init; }
+    /// <summary>The published figure for this set-up, in the same unit and sign (null where there is none we can source).</summary>
+    public MeasureLiterature? Literature { get; init; }
     public required Func<float, float> ErrorOf { get; init; }
     public required PieceLayout Layout { get; init; }
 
-    /// <summary>The setting's error in percent (0 at the truth; negative below it).</summary>
-    public float PercentError(float value) => ErrorOf(value);
+    /// <summary>The setting's error in the plate's unit (0 at the truth; negative below it).</summary>
+    public float Error(float value) => ErrorOf(value);
+
+    /// <summary>The error's unit as it follows a number: "\u00b0" for degrees, "%" otherwise.</summary>
+    public string Unit => Kind == MeasureKind.Angle ? "\u00b0" : "%";
+
+    /// <summary>The unit in words, as the chart and the exported table name it.</summary>
+    public string UnitName => Kind switch
+    {
+        MeasureKind.Angle => "degrees",
+        MeasureKind.Offset => "% of the bar's width",
+        MeasureKind.Size => "% of the true size",
+        _ => "% of the true length",
+    };
+
+    /// <summary>Whether an error goes the way the illusion pushes (0 is neither).</summary>
+    public bool WithIllusion(float error) => error != 0 && MathF.Sign(error) == IllusionSign;
 
     public float Clamp(float value) => Math.Clamp(value, Min, Max);
 
     /// <summary>A starting value: a random side, a random distance in StartGap..StartReach, kept inside Min..Max.</summary>
-    public float RandomStart(Random random)
+    public float RandomStart(Random random) => RandomStart(random, random.Next(2) == 0);
+
+    /// <summary>A starting value on the given side of the truth (the other side when this one has no room).</summary>
+    public float RandomStart(Random random, bool above)
     {
-        bool above = random.Next(2) == 0;
         float below = Truth - Min, over = Max - Truth;
         // a side with no room for the gap is never chosen
         if (below < StartGap) above = true;

@@ -20,20 +20,53 @@ public static class MeasureTable
 
     static readonly Vector2 Right = new(1, 0), Up = new(0, -1), Down = new(0, 1);
 
-    static readonly MeasurePlate[] Plates = Build();
+
+    /// <summary>Each plate's instruction, in plate order.</summary>
+    static readonly string[] Hints =
+    {
+        "Drag until the two look the same length, then press Done.",
+        "Drag until the two red bars look the same length, then press Done.",
+        "Drag until the two orange circles look the same size, then press Done.",
+        "Drag until the loose line looks parallel to the others, then press Done.",
+        "Drag the right line up or down until it continues the left one, then press Done.",
+        "Drag until the upper red line looks straight, then press Done.",
+        "Drag until the upper red line looks straight, then press Done.",
+        "Drag until the square's sides look straight, then press Done.",
+        "Drag until the two dark discs look the same size, then press Done.",
+        "Drag until the two bands look the same size, then press Done.",
+        "Drag until the two red diagonals look the same length, then press Done.",
+        "Drag until the upright looks as long as the base, then press Done.",
+        "Drag until the right table top looks as long as the left one, then press Done.",
+        "Drag until the right square looks as tall as the left one, then press Done.",
+        "Drag until the square's sides look straight, then press Done.",
+        "Drag until the two lines look the same length, then press Done.",
+        "Drag the upper right tick until the two upper spans look equal, then press Done.",
+        "Drag until the two figures look the same size, then press Done.",
+    };
+
+    static readonly MeasurePlate[] Plates = WithHints(Build());
+
+    static MeasurePlate[] WithHints(MeasurePlate[] plates)
+    {
+        foreach (var p in plates) p.Hint = Hints[p.K - 1];
+        return plates;
+    }
 
     public static MeasurePlate Of(int k) => Plates[k - 1];
     public static IReadOnlyList<MeasurePlate> All => Plates;
 
     static float Relative(float value, float truth) => (value - truth) / truth * 100f;
-    static float Slope(float degrees) => MathF.Tan(degrees * MathF.PI / 180f) * 100f;
+
+    /// <summary>Where a plate has no published figure we can source, the chart and the answer say so.</summary>
+    public const string NoFigure = "no published figure for this set-up";
 
     static MeasurePlate[] Build() => new[]
     {
-        // Adjust the shaft with tails (it looks longer) to the shaft with heads. The two forms
-        // differ by some 20-30% at fin angles of 30-45 degrees (reviewed in Coren & Girgus,
-        // "Seeing is Deceiving", 1978); set to match, the tails' shaft comes out about a quarter short.
-        Length(1, "Muller-Lyer", G.MullerLyer.X1 - G.MullerLyer.X0, 2, "the fins", typical: -25, layout: (v, p) =>
+        // Adjust the shaft with tails (it looks longer) to the shaft with heads. With fins of 30-45
+        // degrees the two forms differ by some 20-30% of the shaft; set to match the heads' shaft,
+        // the tails' shaft comes out about a fifth short.
+        Length(1, "Muller-Lyer", G.MullerLyer.X1 - G.MullerLyer.X0, 2, "the fins", -1, "longer",
+            new MeasureLiterature(-20, "Coren & Girgus, Seeing is Deceiving (1978)", "the two forms differ by 20-30%"), layout: (v, p) =>
         {
             const float y = G.MullerLyer.YBot, cx = (G.MullerLyer.X0 + G.MullerLyer.X1) / 2, fin = G.MullerLyer.Fin, w = G.MullerLyer.Width;
             float x0 = cx - v / 2, x1 = cx + v / 2;
@@ -49,22 +82,22 @@ public static class MeasureTable
             }
             return n;
         }),
-        // Adjust the upper bar (it looks longer between the converging rails). Leibowitz et al.
-        // (1969, Science 166) report some 5-15% for line drawings of this kind.
-        Length(2, "Ponzo", G.Ponzo.BarLength, 2, "the rails", typical: -10, layout: (v, p) =>
+        // Adjust the upper bar (it looks longer between the converging rails).
+        Length(2, "Ponzo", G.Ponzo.BarLength, 2, "the rails", -1, "longer",
+            new MeasureLiterature(-10, "Leibowitz, Brislin, Perlmutter & Hennessy, Science 166 (1969)", "some 5-15% for line drawings"), layout: (v, p) =>
         {
             p[0] = MeasurePiece.Bar(G.Ponzo.VpX - v / 2, G.Ponzo.YUp, G.Ponzo.VpX + v / 2, G.Ponzo.YUp, G.Ponzo.BarWidth, Red);
             return 1;
         }),
         // Adjust the disc among small circles (it looks bigger) to the one among big circles.
-        // Effects of the order of 10% in diameter are usual for such layouts (e.g. Roberts, Harris
-        // & Yates, 2005, Perception 34).
-        Size(3, "Ebbinghaus", G.Ebbinghaus.R, 0.5f, "the surrounding circles", typical: -10, layout: (v, p) =>
+        Size(3, "Ebbinghaus", G.Ebbinghaus.R, 0.5f, "the surrounding circles", -1, "bigger",
+            new MeasureLiterature(-10, "Roberts, Harris & Yates, Perception 34 (2005)", "about 10% in diameter for such layouts"), layout: (v, p) =>
         {
             p[0] = MeasurePiece.Disc(G.Ebbinghaus.BX, G.Ebbinghaus.BY, v, Orange);
             return 1;
         }),
-        Angle(4, "Zollner", "the hatches", "anticlockwise", "clockwise", axis: Down, layout: (v, p) =>
+        // Horizontal hatches on a line rising at 45 degrees make it look steeper (turned anticlockwise).
+        Angle(4, "Zollner", "the hatches", "anticlockwise", "clockwise", +1, "turned anticlockwise", axis: Down, layout: (v, p) =>
         {
             var (x0, y0, x1, y1) = G.Zollner.Ends(G.Zollner.Adjusted);
             float cx = (x0 + x1) / 2, cy = (y0 + y1) / 2;
@@ -76,9 +109,10 @@ public static class MeasureTable
         }),
         new MeasurePlate
         {
+            // The oblique looks flatter where it meets the bar, so its true continuation looks too high.
             K = 5, Title = "Poggendorff", Kind = MeasureKind.Offset, Truth = 0, Min = -75, Max = 75,
             StartGap = 15, StartReach = 60, Step = 1, DragAxis = Down, PerPixel = 1,
-            Cause = "the bar", Below = "too high", Above = "too low",
+            Cause = "the bar", Below = "too high", Above = "too low", IllusionSign = +1, Looks = "too high",
             ErrorOf = v => v / (G.Poggendorff.BarRight - G.Poggendorff.BarLeft) * 100f,
             Layout = (v, p) =>
             {
@@ -87,23 +121,28 @@ public static class MeasureTable
                 return 1;
             },
         },
-        Angle(6, "Hering", "the rays", "bowed down", "bowed up", axis: Up, layout: (v, p) =>
+        // Rays from the middle bow the lines away from it: the upper one looks bowed up.
+        Angle(6, "Hering", "the rays", "bowed down", "bowed up", -1, "bowed up", axis: Up, layout: (v, p) =>
             Bow(p, 0, G.Hering.XL, G.Hering.YA, G.Hering.XR, G.Hering.YA, v, G.Hering.Width, Red)),
-        Angle(7, "Wundt", "the rays", "bowed down", "bowed up", axis: Up, layout: (v, p) =>
+        // Rays from outside bow the lines towards the middle: the upper one looks bowed down.
+        Angle(7, "Wundt", "the rays", "bowed down", "bowed up", +1, "bowed down", axis: Up, layout: (v, p) =>
             Bow(p, 0, G.Wundt.XL, G.Wundt.YA, G.Wundt.XR, G.Wundt.YA, v, G.Wundt.Width, Red)),
-        Angle(8, "Orbison", "the rays", "bowed in", "bowed out", axis: Right, layout: (v, p) =>
+        // Measured over rays from the middle in every direction, as in the figure that names the
+        // illusion: each side, like a line on the Hering rays, looks bowed away from the middle.
+        Angle(8, "Orbison", "the rays", "bowed in", "bowed out", -1, "bowed out", axis: Right, layout: (v, p) =>
             Square(p, G.Orbison.CentreX, G.Orbison.Mid, G.Orbison.Half, v, G.Orbison.Width, Red)),
         // The disc in the wide ring looks smaller; adjust it to the one in the tight ring.
-        Size(9, "Delboeuf", G.Delboeuf.R, 0.5f, "the rings", typical: null, layout: (v, p) =>
+        Size(9, "Delboeuf", G.Delboeuf.R, 0.5f, "the rings", +1, "smaller", null, layout: (v, p) =>
         {
             p[0] = MeasurePiece.Disc(G.Delboeuf.BX, G.Delboeuf.BY, v, DiscBlue);
             return 1;
         }),
         new MeasurePlate
         {
+            // The lower band, whose short edge faces the other's long one, looks the bigger.
             K = 10, Title = "Jastrow", Kind = MeasureKind.Size, Truth = 1, Min = 0.6f, Max = 1.4f,
             StartGap = 0.05f, StartReach = 0.25f, Step = 0.005f, DragAxis = Right, PerPixel = 0.002f,
-            Cause = "the curves", Below = "too small", Above = "too big",
+            Cause = "the curves", Below = "too small", Above = "too big", IllusionSign = -1, Looks = "bigger",
             ErrorOf = v => Relative(v, 1),
             Layout = (v, p) =>
             {
@@ -115,9 +154,13 @@ public static class MeasureTable
         {
             // The value is how far the right side of the small half is moved to the left (pixels),
             // which lengthens its diagonal; the error is that diagonal's length against the other one.
-            K = 11, Title = "Sander parallelogram", Kind = MeasureKind.Length, Truth = 0, Min = -85, Max = 170,
-            StartGap = 30, StartReach = 150, Step = 2, DragAxis = new Vector2(-1, 0), PerPixel = 1,
-            Cause = "the slanted sides", Below = "too short", Above = "too long",
+            // The range keeps the small half at least SanderMinHalf wide, so the figure never turns
+            // inside out, and stops short of where the diagonal stands upright (and would lengthen
+            // again as the side moves further right).
+            K = 11, Title = "Sander parallelogram", Kind = MeasureKind.Length, Truth = 0,
+            Min = -(G.Sander.ARest - G.Sander.S) + 8, Max = G.Sander.AOther - SanderMinHalf,
+            StartGap = 20, StartReach = 70, Step = 1, DragAxis = new Vector2(-1, 0), PerPixel = 1,
+            Cause = "the slanted sides", Below = "too short", Above = "too long", IllusionSign = +1, Looks = "shorter",
             ErrorOf = v => Relative(SanderDiagonal(-v), G.Sander.DiagonalLength),
             Layout = (left, p) =>
             {
@@ -130,20 +173,23 @@ public static class MeasureTable
                 return 4;
             },
         },
-        // Adjust the upright to the base. In the inverted T the upright is overestimated by some
-        // 15-20% (Kunnapas, 1955, J. Exp. Psychol. 49; Avery & Day, 1969).
-        Length(12, "Vertical-horizontal", G.VerticalHorizontal.Length, 2, "standing upright", typical: -15, axis: Up, layout: (v, p) =>
+        // Adjust the upright to the base; both are counted as they show, the upright from the
+        // base's top edge. The upright grows from its foot, so its top follows the pointer.
+        Length(12, "Vertical-horizontal", G.VerticalHorizontal.Length, 1, "standing upright", -1, "longer",
+            new MeasureLiterature(-15, "Kunnapas, J. Exp. Psychol. 49 (1955); Avery & Day, J. Exp. Psychol. 81 (1969)", "the upright of an inverted T overestimated by some 15-20%"),
+            axis: Up, layout: (v, p) =>
         {
-            float foot = G.VerticalHorizontal.Foot;
-            p[0] = MeasurePiece.Bar(G.VerticalHorizontal.UprightX, foot, G.VerticalHorizontal.UprightX, foot - v, G.VerticalHorizontal.Thick, Ink);
+            float foot = G.VerticalHorizontal.Foot, top = G.VerticalHorizontal.Top;
+            p[0] = MeasurePiece.Bar(G.VerticalHorizontal.UprightX, foot, G.VerticalHorizontal.UprightX, top - v, G.VerticalHorizontal.Thick, Ink);
             return 1;
         }),
         new MeasurePlate
         {
-            // The turned top is stretched along its long side; 1 is the true length.
+            // The turned top is stretched along its long side; 1 is the true length. Lying across,
+            // its long side looks shorter than the other top's, which runs into the depth.
             K = 13, Title = "Two tables", Kind = MeasureKind.Length, Truth = 1, Min = 0.6f, Max = 1.4f,
             StartGap = 0.05f, StartReach = 0.28f, Step = 0.005f, DragAxis = Right, PerPixel = 0.002f,
-            Cause = "the turned table", Below = "too short", Above = "too long",
+            Cause = "the turned table", Below = "too short", Above = "too long", IllusionSign = +1, Looks = "shorter",
             ErrorOf = v => Relative(v, 1),
             Layout = (v, p) =>
             {
@@ -155,7 +201,8 @@ public static class MeasureTable
                 return n;
             },
         },
-        Length(14, "Helmholtz squares", G.Helmholtz.Side, 2, "the stripes", typical: null, axis: Up, above: "too tall", layout: (v, p) =>
+        // Upright stripes make the right square look wide and less tall than the one striped across.
+        Length(14, "Helmholtz squares", G.Helmholtz.Side, 2, "the stripes", +1, "less tall", null, axis: Up, above: "too tall", below: "too short", layout: (v, p) =>
         {
             float w = G.Helmholtz.StripeWidth;
             for (int i = 0; i < G.Helmholtz.Stripes; i++)
@@ -165,9 +212,11 @@ public static class MeasureTable
             }
             return G.Helmholtz.Stripes;
         }),
-        Angle(15, "Ehrenstein square", "the circles", "bowed in", "bowed out", axis: Right, layout: (v, p) =>
+        // Concentric circles bow the square's sides towards the middle.
+        Angle(15, "Ehrenstein square", "the circles", "bowed in", "bowed out", +1, "bowed in", axis: Right, layout: (v, p) =>
             Square(p, G.Ehrenstein.CentreX, G.Ehrenstein.Mid, G.Ehrenstein.Half, v, G.Ehrenstein.Width, Red)),
-        Length(16, "Baldwin", G.Baldwin.X1 - G.Baldwin.X0, 2, "the squares", typical: null, layout: (v, p) =>
+        // The line between the small squares looks the longer.
+        Length(16, "Baldwin", G.Baldwin.X1 - G.Baldwin.X0, 2, "the squares", -1, "longer", null, layout: (v, p) =>
         {
             const float y = G.Baldwin.YTop, cx = (G.Baldwin.X0 + G.Baldwin.X1) / 2, side = G.Baldwin.Small;
             float x0 = cx - v / 2, x1 = cx + v / 2;
@@ -176,19 +225,22 @@ public static class MeasureTable
             p[2] = MeasurePiece.Bar(x1, y, x1 + side, y, side, Slate);
             return 3;
         }),
-        Length(17, "Oppel-Kundt", G.OppelKundt.XC - G.OppelKundt.XB, 1, "the ticks", typical: null, layout: (v, p) =>
+        // The empty span, beside the filled one, looks the narrower.
+        Length(17, "Oppel-Kundt", G.OppelKundt.XC - G.OppelKundt.XB, 1, "the ticks", +1, "narrower", null, layout: (v, p) =>
         {
             float x = G.OppelKundt.XB + v;
             const float y = G.OppelKundt.Row1, h = G.OppelKundt.Tall / 2;
             p[0] = MeasurePiece.Bar(x, y - h, x, y + h, G.OppelKundt.TallWidth, Ink);
             return 1;
-        }, max: 1.35f),
+        }, max: 1.35f, above: "too wide", below: "too narrow"),
         new MeasurePlate
         {
-            // The far figure, scaled about its feet; 1 is its true size.
+            // The far figure, scaled about its feet; 1 is its true size. Seen deep in the corridor it
+            // looks the bigger: an equal far object looked about 17% larger, so it is set some 15% small.
             K = 18, Title = "Corridor", Kind = MeasureKind.Size, Truth = 1, Min = 0.6f, Max = 1.4f,
             StartGap = 0.05f, StartReach = 0.28f, Step = 0.005f, DragAxis = Up, PerPixel = 0.003f,
-            Cause = "the corridor", Below = "too small", Above = "too big",
+            Cause = "the corridor", Below = "too small", Above = "too big", IllusionSign = -1, Looks = "bigger",
+            Literature = new MeasureLiterature(-15, "Murray, Boyaci & Kersten, Nature Neuroscience 9 (2006)", "the far object looked about 17% larger"),
             ErrorOf = v => Relative(v, 1),
             Layout = (v, p) =>
             {
@@ -198,6 +250,9 @@ public static class MeasureTable
             },
         },
     };
+
+    /// <summary>The narrowest the Sander figure's small half may be set (plate pixels).</summary>
+    public const float SanderMinHalf = 28;
 
     static readonly Color Legs = Color.Rgb(104, 70, 38);
 
@@ -231,29 +286,29 @@ public static class MeasureTable
         return MathF.Sqrt(dx * dx + dy * dy);
     }
 
-    static MeasurePlate Length(int k, string title, float truth, float perPixel, string cause, float? typical,
-        MeasurePlate.PieceLayout layout, Vector2? axis = null, float max = 1.4f, string above = "too long") => new()
+    static MeasurePlate Length(int k, string title, float truth, float perPixel, string cause, int sign, string looks, MeasureLiterature? literature,
+        MeasurePlate.PieceLayout layout, Vector2? axis = null, float max = 1.4f, string above = "too long", string below = "too short") => new()
     {
         K = k, Title = title, Kind = MeasureKind.Length, Truth = truth, Min = 0.6f * truth, Max = max * truth,
         StartGap = 0.05f * truth, StartReach = 0.28f * truth, Step = truth / 200f,
-        DragAxis = axis ?? Right, PerPixel = perPixel, Cause = cause, Below = "too short", Above = above,
-        Typical = typical, ErrorOf = v => Relative(v, truth), Layout = layout,
+        DragAxis = axis ?? Right, PerPixel = perPixel, Cause = cause, Below = below, Above = above,
+        IllusionSign = sign, Looks = looks, Literature = literature, ErrorOf = v => Relative(v, truth), Layout = layout,
     };
 
-    static MeasurePlate Size(int k, string title, float truth, float perPixel, string cause, float? typical, MeasurePlate.PieceLayout layout) => new()
+    static MeasurePlate Size(int k, string title, float truth, float perPixel, string cause, int sign, string looks, MeasureLiterature? literature, MeasurePlate.PieceLayout layout) => new()
     {
         K = k, Title = title, Kind = MeasureKind.Size, Truth = truth, Min = 0.6f * truth, Max = 1.4f * truth,
         StartGap = 0.05f * truth, StartReach = 0.28f * truth, Step = truth / 200f,
         DragAxis = Right, PerPixel = perPixel, Cause = cause, Below = "too small", Above = "too big",
-        Typical = typical, ErrorOf = v => Relative(v, truth), Layout = layout,
+        IllusionSign = sign, Looks = looks, Literature = literature, ErrorOf = v => Relative(v, truth), Layout = layout,
     };
 
-    /// <summary>A tilt or bow in degrees, true at 0; the error is the slope it makes.</summary>
-    static MeasurePlate Angle(int k, string title, string cause, string below, string above, Vector2 axis, MeasurePlate.PieceLayout layout) => new()
+    /// <summary>A tilt or bow in degrees, true at 0; the error is the angle itself.</summary>
+    static MeasurePlate Angle(int k, string title, string cause, string below, string above, int sign, string looks, Vector2 axis, MeasurePlate.PieceLayout layout) => new()
     {
         K = k, Title = title, Kind = MeasureKind.Angle, Truth = 0, Min = -8, Max = 8,
         StartGap = 1.2f, StartReach = 5f, Step = 0.1f, DragAxis = axis, PerPixel = 0.02f,
-        Cause = cause, Below = below, Above = above, ErrorOf = Slope, Layout = layout,
+        Cause = cause, Below = below, Above = above, IllusionSign = sign, Looks = looks, ErrorOf = v => v, Layout = layout,
     };
 
     /// <summary>

@@ -102,15 +102,15 @@ public sealed class ResultsPage : Component
                 labels[row]!.enabled = true;
             }
             string info = string.Format(inv, "{0}% now, {1}% median of {2}", Signed(latest), Signed(median), list.Count);
-            if (plate.Typical is float typical) info += string.Format(inv, ", usual {0}%", Signed(typical));
+            if (plate.Literature is { } lit) info += string.Format(inv, ", usual {0}%", Signed(lit.Value));
             infos[row]?.Set(info);
             Bar(latestBars, row, latest);
             Bar(medianBars, row, median);
             var mark = row < typicalMarks.Length ? typicalMarks[row] : null;
             if (mark != null)
             {
-                mark.enabled = plate.Typical != null;
-                if (plate.Typical is float t)
+                mark.enabled = plate.Literature != null;
+                if (plate.Literature?.Value is float t)
                 {
                     var p = mark.transform.localPosition;
                     mark.transform.localPosition = new Vector3(zeroX + Math.Clamp(t, -Range, Range) * pixelsPerPercent, p.Y, 0);

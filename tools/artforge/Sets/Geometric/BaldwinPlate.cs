@@ -11,7 +11,6 @@ public sealed class BaldwinPlate : GeoPlate
     public override string Title => "Baldwin";
     public override string Question => "Which line between the squares is longer?";
     public override string Caption => "The two lines are exactly the same length.";
-    public override string MeasureHint => "Drag until the two lines look the same length, then press Done.";
 
     public override void DrawMeasureFigure(SKCanvas c)
     {

@@ -11,7 +11,6 @@ public sealed class CorridorPlate : GeoPlate
     public override string Title => "Corridor";
     public override string Question => "Which of the two figures is bigger?";
     public override string Caption => "The two figures are exactly the same size.";
-    public override string MeasureHint => "Drag until the two figures look the same size, then press Done.";
 
     public override bool KeepsInMeasure(LayerObject o) => o.Name != "b";
 

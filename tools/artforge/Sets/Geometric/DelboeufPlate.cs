@@ -11,7 +11,6 @@ public sealed class DelboeufPlate : GeoPlate
     public override string Title => "Delboeuf";
     public override string Question => "Which dark disc is bigger?";
     public override string Caption => "The two dark discs are the same size.";
-    public override string MeasureHint => "Drag until the two dark discs look the same size, then press Done.";
 
     public override void DrawMeasureFigure(SKCanvas c)
     {

@@ -11,7 +11,6 @@ public sealed class EbbinghausPlate : GeoPlate
     public override string Title => "Ebbinghaus";
     public override string Question => "Which orange circle is bigger?";
     public override string Caption => "The two orange circles are the same size.";
-    public override string MeasureHint => "Drag until the two orange circles look the same size, then press Done.";
 
     public override void DrawMeasureFigure(SKCanvas c)
     {

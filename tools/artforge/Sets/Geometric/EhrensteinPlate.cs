@@ -11,7 +11,6 @@ public sealed class EhrensteinPlate : GeoPlate
     public override string Title => "Ehrenstein square";
     public override string Question => "Are the sides of the red square straight?";
     public override string Caption => "The square's sides are straight and its corners square.";
-    public override string MeasureHint => "Drag until the square's sides look straight, then press Done.";
 
     public override void DrawMeasureFigure(SKCanvas c) { }
 

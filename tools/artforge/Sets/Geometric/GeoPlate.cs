@@ -89,9 +89,6 @@ public abstract class GeoPlate
     /// <summary>Whether a layer object stays in the measure picture (the adjusted element's layers are left out).</summary>
     public virtual bool KeepsInMeasure(LayerObject o) => true;
 
-    /// <summary>What the user is asked to do in the measure mode, under the figure.</summary>
-    public abstract string MeasureHint { get; }
-
     /// <summary>The part of the plate an icon shows.</summary>
     public virtual SKRect IconCrop => new(20, 96, 820, 760);
 

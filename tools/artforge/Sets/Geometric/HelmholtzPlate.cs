@@ -11,7 +11,6 @@ public sealed class HelmholtzPlate : GeoPlate
     public override string Title => "Helmholtz squares";
     public override string Question => "Which square looks taller, and which wider?";
     public override string Caption => "Both are true squares of the same size.";
-    public override string MeasureHint => "Drag until the right square looks as tall as the left one, then press Done.";
 
     public override bool KeepsInMeasure(LayerObject o) => o.Name != "square";
 

@@ -11,7 +11,6 @@ public sealed class HeringPlate : GeoPlate
     public override string Title => "Hering";
     public override string Question => "Are the two red lines straight?";
     public override string Caption => "Both red lines are straight and parallel.";
-    public override string MeasureHint => "Drag until the upper red line looks straight, then press Done.";
 
     public override void DrawMeasureFigure(SKCanvas c)
     {

@@ -11,7 +11,6 @@ public sealed class JastrowPlate : GeoPlate
     public override string Title => "Jastrow";
     public override string Question => "Which of the two bands is bigger?";
     public override string Caption => "The two bands are identical in shape and size.";
-    public override string MeasureHint => "Drag until the two bands look the same size, then press Done.";
 
     public override bool KeepsInMeasure(LayerObject o) => o.Name != "b";
 

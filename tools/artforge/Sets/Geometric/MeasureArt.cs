@@ -4,7 +4,7 @@ namespace Artforge.Sets.Geometric;
 
 /// <summary>
 /// The pictures of the measure mode (all under "Geometric/Measure/"): for each plate the figure
-/// without its adjustable element and the truth to lay over it, the few plain pieces the app
+/// without its adjustable element (its instruction is set by the app, so it can go once answered) and the truth to lay over it, the few plain pieces the app
 /// stretches into the adjustable element at run time, the letters the app sets its sentences and
 /// the results chart in, and the mode's buttons.
 /// </summary>
@@ -35,7 +35,6 @@ public sealed class MeasureArt : IArtSet
                 Geo.Card(c, plate.Title);
                 plate.DrawMeasureFigure(c);
                 LayerComposer.DrawLayers(c, plate, 0, plate.KeepsInMeasure);
-                Geo.Question(c, plate.MeasureHint);
             });
             o.Single(Folder + "truth_" + p.K, Geo.F, Geo.F, plate.DrawReveal);
         }

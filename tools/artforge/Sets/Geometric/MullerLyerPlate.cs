@@ -11,7 +11,6 @@ public sealed class MullerLyerPlate : GeoPlate
     public override string Title => "Muller-Lyer";
     public override string Question => "Which of the two lines is longer?";
     public override string Caption => "Both shafts are exactly the same length.";
-    public override string MeasureHint => "Drag until the two look the same length, then press Done.";
 
     public override void DrawMeasureFigure(SKCanvas c)
     {

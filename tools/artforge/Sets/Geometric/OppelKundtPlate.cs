@@ -11,7 +11,6 @@ public sealed class OppelKundtPlate : GeoPlate
     public override string Title => "Oppel-Kundt";
     public override string Question => "Which span is wider: the filled or the empty one?";
     public override string Caption => "Every span is exactly as wide as its neighbour.";
-    public override string MeasureHint => "Drag the upper right tick until the two upper spans look equal, then press Done.";
 
     public override void DrawMeasureFigure(SKCanvas c)
     {

@@ -11,11 +11,24 @@ public sealed class OrbisonPlate : GeoPlate
     public override string Title => "Orbison";
     public override string Question => "Are the sides of the red square straight?";
     public override string Caption => "The square's sides are straight and its corners square.";
-    public override string MeasureHint => "Drag until the square's sides look straight, then press Done.";
 
-    public override void DrawMeasureFigure(SKCanvas c) { }
+    /// <summary>
+    /// Measured on the figure as first published: rays from the middle in every direction, so all
+    /// four sides are crossed (the turning fans cross two at a time).
+    /// </summary>
+    public override void DrawMeasureFigure(SKCanvas c)
+    {
+        using var p = Paints.Stroke(Ink, 3, SKStrokeCap.Butt, SKStrokeJoin.Round);
+        for (int a = 0; a < 360; a += 4)
+        {
+            // from a little way out, so the middle is not one dark blot
+            double r = Rad(a + 2);
+            float cos = (float)Math.Cos(r), sin = (float)Math.Sin(r);
+            c.DrawLine(420 + 36 * cos, Mid + 36 * sin, 420 + Radius * cos, Mid + Radius * sin, p);
+        }
+    }
 
-    public override bool KeepsInMeasure(LayerObject o) => o.Name != "square";
+    public override bool KeepsInMeasure(LayerObject o) => false;
 
     public override double Period => 24;
     const float Half = G.Orbison.Half, Radius = G.Orbison.Radius, Mid = G.Orbison.Mid;

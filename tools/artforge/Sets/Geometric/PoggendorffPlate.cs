@@ -11,7 +11,6 @@ public sealed class PoggendorffPlate : GeoPlate
     public override string Title => "Poggendorff";
     public override string Question => "Which line, a or b, continues the line on the left?";
     public override string Caption => "Line a is the true continuation; b lies lower.";
-    public override string MeasureHint => "Drag the right line up or down until it continues the left one, then press Done.";
 
     public override void DrawMeasureFigure(SKCanvas c)
     {

@@ -11,7 +11,6 @@ public sealed class PonzoPlate : GeoPlate
     public override string Title => "Ponzo";
     public override string Question => "Which red bar is longer?";
     public override string Caption => "The two bars are the same length.";
-    public override string MeasureHint => "Drag until the two red bars look the same length, then press Done.";
 
     static readonly SKPoint Vp = new(G.Ponzo.VpX, G.Ponzo.VpY);
     const float Bottom = G.Ponzo.Bottom, HalfBase = G.Ponzo.HalfBase, BarLen = G.Ponzo.BarLength, YUp = G.Ponzo.YUp, YDown = G.Ponzo.YDown;

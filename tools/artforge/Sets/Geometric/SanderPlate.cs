@@ -11,7 +11,6 @@ public sealed class SanderPlate : GeoPlate
     public override string Title => "Sander parallelogram";
     public override string Question => "Which red diagonal is longer?";
     public override string Caption => "The two red diagonals are the same length.";
-    public override string MeasureHint => "Drag until the two red diagonals look the same length, then press Done.";
 
     public override void DrawMeasureFigure(SKCanvas c)
     {

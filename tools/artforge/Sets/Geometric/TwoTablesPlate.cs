@@ -11,7 +11,6 @@ public sealed class TwoTablesPlate : GeoPlate
     public override string Title => "Two tables";
     public override string Question => "Which table top is longer and narrower?";
     public override string Caption => "Both tops are the same shape and size.";
-    public override string MeasureHint => "Drag until the right table top looks as long as the left one, then press Done.";
 
     public override void DrawMeasureFigure(SKCanvas c) => Table(c, CA, U, V);
 

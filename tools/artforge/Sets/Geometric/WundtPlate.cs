@@ -16,7 +16,6 @@ public sealed class WundtPlate : GeoPlate
     public override string Title => "Wundt";
     public override string Question => "Are the two red lines straight?";
     public override string Caption => "The red lines are straight and parallel.";
-    public override string MeasureHint => "Drag until the upper red line looks straight, then press Done.";
 
     public override void DrawMeasureFigure(SKCanvas c)
     {

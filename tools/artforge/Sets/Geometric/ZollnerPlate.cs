@@ -11,7 +11,6 @@ public sealed class ZollnerPlate : GeoPlate
     public override string Title => "Zollner";
     public override string Question => "Are the long lines parallel?";
     public override string Caption => "The long lines are exactly parallel.";
-    public override string MeasureHint => "Drag until the loose line looks parallel to the others, then press Done.";
 
     public override void DrawMeasureFigure(SKCanvas c)
     {
