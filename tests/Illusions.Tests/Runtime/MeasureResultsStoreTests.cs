@@ -88,7 +88,7 @@ public class MeasureResultsStoreTests
         Assert.Equal(new[] { 2.5f }, store.Of(4));
         Assert.Single(log.Errors);
         Assert.True(Directory.Exists(folder));
-        Assert.Empty(Directory.GetFileSystemEntries(dir.Path).Where(f => f != folder));
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(dir.Path), f => f != folder);
     }
 
     [Fact]
