@@ -27,7 +27,8 @@ public static class CommandLine
         var prefs = new Option<string>("--prefs")
         {
             HelpName = "FILE",
-            Description = "The preference file to read and write (default: " + Platform.FilePreferenceStore.DefaultPath() + ").",
+            Description = "The preference file to read and write (default: "
+                + (Platform.FilePreferenceStore.DefaultPath(out _) ?? "none, as there is no home folder: settings are kept for the run") + ").",
         };
         var size = new Option<(int, int)?>("--size")
         {

@@ -5,6 +5,7 @@ using Illusions.Desktop.Rendering;
 using Illusions.Desktop.Services;
 using Illusions.Desktop.Windowing;
 using Illusions.Platform;
+using Illusions.Platform.Files;
 using Illusions.Scenes;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -88,9 +89,9 @@ public sealed class IllusionsGame : Game
     public bool WindowOpened { get; private set; }
 
     public IllusionsGame(DesktopOptions options, ILog log, Task<WarmStart> warm, TextureCache textures,
-        WindowStateFile windowFile, string iconPath)
+        RememberedWindow window, string iconPath)
     {
-        _windowFile = windowFile;
+        _windowFile = window.File;
         _icon = Task.Run(() => WindowIcon.Read(iconPath));
         // a polite stop closes the app as its window's close button does (settings saved); a
         // second one, while the first has not got through, ends it at once. Registered off the
@@ -138,7 +139,7 @@ public sealed class IllusionsGame : Game
                 log.Info($"--size {asked.Width}x{asked.Height} is larger than the screen ({usable.Width}x{usable.Height} free): the window opens at {size.Width}x{size.Height}");
             _fitAsked = asked;
         }
-        else if (WindowPlacement.Restorable(windowFile.Load(), screens) is { } state)
+        else if (WindowPlacement.Restorable(window.State, screens) is { } state)
         {
             size = (state.Width, state.Height);
             _placeAt = _windowedPlace = new Point(state.X, state.Y);
@@ -465,23 +466,19 @@ public sealed class IllusionsGame : Game
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
         try
         {
-            if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("no file name was given");
-            path = Path.GetFullPath(path);
-            var kind = Platform.PathKinds.Of(path);
-            if (kind == Platform.PathKind.Directory) throw new IOException("it is a folder");
-            if (kind == Platform.PathKind.Other) throw new IOException("it is a FIFO, device or socket, not a file");
+            path = SafeFile.Full(path);
+            SafeFile.Target(path); // a folder, FIFO or device is refused before the picture is read back
             if (_readback == null || _readback.Length != w * h) _readback = new XColor[w * h];
             GraphicsDevice.GetBackBufferData(_readback);
-            var dir = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var f = File.Create(path))
-                Png.WriteRgb(f, MemoryMarshal.AsBytes(_readback.AsSpan()), w, h);
-            _log.Info($"Saved a picture of the window ({w}x{h}, scene {_runtime.Navigator.CurrentIndex}) to {path}");
+            var pixels = _readback;
+            SafeFile.Write(path, f => Png.WriteRgb(f, MemoryMarshal.AsBytes(pixels.AsSpan()), w, h),
+                new SafeFile.WriteOptions(OwnerOnly: false, Durable: false, MakeFolder: true));
+            _log.Info($"Saved a picture of the window ({w}x{h}, scene {_runtime.Navigator.CurrentIndex}) to {SafeFile.Show(path)}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            _log.Error($"The picture of the window could not be saved to \"{path}\" ({e.Message})");
+            _log.Error($"The picture of the window could not be saved to \"{SafeFile.Show(path)}\" ({SafeFile.OneLine(e.Message)})");
             return false;
         }
     }

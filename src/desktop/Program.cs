@@ -57,8 +57,7 @@ public static class Program
         {
             start.Failure?.Throw();
             var options = start.Options!;
-            var windowFile = Windowing.WindowStateFile.Beside(options.PrefsPath ?? FilePreferenceStore.DefaultPath(), held);
-            game = new IllusionsGame(options, held, start.Warm!, start.Textures!, windowFile, Windowing.WindowIcon.PathIn(start.Resources!.Root));
+            game = new IllusionsGame(options, held, start.Warm!, start.Textures!, start.Window!, Windowing.WindowIcon.PathIn(start.Resources!.Root));
             StartupStamps.Mark("game-made");
             game.Run();
             return game.ExitCode;
@@ -82,12 +81,13 @@ public static class Program
 
     /// <summary>
     /// What start-up does off the window's thread before the window is made: the options, then
-    /// (when a window is to open) the resources, the pictures kept ready, the texture cache and the
-    /// warm start. A failure of the latter is kept for the window's thread, which reports it as one
+    /// (when a window is to open) the remembered window, the resources, the pictures kept ready, the
+    /// texture cache and the warm start. A failure of the latter is kept for the window's thread, which reports it as one
     /// that opened no window.
     /// </summary>
     sealed record Starting(int? Exit, DesktopOptions? Options, ResourceStore? Resources = null,
-        Rendering.TextureCache? Textures = null, Task<WarmStart>? Warm = null, ExceptionDispatchInfo? Failure = null);
+        Rendering.TextureCache? Textures = null, Task<WarmStart>? Warm = null, Windowing.RememberedWindow? Window = null,
+        ExceptionDispatchInfo? Failure = null);
 
     static Starting Begin(string[] args, bool display, ILog log)
     {
@@ -96,18 +96,34 @@ public static class Program
         if (exit != null || !display) return new Starting(exit, options);
         try
         {
+            var prefsPath = PreferencePath(options!, log);
+            // the window file is read here, so that a slow or strange one never holds up the window's thread
+            var windowFile = prefsPath != null ? Windowing.WindowStateFile.Beside(prefsPath, log) : new Windowing.WindowStateFile("", log);
+            var window = new Windowing.RememberedWindow(windowFile, windowFile.Load());
             var resources = new ResourceStore(ResourceStore.LocateRoot(), log);
             var ready = Rendering.ReadyPictures.ForRun(options!, log);
             // the decoder is compiled ahead of its first use when the first frame is likely to decode
             if (ready is not { HasEntries: true }) Rendering.DecoderWarmUp.Start();
             var textures = new Rendering.TextureCache(log, resources, options!.TextureBudgetBytes, ready);
-            var warm = WarmStart.Begin(options!, log, resources, textures);
-            return new Starting(null, options, resources, textures, warm);
+            var warm = WarmStart.Begin(options!, prefsPath, log, resources, textures);
+            return new Starting(null, options, resources, textures, warm, window);
         }
         catch (Exception e)
         {
             return new Starting(null, options, Failure: ExceptionDispatchInfo.Capture(e));
         }
+    }
+
+    /// <summary>
+    /// The preference file of this run: --prefs, else the user's own; null, with one line, when
+    /// the user has no folder to keep it in (everything is then kept for the run only).
+    /// </summary>
+    static string? PreferencePath(DesktopOptions options, ILog log)
+    {
+        if (options.PrefsPath != null) return options.PrefsPath;
+        if (FilePreferenceStore.DefaultPath(out var why) is { } path) return path;
+        log.Error($"There is no folder of the user's to keep the settings in ({why}); settings, the window's place and measure results are kept for this run only");
+        return null;
     }
 
     static string Where()

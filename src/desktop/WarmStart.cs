@@ -20,15 +20,17 @@ public sealed class WarmStart
     /// <summary>The first frame's step length (the frame clock starts with the window).</summary>
     public const float FirstStep = 1f / 60f;
 
-    /// <summary>Starts the work; <paramref name="textures"/> receives the first frame's decoded pictures.</summary>
-    public static Task<WarmStart> Begin(DesktopOptions options, ILog log, ResourceStore resources, TextureCache textures) =>
-        Task.Run(() => Make(options, log, resources, textures));
+    /// <summary>
+    /// Starts the work; <paramref name="textures"/> receives the first frame's decoded pictures.
+    /// A null <paramref name="prefsPath"/> keeps the settings and results in memory for the run.
+    /// </summary>
+    public static Task<WarmStart> Begin(DesktopOptions options, string? prefsPath, ILog log, ResourceStore resources, TextureCache textures) =>
+        Task.Run(() => Make(options, prefsPath, log, resources, textures));
 
-    static WarmStart Make(DesktopOptions options, ILog log, ResourceStore resources, TextureCache textures)
+    static WarmStart Make(DesktopOptions options, string? prefsPath, ILog log, ResourceStore resources, TextureCache textures)
     {
         StartupStamps.Mark("warm-start");
-        var prefsPath = options.PrefsPath ?? FilePreferenceStore.DefaultPath();
-        var prefs = new FilePreferenceStore(prefsPath, log);
+        IPreferenceStore prefs = prefsPath != null ? new FilePreferenceStore(prefsPath, log) : new MemoryPreferenceStore();
         var results = FileMeasureResults.Open(prefsPath, log);
         if (!Directory.Exists(resources.Root))
             log.Error($"The pictures and sounds folder {resources.Root} is missing; scenes are drawn without them");

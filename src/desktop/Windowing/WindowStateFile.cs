@@ -2,15 +2,18 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Illusions.Platform;
+using Illusions.Platform.Files;
 
 namespace Illusions.Desktop.Windowing;
 
 /// <summary>
 /// The window's size, place and full screen, in "window.json" beside the preference file
-/// (the preference file keeps the app's own keys only). Written the way the preferences are: to a
-/// temporary file beside it, then renamed over it, readable by its owner only. A file that cannot
-/// be read, or holds a size no window can have, is set aside next to itself (".broken-&lt;time&gt;")
-/// with one line, and the window opens as on a first run.
+/// (the preference file keeps the app's own keys only), read and written through
+/// <see cref="SafeFile"/>: a regular file of at most <see cref="FileLimits.WindowState"/> only, a
+/// link written through, temporaries of runs that were killed removed when it is read. A file that
+/// cannot be read, or holds a size no window can have, is set aside next to itself
+/// (".broken-&lt;time&gt;") with one line, and the window opens as on a first run; a path that is not
+/// a regular file (a folder, a FIFO, a device) is left alone with one line and never written.
 /// </summary>
 public sealed class WindowStateFile
 {
@@ -24,51 +27,51 @@ public sealed class WindowStateFile
 
     public string FilePath { get; }
     readonly ILog _log;
+    /// <summary>Set when the path is not ours to write: what is there is left as it is.</summary>
+    bool _leftAlone;
 
     public WindowStateFile(string filePath, ILog log) { FilePath = filePath; _log = log; }
 
     /// <summary>
-    /// The file beside the preference file <paramref name="prefsPath"/>. A preference path with no
-    /// folder to stand in (empty, the root folder) gives a file that is never read or written: the
-    /// window opens at its usual size and is not remembered (the preferences already said why).
+    /// The file beside the preference file <paramref name="prefsPath"/>. A preference path that is
+    /// neither a regular file nor nothing (a device such as /dev/null, a folder), or has no folder
+    /// to stand in, gives a file that is never read or written: the window opens at its usual size
+    /// and is not remembered (the preferences already said why).
     /// </summary>
-    public static WindowStateFile Beside(string prefsPath, ILog log)
-    {
-        string? dir = null;
-        try
-        {
-            if (!string.IsNullOrWhiteSpace(prefsPath) && !prefsPath.Contains('\0'))
-                dir = Path.GetDirectoryName(Path.GetFullPath(prefsPath));
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { }
-        return new(dir == null ? "" : Path.Combine(dir, FileName), log);
-    }
+    public static WindowStateFile Beside(string prefsPath, ILog log) =>
+        new(UserFolders.BesidePreferences(prefsPath, FileName) ?? "", log);
 
     /// <summary>The stored state; null when there is none or it is damaged (then set aside, with one line).</summary>
     public WindowState? Load()
     {
         if (FilePath.Length == 0) return null;
-        string text;
-        try
+        if (Path.GetDirectoryName(FilePath) is { } dir) SafeFile.RemoveStaleTemporaries(dir, FileName);
+        var read = SafeFile.Read(FilePath, FileLimits.WindowState);
+        switch (read.Status)
         {
-            if (!File.Exists(FilePath)) return null;
-            text = File.ReadAllText(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"The window settings {FilePath} could not be opened ({e.Message}); the window opens at its usual size");
-            return null;
+            case FileReadStatus.Absent:
+                return null;
+            case FileReadStatus.NotAFile:
+            case FileReadStatus.Failed:
+                // not ours to write over either
+                _leftAlone = true;
+                _log.Error($"The window settings {SafeFile.Show(FilePath)} {read.Why}; the window opens at its usual size, and its place is not remembered");
+                return null;
         }
         string? why = null;
         WindowState? state = null;
-        try { state = Parse(text, out why); }
-        catch (JsonException e) { why = e.Message; }
-        if (state != null) return state;
-
-        var aside = FilePath + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        try { File.Move(FilePath, aside); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = "(could not be moved)"; }
-        _log.Error($"The window settings {FilePath} could not be read ({why}); they were set aside as {aside} and the window opens at its usual size");
+        if (read.Ok)
+        {
+            try { state = Parse(System.Text.Encoding.UTF8.GetString(read.Data), out why); }
+            catch (JsonException e) { why = e.Message; }
+            if (state != null) return state;
+        }
+        else why = "it " + read.Why;
+        var aside = SafeFile.SetAside(FilePath, out var notMoved);
+        if (aside == null) _leftAlone = true;
+        _log.Error($"The window settings {SafeFile.Show(FilePath)} could not be read ({SafeFile.OneLine(why ?? "")}); "
+            + (aside != null ? $"they were set aside as {SafeFile.Show(aside)}" : $"they could not be set aside ({notMoved}) and are left as they are")
+            + " and the window opens at its usual size");
         return null;
     }
 
@@ -100,25 +103,14 @@ public sealed class WindowStateFile
     /// <summary>Stores the state; a failure is one line, and the app goes on.</summary>
     public void Save(WindowState s)
     {
-        if (FilePath.Length == 0) return;
+        if (FilePath.Length == 0 || _leftAlone) return;
         var inv = CultureInfo.InvariantCulture;
         var text = string.Format(inv, "{{\n  \"x\": {0},\n  \"y\": {1},\n  \"width\": {2},\n  \"height\": {3},\n  \"fullScreen\": {4}\n}}\n",
             s.X, s.Y, s.Width, s.Height, s.FullScreen ? "true" : "false");
-        string? tmp = null;
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
-            Directory.CreateDirectory(dir);
-            tmp = Path.Combine(dir, $".{Path.GetFileName(FilePath)}.{Environment.ProcessId}.tmp");
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var fs = new FileStream(tmp, options)) fs.Write(Encoding.UTF8.GetBytes(text));
-            File.Move(tmp, FilePath, overwrite: true);
-        }
+        try { SafeFile.Write(FilePath, Encoding.UTF8.GetBytes(text)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"The window settings could not be saved to {FilePath} ({e.Message})");
-            try { if (tmp != null && File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { }
+            _log.Error($"The window settings could not be saved to {SafeFile.Show(FilePath)} ({SafeFile.OneLine(e.Message)})");
         }
     }
 }

@@ -1,22 +1,39 @@
+using System.Text.Json;
+using Illusions.Platform.Files;
+
 namespace Illusions.Platform;
 
 /// <summary>
-/// Results in their own file beside the preference file ("measure-results.json"). A change is
-/// written at once to a temporary file that is then renamed over the old one, so a crash never
-/// leaves half a file; a file that cannot be read is set aside next to itself, reported once, and
-/// the app starts with no results. The preference file is never read or written here.
+/// Results in their own file beside the preference file ("measure-results.json"), read and
+/// written through <see cref="SafeFile"/> (a regular file of at most
+/// <see cref="FileLimits.MeasureResults"/>, a link written through, temporaries of killed runs
+/// removed). The file is read once, when the store is made. A change is kept in memory at once and
+/// saved off the calling thread: each save reads the file as it is now (under the lock two
+/// instances share), replays on it the changes this store made since its last save, and writes the
+/// whole, so that two instances on one file keep each other's results. A file that cannot be read
+/// is set aside next to itself with one line and the results start empty; a path that is not a
+/// regular file, a file that cannot be opened, or one written by a newer version of the app is
+/// left as it is with one line and the results are kept for the run. The preference file is never
+/// read or written here.
 /// </summary>
 public sealed class FileMeasureResults : IMeasureResults
 {
     public const string FileName = "measure-results.json";
+    /// <summary>The newest file format this build reads and writes.</summary>
+    public const int Version = 1;
+
     public string FilePath { get; }
     readonly ILog _log;
-    MeasureResultsData _data = new();
+    readonly MeasureResultsData _data = new();
+    /// <summary>Set when the path is not ours to write: the results stay in memory.</summary>
+    volatile bool _leftAlone;
     bool _writeFailedReported;
-    /// <summary>Set when the path is not ours to write (not a regular file, or a file that cannot be opened): the results stay in memory.</summary>
-    bool _memoryOnly;
-    /// <summary>Fifty tries of eighteen plates take some 10 KiB; a file far larger is not a results file.</summary>
-    public const long MaxFileBytes = 1 << 20;
+
+    readonly object _gate = new();
+    /// <summary>The changes not saved yet, replayed on the file as it is when it is saved.</summary>
+    List<Action<MeasureResultsData>> _pending = new();
+    readonly SaveQueue _saves = new();
+    static readonly TimeSpan LockWait = TimeSpan.FromMilliseconds(500);
 
     public FileMeasureResults(string filePath, ILog log)
     {
@@ -25,94 +42,161 @@ public sealed class FileMeasureResults : IMeasureResults
         Load();
     }
 
-    /// <summary>The results file in the same folder as the given preference file (null when that path names no folder).</summary>
-    public static string? BesidePreferences(string preferencesPath)
-    {
-        if (string.IsNullOrEmpty(preferencesPath) || preferencesPath.Contains('\0')) return null;
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(preferencesPath));
-            return string.IsNullOrEmpty(dir) ? null : Path.Combine(dir, FileName);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
-        {
-            return null;
-        }
-    }
+    /// <summary>The results file in the same folder as the given preference file (null when that path names no folder of ours).</summary>
+    public static string? BesidePreferences(string preferencesPath) => UserFolders.BesidePreferences(preferencesPath, FileName);
 
     /// <summary>
     /// The results beside the preference file; kept in memory for the run when the preference
-    /// path names no folder (the preference store has said what is wrong with it).
+    /// path names no folder of ours (the preference store has said what is wrong with it).
     /// </summary>
-    public static IMeasureResults Open(string preferencesPath, ILog log) =>
-        BesidePreferences(preferencesPath) is { } file ? new FileMeasureResults(file, log) : new MemoryMeasureResults();
+    public static IMeasureResults Open(string? preferencesPath, ILog log) =>
+        preferencesPath != null && BesidePreferences(preferencesPath) is { } file ? new FileMeasureResults(file, log) : new MemoryMeasureResults();
 
     public IReadOnlyList<float> Of(int plate) => _data.Of(plate);
 
     public void Add(int plate, float percentError)
     {
         _data.Add(plate, percentError);
-        Save();
+        Change(d => d.Add(plate, percentError));
     }
 
     public void Clear()
     {
         _data.Clear();
-        Save();
+        Change(d => d.Clear());
+    }
+
+    /// <summary>Waits until every change made so far is saved (or its save has failed and been reported).</summary>
+    public bool Flush(TimeSpan timeout) => _saves.Flush(timeout);
+
+    void Change(Action<MeasureResultsData> change)
+    {
+        if (_leftAlone) return;
+        lock (_gate) _pending.Add(change);
+        _saves.Post(Save);
     }
 
     void Load()
     {
-        var kind = PathKinds.Of(FilePath);
-        if (kind == PathKind.Absent) return;
-        if (kind is not (PathKind.RegularFile or PathKind.SymbolicLink))
+        if (Path.GetDirectoryName(FilePath) is { Length: > 0 } dir) SafeFile.RemoveStaleTemporaries(dir, FileName);
+        var read = SafeFile.Read(FilePath, FileLimits.MeasureResults);
+        switch (read.Status)
         {
-            _memoryOnly = true;
-            _log.Error($"The measure results path {FilePath} is not a file; results are kept for this run only");
+            case FileReadStatus.Absent:
+                return;
+            case FileReadStatus.NotAFile:
+            case FileReadStatus.Failed:
+                // not readable: not written over either, or the results in it would be lost
+                _leftAlone = true;
+                _log.Error($"The measure results file {SafeFile.Show(FilePath)} {read.Why}; results are kept for this run only and it is left as it is");
+                return;
+            case FileReadStatus.TooLarge:
+                SetAside("it " + read.Why);
+                return;
+        }
+        if (Newer(read.Data) is int v)
+        {
+            _leftAlone = true;
+            _log.Error($"The measure results file {SafeFile.Show(FilePath)} was written by a newer version of the app (format {v}); it is left as it is and results are kept for this run only");
             return;
         }
-        try
-        {
-            if (new FileInfo(FilePath).Length > MaxFileBytes) throw new InvalidDataException($"it is larger than {MaxFileBytes / 1024} KiB");
-            _data = MeasureResultsData.Parse(File.ReadAllText(FilePath));
-        }
-        catch (InvalidDataException e)
-        {
-            var aside = FilePath + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-            try { File.Move(FilePath, aside); }
-            catch (Exception) { aside = "(could not be moved)"; }
-            _log.Error($"The measure results file {FilePath} could not be read ({e.Message}); it was set aside as {aside} and the results start empty");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // not readable: not written over either, or the results in it would be lost
-            _memoryOnly = true;
-            _log.Error($"The measure results file {FilePath} could not be opened ({e.Message}); results are kept for this run only and the file is left as it is");
-        }
+        try { Copy(MeasureResultsData.Parse(System.Text.Encoding.UTF8.GetString(read.Data)), _data); }
+        catch (InvalidDataException e) { SetAside(e.Message); }
     }
 
-    void Save()
+    /// <summary>The file's format number when it is newer than this build's.</summary>
+    static int? Newer(byte[] bytes)
     {
-        if (_memoryOnly) return;
-        string? tmp = null;
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
-            Directory.CreateDirectory(dir);
-            tmp = Path.Combine(dir, $".{Path.GetFileName(FilePath)}.{Environment.ProcessId}.tmp");
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var fs = new FileStream(tmp, options))
-                fs.Write(System.Text.Encoding.UTF8.GetBytes(_data.ToJson()));
-            File.Move(tmp, FilePath, overwrite: true);
+            using var doc = JsonDocument.Parse(bytes);
+            return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("version", out var v)
+                && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n) && n > Version ? n : null;
+        }
+        catch (JsonException) { return null; }
+    }
+
+    static void Copy(MeasureResultsData from, MeasureResultsData to)
+    {
+        for (int k = 1; k <= MeasureResultsData.Plates; k++)
+            foreach (var v in from.Of(k)) to.Add(k, v);
+    }
+
+    /// <summary>Moves an unreadable file aside (one line); false when it could not be, and the file is then left alone.</summary>
+    bool SetAside(string why)
+    {
+        var aside = SafeFile.SetAside(FilePath, out var notMoved);
+        if (aside == null)
+        {
+            _leftAlone = true;
+            _log.Error($"The measure results file {SafeFile.Show(FilePath)} could not be read ({SafeFile.OneLine(why)}) nor set aside ({notMoved}); results are kept for this run only and it is left as it is");
+            return false;
+        }
+        _log.Error($"The measure results file {SafeFile.Show(FilePath)} could not be read ({SafeFile.OneLine(why)}); it was set aside as {SafeFile.Show(aside)} and the results start empty");
+        return true;
+    }
+
+    /// <summary>One save, on the save queue: the file as it is now with this store's changes replayed on it.</summary>
+    void Save()
+    {
+        List<Action<MeasureResultsData>> changes;
+        lock (_gate)
+        {
+            if (_pending.Count == 0 || _leftAlone) return;
+            changes = _pending;
+            _pending = new();
+        }
+        try
+        {
+            var target = SafeFile.Target(FilePath);
+            var dir = Path.GetDirectoryName(target)!;
+            if (!Directory.Exists(dir)) SafeFile.MakeFolder(dir);
+            using var held = FileLock.Take(target, LockWait);
+            var current = Current(target);
+            if (current == null) return;
+            foreach (var c in changes) c(current);
+            SafeFile.Write(target, System.Text.Encoding.UTF8.GetBytes(current.ToJson()));
             _writeFailedReported = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            lock (_gate)
+            {
+                // kept for the next change, before the ones made meanwhile
+                changes.AddRange(_pending);
+                _pending = changes;
+            }
             if (!_writeFailedReported)
-                _log.Error($"Measure results could not be saved to {FilePath} ({e.Message}); they are kept for this run");
+                _log.Error($"Measure results could not be saved to {SafeFile.Show(FilePath)} ({SafeFile.OneLine(e.Message)}); they are kept for this run");
             _writeFailedReported = true;
-            try { if (tmp != null && File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { }
+        }
+    }
+
+    /// <summary>The results in the file now; null (and the store left alone, with one line) when the file may not be written over.</summary>
+    MeasureResultsData? Current(string target)
+    {
+        var read = SafeFile.Read(target, FileLimits.MeasureResults);
+        switch (read.Status)
+        {
+            case FileReadStatus.Absent:
+                return new MeasureResultsData();
+            case FileReadStatus.Read:
+                if (Newer(read.Data) is int v)
+                {
+                    _leftAlone = true;
+                    _log.Error($"Measure results are no longer saved to {SafeFile.Show(FilePath)}: a newer version of the app wrote it since (format {v}); they are kept for this run");
+                    return null;
+                }
+                try { return MeasureResultsData.Parse(System.Text.Encoding.UTF8.GetString(read.Data)); }
+                catch (InvalidDataException e) { return SetAside(e.Message) ? new MeasureResultsData() : null; }
+            case FileReadStatus.TooLarge:
+                return SetAside("it " + read.Why) ? new MeasureResultsData() : null;
+            case FileReadStatus.NotAFile:
+                _leftAlone = true;
+                _log.Error($"Measure results are no longer saved to {SafeFile.Show(FilePath)}: it {read.Why}; they are kept for this run");
+                return null;
+            default:
+                throw new IOException(read.Why);
         }
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
-using System.Globalization;
+using Illusions.Platform.Files;
 
 namespace Illusions.Platform;
 
@@ -25,14 +24,16 @@ namespace Illusions.Platform;
 /// <para>
 /// Only a regular file, or nothing, is ever read, moved or replaced: a path naming a folder, a
 /// FIFO, a device or a socket gives one line and the store keeps its values in memory for the run.
-/// A symbolic link is followed and its target written in the target's own folder. Temporaries that
-/// stores of processes no longer running left beside the file are removed when a store is made.
+/// A symbolic link is followed and its target written in the target's own folder. Every read and
+/// write goes through <see cref="SafeFile"/> (kind and size checked on the opened handle, a
+/// temporary created exclusively); temporaries that runs no longer running left beside the file
+/// are removed when a store is made.
 /// </para>
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
     /// <summary>The largest file read: ten keys take a few hundred bytes, so anything near this is not ours.</summary>
-    public const long MaxFileBytes = 1 << 20;
+    public const long MaxFileBytes = FileLimits.Preferences;
 
     /// <summary>The path as given.</summary>
     public string FilePath { get; }
@@ -42,7 +43,6 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>The regular file that is read and replaced (a link resolved); null when the run keeps its values in memory.</summary>
     readonly string? _target;
     readonly string _dir = "";
-    readonly string _tmpName = "";
 
     // the writer: keys changed and not yet saved, and whether a save is running
     readonly object _gate = new();
@@ -52,7 +52,6 @@ public sealed class FilePreferenceStore : IPreferenceStore
     volatile bool _stopped;
     bool _writeFailedReported;
 
-    static int _instances;
     static readonly ConcurrentDictionary<FilePreferenceStore, byte> Busy = new();
 
     /// <summary>How long a save waits for another instance's save to finish before going ahead unlocked.</summary>
@@ -75,27 +74,16 @@ public sealed class FilePreferenceStore : IPreferenceStore
         _target = Resolve(filePath);
         if (_target == null) return;
         _dir = Path.GetDirectoryName(_target)!;
-        var name = Path.GetFileName(_target);
-        // one temporary file per store, so that no two writers ever share one
-        _tmpName = $".{name}.{Environment.ProcessId}.{Interlocked.Increment(ref _instances)}.tmp";
-        RemoveStaleTemporaries(name);
+        SafeFile.RemoveStaleTemporaries(_dir, Path.GetFileName(_target));
         Load();
     }
 
-    /// <summary>The default file: XDG_CONFIG_HOME (or ~/.config) on Linux, the platform's own folder elsewhere.</summary>
-    public static string DefaultPath()
-    {
-        string dir;
-        if (OperatingSystem.IsLinux())
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-            dir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        }
-        else dir = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-        return Path.Combine(dir, "illusions", "preferences.json");
-    }
+    /// <summary>
+    /// The default file: XDG_CONFIG_HOME (or ~/.config) on Linux, the platform's own folder
+    /// elsewhere; null with <paramref name="why"/> when the user has no home folder to keep it in.
+    /// </summary>
+    public static string? DefaultPath(out string why) =>
+        UserFolders.Config(out why) is { } dir ? Path.Combine(dir, "preferences.json") : null;
 
     public IReadOnlyDictionary<string, int> Snapshot => _values;
 
@@ -175,71 +163,35 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>The regular file (or absent path) to use, a link followed; null, with one line, when there is none.</summary>
     string? Resolve(string path)
     {
-        string full;
-        try
+        try { return SafeFile.Target(path); }
+        catch (IOException e)
         {
-            if (string.IsNullOrWhiteSpace(path) || path.Contains('\0')) throw new ArgumentException("it is empty or holds a NUL character");
-            full = Path.GetFullPath(path);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or IOException or System.Security.SecurityException)
-        {
-            _log.Error($"The preference file path \"{path}\" cannot be used ({e.Message}); settings are kept for this run only");
+            _log.Error($"The preference file {SafeFile.Show(path)} cannot be used ({e.Message}); it is left alone and settings are kept for this run only");
             return null;
         }
-        var kind = PathKinds.Of(full);
-        if (kind == PathKind.SymbolicLink)
-        {
-            try
-            {
-                var final = File.ResolveLinkTarget(full, returnFinalTarget: true);
-                if (final == null) throw new IOException("the link cannot be followed");
-                full = Path.GetFullPath(final.FullName);
-                kind = PathKinds.Of(full);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-            {
-                _log.Error($"The preference file {path} is a link that cannot be followed ({e.Message}); settings are kept for this run only");
-                return null;
-            }
-        }
-        if (kind is PathKind.Directory or PathKind.Other or PathKind.SymbolicLink)
-        {
-            _log.Error($"The preference file {path} is {Describe(kind)}, not a regular file; it is left alone and settings are kept for this run only");
-            return null;
-        }
-        return full;
     }
-
-    static string Describe(PathKind kind) => kind switch
-    {
-        PathKind.Directory => "a folder",
-        PathKind.SymbolicLink => "a link",
-        _ => "a FIFO, device or socket",
-    };
 
     // ---- reading ----------------------------------------------------------------------------------
 
     void Load()
     {
-        var kind = PathKinds.Of(_target!);
-        if (kind == PathKind.Absent) return;
-        byte[]? bytes;
-        try { bytes = ReadLimited(_target!); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var read = SafeFile.Read(_target!, MaxFileBytes);
+        switch (read.Status)
         {
-            if (e is FileNotFoundException or DirectoryNotFoundException) return;
-            // not readable: not written over either, or its values would be lost
-            _stopped = true;
-            _log.Error($"The preference file {FilePath} could not be opened ({e.Message}); the app starts with no stored settings and leaves the file as it is");
-            return;
-        }
-        if (bytes == null)
-        {
-            SetAside($"it is larger than {MaxFileBytes / 1024} KiB");
-            return;
+            case FileReadStatus.Absent:
+                return;
+            case FileReadStatus.NotAFile:
+            case FileReadStatus.Failed:
+                // not readable: not written over either, or its values would be lost
+                _stopped = true;
+                _log.Error($"The preference file {SafeFile.Show(FilePath)} {read.Why}; the app starts with no stored settings and leaves the file as it is");
+                return;
+            case FileReadStatus.TooLarge:
+                SetAside("it " + read.Why);
+                return;
         }
         PreferenceFile parsed;
-        try { parsed = PreferenceFile.Parse(bytes); }
+        try { parsed = PreferenceFile.Parse(read.Data); }
         catch (Exception e)
         {
             // whatever the reader throws, the file is not used again
@@ -253,38 +205,20 @@ public sealed class FilePreferenceStore : IPreferenceStore
             else skipped.Add(entry.Name);
         }
         if (skipped.Count > 0)
-            _log.Error($"The preference file {FilePath} holds values that are not whole numbers ({string.Join(", ", skipped)}); they are not used and stay in the file as they are");
-    }
-
-    /// <summary>The file's bytes; null when it is larger than <see cref="MaxFileBytes"/>.</summary>
-    static byte[]? ReadLimited(string file)
-    {
-        using var fs = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.SequentialScan);
-        if (fs.Length > MaxFileBytes) return null;
-        var bytes = new byte[fs.Length];
-        fs.ReadExactly(bytes);
-        if (fs.ReadByte() >= 0) return null; // it grew while being read
-        return bytes;
+            _log.Error($"The preference file {SafeFile.Show(FilePath)} holds values that are not whole numbers ({string.Join(", ", skipped)}); they are not used and stay in the file as they are");
     }
 
     /// <summary>Moves an unreadable file out of the way (a regular file only), with one line.</summary>
     void SetAside(string why)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        var aside = _target + ".broken-" + stamp;
-        for (int i = 1; File.Exists(aside) || Directory.Exists(aside); i++) aside = $"{_target}.broken-{stamp}-{i}";
-        try
-        {
-            if (PathKinds.Of(_target!) != PathKind.RegularFile) throw new IOException("it is no longer a regular file");
-            File.Move(_target!, aside);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var aside = SafeFile.SetAside(_target!, out var notMoved);
+        if (aside == null)
         {
             _stopped = true;
-            _log.Error($"The preference file {FilePath} could not be read ({OneLine(why)}) nor set aside ({e.Message}); the app starts with no stored settings and leaves it as it is");
+            _log.Error($"The preference file {SafeFile.Show(FilePath)} could not be read ({OneLine(why)}) nor set aside ({notMoved}); the app starts with no stored settings and leaves it as it is");
             return;
         }
-        _log.Error($"The preference file {FilePath} could not be read ({OneLine(why)}); it was set aside as {aside} and the app starts with no stored settings");
+        _log.Error($"The preference file {SafeFile.Show(FilePath)} could not be read ({OneLine(why)}); it was set aside as {SafeFile.Show(aside)} and the app starts with no stored settings");
     }
 
     static string OneLine(string s) => s.ReplaceLineEndings(" ").Trim();
@@ -296,43 +230,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         try
         {
-            Directory.CreateDirectory(_dir);
-            using var held = Lock();
-            PreferenceFile file;
-            switch (PathKinds.Of(_target!))
-            {
-                case PathKind.Absent:
-                    file = PreferenceFile.Parse("{}"u8);
-                    break;
-                case PathKind.RegularFile:
-                case PathKind.Unknown:
-                    var current = Current();
-                    if (current == null) return true; // it could be neither read nor set aside: left alone, said once
-                    file = current;
-                    break;
-                default:
-                    _stopped = true;
-                    _log.Error($"Settings are no longer saved to {FilePath}: it is not a regular file any more; they are kept for this run");
-                    return true;
-            }
+            if (!Directory.Exists(_dir)) SafeFile.MakeFolder(_dir);
+            using var held = FileLock.Take(_target!, LockWait);
+            // null: it could be neither read nor set aside, or is no longer a regular file: left alone, said once
+            var file = Current();
+            if (file == null) return true;
             foreach (var (k, v) in batch) file.Set(k, v);
-            var tmp = Path.Combine(_dir, _tmpName);
-            try
-            {
-                var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-                if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-                using (var fs = new FileStream(tmp, options))
-                {
-                    fs.Write(file.ToBytes());
-                    fs.Flush(flushToDisk: true);
-                }
-                File.Move(tmp, _target!, overwrite: true);
-            }
-            catch (Exception)
-            {
-                TryDelete(tmp);
-                throw;
-            }
+            SafeFile.Write(_target!, file.ToBytes());
             _writeFailedReported = false;
             return true;
         }
@@ -349,15 +253,24 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// </summary>
     PreferenceFile? Current()
     {
-        byte[]? bytes;
-        try { bytes = ReadLimited(_target!); }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return PreferenceFile.Parse("{}"u8); }
-        if (bytes == null)
+        var read = SafeFile.Read(_target!, MaxFileBytes);
+        switch (read.Status)
         {
-            SetAside($"it is larger than {MaxFileBytes / 1024} KiB");
-            return _stopped ? null : PreferenceFile.Parse("{}"u8);
+            case FileReadStatus.Absent:
+                return PreferenceFile.Parse("{}"u8);
+            case FileReadStatus.TooLarge:
+                SetAside("it " + read.Why);
+                return _stopped ? null : PreferenceFile.Parse("{}"u8);
+            case FileReadStatus.Read:
+                break;
+            case FileReadStatus.NotAFile:
+                _stopped = true;
+                _log.Error($"Settings are no longer saved to {SafeFile.Show(FilePath)}: it {read.Why} now; they are kept for this run");
+                return null;
+            default:
+                throw new IOException(read.Why);
         }
-        try { return PreferenceFile.Parse(bytes); }
+        try { return PreferenceFile.Parse(read.Data); }
         catch (Exception e)
         {
             SetAside(e.Message);
@@ -368,67 +281,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     void ReportWriteFailure(string why)
     {
         if (!_writeFailedReported)
-            _log.Error($"Settings could not be saved to {FilePath} ({OneLine(why)}); they are kept for this run");
+            _log.Error($"Settings could not be saved to {SafeFile.Show(FilePath)} ({OneLine(why)}); they are kept for this run");
         _writeFailedReported = true;
-    }
-
-    /// <summary>
-    /// The exclusive lock of the file beside the preferences (released when disposed, or by the
-    /// system when the process dies). Null when it stays taken for <see cref="LockWait"/> or cannot
-    /// be opened: the save then goes ahead, merging as before.
-    /// </summary>
-    FileStream? Lock()
-    {
-        var path = Path.Combine(_dir, $".{Path.GetFileName(_target)}.lock");
-        if (PathKinds.Of(path) is not (PathKind.Absent or PathKind.RegularFile)) return null;
-        var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        var deadline = Environment.TickCount64 + (long)LockWait.TotalMilliseconds;
-        while (true)
-        {
-            try { return new FileStream(path, options); }
-            catch (IOException) when (File.Exists(path) && Environment.TickCount64 < deadline) { Thread.Sleep(1); }
-            catch (IOException) when (File.Exists(path)) { return null; }
-            // a lock file of another user's: go ahead as without one (an unwritable folder fails at the write)
-            catch (UnauthorizedAccessException) { return null; }
-        }
-    }
-
-    /// <summary>Removes ".&lt;name&gt;.&lt;pid&gt;.&lt;n&gt;.tmp" files beside the file whose process is no longer running.</summary>
-    void RemoveStaleTemporaries(string name)
-    {
-        try
-        {
-            if (!Directory.Exists(_dir)) return;
-            var prefix = "." + name + ".";
-            foreach (var f in Directory.EnumerateFiles(_dir, "*.tmp"))
-            {
-                var file = Path.GetFileName(f);
-                if (!file.StartsWith(prefix, StringComparison.Ordinal)) continue;
-                var parts = file[prefix.Length..^".tmp".Length].Split('.');
-                if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int pid)
-                    || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out _)) continue;
-                if (pid == Environment.ProcessId || Running(pid) || PathKinds.Of(f) != PathKind.RegularFile) continue;
-                TryDelete(f);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    static bool Running(int pid)
-    {
-        try
-        {
-            using var p = Process.GetProcessById(pid);
-            return !p.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
-        catch (Exception) { return true; } // not known: leave it
-    }
-
-    static void TryDelete(string file)
-    {
-        try { if (File.Exists(file)) File.Delete(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -11,6 +11,8 @@ namespace Illusions.Tests.Runtime;
 /// <summary>The measure results file beside the preference file: round trip, damage, and its separation from the preferences.</summary>
 public class MeasureResultsStoreTests
 {
+    static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
+
     [Fact]
     public void Results_round_trip_through_their_file_and_reset_empties_it()
     {
@@ -28,6 +30,7 @@ public class MeasureResultsStoreTests
         a.Add(18, 3.125f);
         a.Add(0, 5);                    // not a plate: ignored
         a.Add(2, float.NaN);            // not a number: ignored
+        Assert.True(a.Flush(Wait));
 
         var b = new FileMeasureResults(file, log);
         Assert.Equal(new[] { -17.25f, -12.5f }, b.Of(1));
@@ -37,6 +40,7 @@ public class MeasureResultsStoreTests
         Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp", SearchOption.AllDirectories).Concat(Directory.GetFiles(dir.Path, ".*tmp")));
 
         b.Clear();
+        Assert.True(b.Flush(Wait));
         Assert.Empty(new FileMeasureResults(file, log).Of(1));
     }
 
@@ -46,6 +50,7 @@ public class MeasureResultsStoreTests
         using var dir = new TestHost.TempDir();
         var a = new FileMeasureResults(dir.File("r.json"), new MemoryLog());
         for (int i = 0; i < 60; i++) a.Add(3, i);
+        Assert.True(a.Flush(Wait));
         var b = new FileMeasureResults(dir.File("r.json"), new MemoryLog());
         Assert.Equal(Enumerable.Range(10, 50).Select(i => (float)i), b.Of(3));
     }
@@ -73,6 +78,7 @@ public class MeasureResultsStoreTests
         Assert.Equal(content, File.ReadAllText(aside));
 
         store.Add(3, -4);                // and it goes on working
+        Assert.True(store.Flush(Wait));
         Assert.Equal(new[] { -4f }, new FileMeasureResults(file, log).Of(3));
     }
 
@@ -114,6 +120,7 @@ public class MeasureResultsStoreTests
         h.Runtime.Input.RightArrowRaw = true; h.Step(); h.Runtime.Input.RightArrowRaw = false; h.Step();
         h.Tap("2_Measure_Done");
         Assert.Single(results.Of(2));
+        Assert.True(results.Flush(Wait));
 
         // the preference file is as it was, and every key in it is one of the ten
         Assert.True(prefs.Flush(TimeSpan.FromSeconds(10)));
