@@ -10,6 +10,7 @@ namespace Illusions.Tests.Files;
 /// written through, temporaries created exclusively under names nobody can guess, and only our
 /// own stale temporaries removed.
 /// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public class SafeFileTests
 {
     static readonly TimeSpan NoLongerThan = TimeSpan.FromSeconds(10);
