@@ -47,6 +47,9 @@ sealed class SnapshotGame : Game
             yield return ($"menu-page-t{t}", 0, h => { h.StepSeconds(1); h.Drag(new(820, 1000), new(260, 1000), 8); h.StepSeconds(t); });
         foreach (var n in new[] { 1, 3, 6 })
             yield return ($"menu-focus{n}", 0, h => { h.StepSeconds(1); for (int k = 0; k < n; k++) { h.PressKey(HostKey.Tab); h.Step(); } h.StepSeconds(0.2); });
+        // the illusion lab opened over two scenes
+        foreach (var s in new[] { 1, 19 })
+            yield return ($"lab{s:00}", s, h => { h.StepSeconds(0.5); h.Tap("Lab_Explore"); h.StepSeconds(0.5); });
         foreach (var t in new[] { 0.05, 0.15, 0.3, 0.6 })
         {
             yield return ($"static-grid-t{t}", 0, h => { h.Tap("Button_Static"); h.StepSeconds(t); });
@@ -89,9 +92,9 @@ sealed class SnapshotGame : Game
         using var target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None);
         // SNAPSHOTS_ONLY=menu,scene00 draws only the states whose names start so
         var only = (Environment.GetEnvironmentVariable("SNAPSHOTS_ONLY") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
-        // SNAPSHOTS_TURNED_PAIRS=1 also saves NAME.members.png, the same frame with every picture of a
-        // turning group drawn on its own (see TurnedGroup)
-        bool pairs = Environment.GetEnvironmentVariable("SNAPSHOTS_TURNED_PAIRS") == "1";
+        // SNAPSHOTS_GROUP_PAIRS=1 also saves NAME.members.png, the same frame with every picture of a
+        // group drawn on its own (see GroupPictures)
+        bool pairs = Environment.GetEnvironmentVariable("SNAPSHOTS_GROUP_PAIRS") == "1";
         void Save(string name)
         {
             GraphicsDevice.SetRenderTarget(null);
@@ -117,12 +120,12 @@ sealed class SnapshotGame : Game
                 }
                 if (pairs)
                 {
-                    // the same list drawn with the turning groups' pictures and member by member
-                    TurnedGroup.Enabled = false;
+                    // the same list drawn member by member and with the groups' pictures
+                    GroupPictures.Enabled = false;
                     renderer.Draw(list, w, h);
                     Save(name + ".members");
                     GraphicsDevice.SetRenderTarget(target);
-                    TurnedGroup.Enabled = true;
+                    GroupPictures.Enabled = true;
                     renderer.Draw(list, w, h); // a group is drawn as one from its second steady frame
                 }
                 renderer.Draw(list, w, h);

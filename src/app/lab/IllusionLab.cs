@@ -401,9 +401,12 @@ public sealed class IllusionLab : Component
 
         var lines = _font.Wrap(d.Explanation, TextWidth, TextSize);
         float y = TextTop, step = _font.LineHeight(TextSize) * TextSpacing;
+        // hundreds of letters that never move: the renderer may draw them as one picture
+        var words = panel.Place("Lab_Words", 0, 0, Scene.CanvasWidth, Scene.CanvasHeight);
+        words.AddComponent<DrawnAsOne>();
         foreach (var line in lines)
         {
-            _font.Place(panel, "Lab_Text", line, Margin, y, TextSize, soft);
+            _font.Place(words, "Lab_Text", line, Margin, y, TextSize, soft);
             y += step;
         }
         return panel;

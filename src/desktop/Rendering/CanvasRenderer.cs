@@ -78,8 +78,8 @@ public sealed class CanvasRenderer : IDisposable
         Textures.Prepare(items);
 
         bool backgroundHidden = FindHidden(items, box);
-        // before the frame's own drawing: it may draw into a render target of its own
-        _turned.Prepare(_device, _batch, _sampler, _scissored, items, _pictures, _hidden, box);
+        // before the frame's own drawing: it may draw into render targets of its own
+        _groups.Prepare(_device, _batch, _sampler, _scissored, items, _pictures, _hidden, box);
         _device.Clear(BarsColor);
         var matrix = Matrix.CreateScale(box.Scale, box.Scale, 1f) * Matrix.CreateTranslation(box.OffsetX, box.OffsetY, 0f);
         var canvasRect = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
@@ -107,10 +107,10 @@ public sealed class CanvasRenderer : IDisposable
 
         for (int i = 0; i < items.Length; i++)
         {
-            if (i == _turned.First)
+            if (_groups.StartsAt(i, out int groupEnd, out int groupBase, out bool still))
             {
-                DrawTurnedGroup(items, canvasRect, box);
-                i = _turned.End - 1;
+                DrawGroup(items, i, groupBase, still, canvasRect, box);
+                i = groupEnd - 1;
                 continue;
             }
             if (_hidden[i]) continue;
@@ -148,10 +148,17 @@ public sealed class CanvasRenderer : IDisposable
         _open = false;
     }
 
-    /// <summary>The frame's group of pictures that turn together, drawn as one (see <see cref="TurnedGroup"/>).</summary>
-    void DrawTurnedGroup(ReadOnlySpan<DrawItem> items, Rectangle canvasRect, in Letterbox box)
+    /// <summary>A group of pictures that keeps its arrangement, drawn as one (see <see cref="GroupPictures"/>).</summary>
+    void DrawGroup(ReadOnlySpan<DrawItem> items, int first, int baseItem, bool still, Rectangle canvasRect, in Letterbox box)
     {
-        ref readonly var b = ref items[_turned.Base];
+        if (still)
+        {
+            // its picture's texels lie on the window's pixels
+            Use(_groups.StillBoundsAt(first), DrawShortcut.Nearest);
+            _groups.DrawInto(_batch, first, items[baseItem], box);
+            return;
+        }
+        ref readonly var b = ref items[baseItem];
         var want = canvasRect;
         if (b.HasClip)
         {
@@ -160,15 +167,15 @@ public sealed class CanvasRenderer : IDisposable
         }
         if (want.Width == 0 || want.Height == 0) return;
         // every member lies inside the base member's bounds, so its pieces hold all that shows of them
-        var pieces = _occlusion.PiecesOf(_turned.Base);
+        var pieces = _occlusion.PiecesOf(baseItem);
         for (int p = 0; p < Math.Max(1, pieces.Length); p++)
         {
             Use(pieces.Length == 0 ? want : Rect(pieces[p]), DrawShortcut.None);
-            _turned.DrawInto(_batch, b, box);
+            _groups.DrawInto(_batch, first, b, box);
         }
     }
 
-    readonly TurnedGroup _turned = new();
+    readonly GroupPictures _groups = new();
     Rectangle _clip;
     DrawShortcut _state;
     Matrix _matrix;
@@ -248,7 +255,7 @@ public sealed class CanvasRenderer : IDisposable
 
     public void Dispose()
     {
-        _turned.Dispose();
+        _groups.Dispose();
         Textures.Dispose();
         _batch.Dispose();
         _white.Dispose();

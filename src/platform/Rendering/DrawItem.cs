@@ -20,7 +20,7 @@ public struct DrawItem
     public bool HasClip;
     public float ClipX, ClipY, ClipW, ClipH;
     /// <summary>
-    /// Non-zero for the pictures under one <see cref="TurnsTogether"/> object (the same number for
+    /// Non-zero for the pictures under one <see cref="DrawnAsOne"/> object (the same number for
     /// all of them, a new one for each such object in the frame): the renderer may draw them as one
     /// picture while their turns relative to each other stay the same.
     /// </summary>

@@ -78,7 +78,7 @@ public sealed class DrawList
         {
             if (comps[i] is Image im) img ??= im;
             else if (comps[i] is RectMask rm && rm.enabled) masks = true;
-            else if (comps[i] is TurnsTogether tt && tt.enabled && group == 0) group = ++_groups;
+            else if (comps[i] is DrawnAsOne one && one.enabled && group == 0) group = ++_groups;
         }
         if (img != null && img.enabled && img.sprite != null && img.color.a > 0f && !img.sprite.texture.Broken)
         {

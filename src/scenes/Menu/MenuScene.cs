@@ -117,7 +117,7 @@ public static class MenuScene
         var band = ctx.Root.Place("Title_Band", 0, 160, Scene.CanvasWidth, 320);
         var centre = band.Child("Beams", 0, -10, 0, 0);
         // one centre, one speed: the renderer may turn them as one picture
-        centre.AddComponent<TurnsTogether>();
+        centre.AddComponent<DrawnAsOne>();
         // Two pairs of ray pictures of different spreads, tinted and offset, all turning at 10 deg/s.
         var b0 = Beam(centre, "Beams_Im", 1000, Color.Rgb(255, 206, 110, 120), 0f);
         var b1 = Beam(centre, "Beams_Im_1", 760, Color.Rgb(255, 236, 190, 90), 18f);

@@ -6,31 +6,31 @@ using Xunit.Abstractions;
 namespace Illusions.Tests.Reliability;
 
 /// <summary>
-/// The menu's turning beams drawn as one turned picture look like the beams drawn one by one: the
-/// snapshot tool (bench/Snapshots) draws the menu at rest at several angles, during and after a
-/// page turn, with the focus ring moved, and a gallery opening and closing over it, each frame
-/// both ways from the same drawing list, through the window's renderer, at a small and at the
-/// full canvas size. Every pair must agree within 50 dB PSNR and 6 levels of any channel, and the
-/// menu's pairs must differ at all (otherwise the one picture was never used and nothing was
-/// compared).
+/// Groups of pictures drawn as one picture look like their members drawn one by one: the snapshot
+/// tool (bench/Snapshots) draws the menu (its turning beams) at rest at several angles, during and
+/// after a page turn, with the focus ring moved, a gallery opening and closing over it, and the
+/// illusion lab (its text) over two scenes, each frame both ways from the same drawing list,
+/// through the window's renderer, at a small and at the full canvas size. Every pair must agree
+/// within 50 dB PSNR and 6 levels of any channel, and the menu's pairs must differ at all
+/// (otherwise the one picture was never used and nothing was compared).
 /// </summary>
 [Collection(RealWindowCollection.Name)]
-public class TurnedGroupLookTests(XServer x, ITestOutputHelper output)
+public class GroupPicturesLookTests(XServer x, ITestOutputHelper output)
 {
     const double MinPsnr = 50;
     const int MaxLevels = 6;
-    const string States = "menu,scene00,static-grid,geometric-grid,static-close";
+    const string States = "menu,scene00,static-grid,geometric-grid,static-close,lab";
 
     public static TheoryData<string> Sizes() => new() { "540x960", "1080x1920" };
 
     [SkippableTheory]
     [MemberData(nameof(Sizes))]
-    public void Beams_turned_as_one_picture_look_as_drawn_one_by_one(string size)
+    public void Groups_drawn_as_one_picture_look_as_drawn_one_by_one(string size)
     {
         x.Require();
         using var dir = new TestHost.TempDir();
         using var run = AppProcess.Start(x, dir.Path, [dir.Path, size, ResourceStore.LocateRoot()],
-            new Dictionary<string, string> { ["SNAPSHOTS_ONLY"] = States, ["SNAPSHOTS_TURNED_PAIRS"] = "1" }, dll: SnapshotsDll);
+            new Dictionary<string, string> { ["SNAPSHOTS_ONLY"] = States, ["SNAPSHOTS_GROUP_PAIRS"] = "1" }, dll: SnapshotsDll);
         int code = run.ExitCode(TimeSpan.FromMinutes(3));
         Assert.True(code == 0, $"the snapshots failed ({code}): {string.Join(" | ", run.Stderr)}");
 
