@@ -22,9 +22,12 @@ public class PackageTests(XServer x, LinuxPackage package, ITestOutputHelper out
         Require();
         var dir = package.Dir;
         Assert.Matches(@"^illusions-\d+\.\d+\.\d+-linux-x64$", Path.GetFileName(dir));
-        foreach (var exe in new[] { "illusions", "install-desktop-entry.sh" })
+        foreach (var exe in new[] { "illusions", "install-desktop-entry.sh", "uninstall-desktop-entry.sh" })
             Assert.True((File.GetUnixFileMode(Path.Combine(dir, exe)) & UnixFileMode.UserExecute) != 0, $"{exe} is not executable");
         Assert.False(File.Exists(Path.Combine(dir, "Illusions.Desktop")), "the program is there twice");
+        // no debugging symbols and no dump tool
+        Assert.DoesNotContain(Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Select(Path.GetFileName),
+            f => f!.EndsWith(".pdb", StringComparison.Ordinal) || f.EndsWith(".dbg", StringComparison.Ordinal) || f == "createdump");
 
         // every resource of the repository, as it is there
         var repoRoot = Illusions.Platform.ResourceStore.LocateRoot();
@@ -53,6 +56,84 @@ public class PackageTests(XServer x, LinuxPackage package, ITestOutputHelper out
         Assert.Contains($"Exec=\"{Path.Combine(dir, "illusions")}\"", installed);
         Assert.Equal(entry.Where(l => !l.StartsWith("Exec=", StringComparison.Ordinal)), installed.Where(l => !l.StartsWith("Exec=", StringComparison.Ordinal)));
         Assert.True(File.Exists(Path.Combine(data, "icons", "hicolor", "256x256", "apps", "illusions.png")));
+    }
+
+    /// <summary>
+    /// The program an Exec value names, read as the desktop entry rules say: first the string
+    /// escapes (\\ is one backslash), then one argument in double quotes in which a backslash takes
+    /// the next character as it is (and " ` $ \ must have one), then %% as %.
+    /// </summary>
+    static string ExecProgram(string value)
+    {
+        var unescaped = new System.Text.StringBuilder();
+        for (int i = 0; i < value.Length; i++)
+        {
+            char c = value[i];
+            if (c != '\\' || i + 1 == value.Length) { unescaped.Append(c); continue; }
+            char n = value[++i];
+            unescaped.Append(n switch { 's' => " ", 'n' => "\n", 't' => "\t", 'r' => "\r", '\\' => "\\", _ => "\\" + n });
+        }
+        var q = unescaped.ToString();
+        Assert.True(q.Length >= 2 && q[0] == '"' && q[^1] == '"', $"the Exec line does not name one quoted program: {value}");
+        var arg = new System.Text.StringBuilder();
+        for (int i = 1; i < q.Length - 1; i++)
+        {
+            char c = q[i];
+            if (c == '\\') { arg.Append(q[++i]); continue; }
+            Assert.False(c is '"' or '`' or '$', $"an unescaped {c} inside the quotes: {value}");
+            if (c == '%') { Assert.True(q[++i] == '%', $"a field code in the program's path: {value}"); }
+            arg.Append(c);
+        }
+        return arg.ToString();
+    }
+
+    [SkippableTheory]
+    [InlineData("plain")]
+    [InlineData("with spaces and Tom & Jerry")]
+    [InlineData("dollar $HOME and `date` and $(id)")]
+    [InlineData("quotes \" and '")]
+    [InlineData("100% sure %f %u")]
+    [InlineData("back\\slash \\\\ two")]
+    [InlineData("all of it & $x \"y\" 'z' %% \\ ; | * ?")]
+    public void The_desktop_entry_names_the_program_in_any_folder_and_the_uninstaller_takes_it_out(string folderName)
+    {
+        Require();
+        // the scripts, the entry and the icon of the package, beside a stand-in program, in a folder of that name
+        var dir = Path.Combine(package.Scratch, "odd", folderName);
+        Directory.CreateDirectory(dir);
+        foreach (var f in new[] { "install-desktop-entry.sh", "uninstall-desktop-entry.sh", "illusions.desktop", "illusions.png" })
+            File.Copy(Path.Combine(package.Dir, f), Path.Combine(dir, f), true);
+        File.WriteAllText(Path.Combine(dir, "illusions"), "");
+        var data = Path.Combine(package.Scratch, "odd-data", Guid.NewGuid().ToString("N"));
+
+        string RunScript(string script)
+        {
+            var psi = new ProcessStartInfo(Path.Combine(dir, script)) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.Environment["XDG_DATA_HOME"] = data;
+            using var p = Process.Start(psi)!;
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            Assert.True(p.WaitForExit(30000), $"{script} hung");
+            p.WaitForExit();
+            Assert.True(p.ExitCode == 0, $"{script} failed: {stderr.Result}");
+            return stdout.Result;
+        }
+
+        RunScript("install-desktop-entry.sh");
+        var entryPath = Path.Combine(data, "applications", "illusions.desktop");
+        var iconPath = Path.Combine(data, "icons", "hicolor", "256x256", "apps", "illusions.png");
+        var installed = File.ReadAllLines(entryPath);
+        var exec = Assert.Single(installed, l => l.StartsWith("Exec=", StringComparison.Ordinal));
+        Assert.Equal(Path.Combine(dir, "illusions"), ExecProgram(exec["Exec=".Length..]));
+        Assert.Equal(File.ReadAllLines(Path.Combine(dir, "illusions.desktop")).Where(l => !l.StartsWith("Exec=", StringComparison.Ordinal)),
+            installed.Where(l => !l.StartsWith("Exec=", StringComparison.Ordinal)));
+        Assert.True(File.Exists(iconPath));
+
+        var said = RunScript("uninstall-desktop-entry.sh");
+        Assert.False(File.Exists(entryPath), said);
+        Assert.False(File.Exists(iconPath), said);
+        Assert.True(Directory.Exists(dir) && File.Exists(Path.Combine(dir, "illusions")), "the uninstaller touched the program's folder");
+        Assert.Contains("not in the application menu", RunScript("uninstall-desktop-entry.sh"));
     }
 
     [SkippableFact]
