@@ -8,7 +8,8 @@ namespace Illusions.App.StaticGallery;
 /// Holds the back key while the gallery's grid is shown. A press slides the grid out at once (its
 /// buttons off until the next opening) and,
 /// <see cref="respawnTime2"/> seconds later, gives the key back to <c>Out_NotSleep</c> and shows
-/// "Button_Geometric" again. During that wait no handler owns the key.
+/// "Button_Geometric" again (unless the gallery has been opened again meanwhile: then it keeps
+/// the key alone). During that wait no handler owns the key.
 /// </summary>
 public sealed class KeyCod : Component
 {
@@ -36,6 +37,8 @@ public sealed class KeyCod : Component
     IEnumerator respawnWait2()
     {
         yield return new WaitForSeconds(respawnTime2);
+        // opened again during the wait: the gallery holds the key once more
+        if (!GridAway) yield break;
         SetComponent<Out_NotSleep>(GalleryNames.MainCamera, true);
         SetImage(GalleryNames.GeometricEntry, true);
         SetButton(GalleryNames.GeometricEntry, true);

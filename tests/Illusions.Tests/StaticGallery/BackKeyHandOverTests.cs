@@ -161,8 +161,12 @@ public class BackKeyHandOverTests
         Assert.Equal(SceneIndex.Farewell, g.H.SceneIndex);
     }
 
+    /// <summary>
+    /// Mended: the gallery opened again during the wait after a close, and the wait's end then gave
+    /// the back key to the main screen as well, so one press closed the gallery and left the menu.
+    /// </summary>
     [Fact]
-    public void Reopening_during_the_gallery_hand_over_leaves_the_main_screen_and_KeyCod_both_on()
+    public void Reopening_during_the_gallery_hand_over_keeps_the_key_with_the_gallery_alone()
     {
         var g = new GalleryRig();
         g.OpenGallery();
@@ -171,15 +175,20 @@ public class BackKeyHandOverTests
         g.H.Tap("Button_Static");
         Assert.Equal("-K-", g.Owners);
         g.H.StepSeconds(0.8);                            // the first close's wait ends
-        Assert.Equal("OK-", g.Owners);
-        Assert.Equal((true, true), g.GeometricEntry);
-        g.H.StepSeconds(0.3);                            // the second opening's hiding comes after it
+        Assert.Equal("-K-", g.Owners);
+        Assert.False(g.GeometricEntry.button);           // and leaves the geometric entry as the opening set it
+        g.H.StepSeconds(0.3);
         Assert.Equal((false, false), g.GeometricEntry);
 
-        g.H.HoldBack(1);
-        Assert.Equal("Panel_Reversed", g.Clip);
+        g.H.PressBack();                                 // one press, one layer: the gallery closes
         g.H.Step();
-        Assert.Equal(SceneIndex.Farewell, g.H.SceneIndex);
+        Assert.Equal(SceneIndex.Menu, g.H.SceneIndex);
+        Assert.Equal("Panel_Reversed", g.Clip);
+        Assert.Equal("---", g.Owners);
+        g.H.StepSeconds(1.1);
+        Assert.Equal("O--", g.Owners);
+        Assert.Equal((true, true), g.GeometricEntry);
+        Assert.Equal(SceneIndex.Menu, g.H.SceneIndex);
     }
 
     /// <summary>
