@@ -125,6 +125,7 @@ public sealed class IllusionsGame : Game
         // keys as events, so a press and release between two frames still counts (InputReader)
         Window.KeyDown += (_, e) => _input.KeyDown(e.Key);
         Window.KeyUp += (_, e) => _input.KeyUp(e.Key);
+        Window.TextInput += (_, e) => _input.Character(e.Character);
 
         (int Width, int Height) size;
         var screens = Screens.All();

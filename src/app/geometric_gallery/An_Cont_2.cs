@@ -21,6 +21,7 @@ public sealed class An_Cont_2 : Component
             // the grid's buttons, switched off by the last close, take taps again
             if (grid.GridAway) GeometricNames.SetGridButtons(SetButton, true);
             grid.GridAway = false;
+            grid.GalleryShown = true;
         }
         // A static-gallery grid handler left on over its closed grid (a picture and the grid closed
         // by one press) gives the key up: one gallery at a time holds it.

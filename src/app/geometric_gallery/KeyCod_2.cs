@@ -23,11 +23,15 @@ public sealed class KeyCod_2 : Component
     /// </summary>
     internal bool GridAway { get; set; }
 
+    /// <summary>True from an opening of the gallery until its close (a press of this handler).</summary>
+    public bool GalleryShown { get; internal set; }
+
     public override void Update()
     {
         if (!Input.GetKey(InputState.BackKeyCode)) return;
         PlayOwnClip(GeometricNames.CloseClip);
         GridAway = true;
+        GalleryShown = false;
         GeometricNames.SetGridButtons(SetButton, false);
         SetComponent<KeyCod_2>(GeometricNames.Gallery, false);
         StartCoroutine(respawnWait2());

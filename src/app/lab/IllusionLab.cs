@@ -13,11 +13,11 @@ namespace Illusions.App.Lab;
 /// what it froze), so the scene goes on exactly as before. Game time is never stopped: the
 /// viewing-time countdown runs on while the lab is open.
 /// The slider follows a drag (mouse or touch) on its row, the wheel and the Up/Down keys (held, they
-/// repeat). Pictures are drawn again away from the frame thread by the host's picture service; the
+/// repeat). While open the lab is an overlay of the input: the keys it uses are its own. Pictures are drawn again away from the frame thread by the host's picture service; the
 /// newest finished drawing is shown, and the committed picture whenever the slider is back at the
 /// default with the truth off.
 /// </summary>
-public sealed class IllusionLab : Component
+public sealed class IllusionLab : Component, IInputHandler
 {
     // ---- scene data ----------------------------------------------------------------------------
     public LabDescription? description;
@@ -54,7 +54,7 @@ public sealed class IllusionLab : Component
     float _value;
     string _shownText = "";
     float _repeatWait;
-    int _repeatDir;
+    int _repeatDir, _keyDir;
 
     readonly List<Live> _live = new();
     readonly List<(Component Part, bool Enabled)> _frozen = new();
@@ -98,14 +98,8 @@ public sealed class IllusionLab : Component
     public override void Update()
     {
         if (description == null) return;
-        if (Input.ExploreKeyPressed) Toggle();
+        if (Input.Pressed(InputAction.Explore)) Toggle();
         if (!_open) return;
-        if (Input.BackKey)
-        {
-            Close();
-            Input.SwallowBack();
-            return;
-        }
         var p = description.Parameter;
         float value = _value;
         value += Input.Wheel * p.KeyStep;
@@ -154,7 +148,8 @@ public sealed class IllusionLab : Component
         _truth = false;
         _dragging = false;
         _wasDown = Input.PointerDown;
-        Input.VerticalArrowsTaken = true;
+        _keyDir = 0;
+        Runtime.Dispatch.Add(InputLayer.Overlay, this);
         OpenPictures();
         CaptureDrives();
         ShowSlider();
@@ -169,7 +164,7 @@ public sealed class IllusionLab : Component
         _dragging = false;
         _panel?.SetActive(false);
         _saving?.HideMessage();
-        Input.VerticalArrowsTaken = false;
+        Runtime.Dispatch.Remove(this);
         Unfreeze();
         // a rotator that turns goes back to the scene's own speed; one standing still stays so
         float written = (description?.Parameter.Default ?? 0) * (description?.Parameter.Drives.Scale ?? 1);
@@ -227,20 +222,36 @@ public sealed class IllusionLab : Component
         RequestPictures();
     }
 
+    /// <summary>While open: the back key closes the lab, Up and Down move the slider.</summary>
+    bool IInputHandler.Take(InputAction action)
+    {
+        if (!_open) return false;
+        switch (action)
+        {
+            case InputAction.Back: Close(); return true;
+            case InputAction.Up: _keyDir = 1; return true;
+            case InputAction.Down: _keyDir = -1; return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>A step for a key press the lab took, then, while that key is held, repeated steps.</summary>
     float Keys(float value, float step)
     {
-        int dir = Input.UpArrow ? 1 : Input.DownArrow ? -1 : 0;
-        if (dir == 0) { _repeatDir = 0; return value; }
-        if (dir != _repeatDir)
+        if (_keyDir != 0)
         {
-            _repeatDir = dir;
+            int pressed = _keyDir;
+            _keyDir = 0;
+            _repeatDir = pressed;
             _repeatWait = RepeatDelay;
-            return value + dir * step;
+            return value + pressed * step;
         }
+        if (_repeatDir == 0) return value;
+        if (!Input.Held(_repeatDir > 0 ? InputAction.Up : InputAction.Down)) { _repeatDir = 0; return value; }
         _repeatWait -= Time.unscaledDeltaTime;
         if (_repeatWait > 0) return value;
         _repeatWait += RepeatEvery;
-        return value + dir * step;
+        return value + _repeatDir * step;
     }
 
     float Pointer(float value)

@@ -42,8 +42,8 @@ public sealed class CarouselPager : Component
         }
 
         int step = 0;
-        if (Input.RightArrowPressed) step++;
-        if (Input.LeftArrowPressed) step--;
+        if (Input.Pressed(InputAction.Right)) step++;
+        if (Input.Pressed(InputAction.Left)) step--;
         int wheel = Input.Wheel;
         if (wheel > 0) step--;          // wheel away from the user: the previous panel
         else if (wheel < 0) step++;

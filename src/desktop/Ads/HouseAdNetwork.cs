@@ -16,7 +16,7 @@ namespace Illusions.Desktop.Ads;
 /// Every notification is posted to the runtime and so arrives on the frame thread between frames;
 /// delays run on real time.
 /// </summary>
-public sealed class HouseAdNetwork : IAdService
+public sealed class HouseAdNetwork : IAdService, IInputHandler
 {
     /// <summary>Seconds the rewarded reel runs before the reward is earned.</summary>
     public const int ReelSeconds = 5;
@@ -67,6 +67,7 @@ public sealed class HouseAdNetwork : IAdService
     {
         _rt = runtime;
         runtime.AddTicker(Tick);
+        runtime.Dispatch.Add(InputLayer.FullScreen, this);
     }
 
     public void Initialize(Action<InitializationStatus> onComplete) => onComplete(new InitializationStatus());
@@ -109,22 +110,19 @@ public sealed class HouseAdNetwork : IAdService
             _due.Clear();
         }
         if (_rewarded.OnScreen) TickReel(realDt);
-        BackKeyCloses();
     }
 
-    bool _backWasDown = true; // a key already held when the network starts is not a press
-
-    /// <summary>A fresh back-key press closes the card or the reel; the scene does not get that press.</summary>
-    void BackKeyCloses()
+    /// <summary>
+    /// The full-screen layer of the input: a fresh back-key press closes the card or the reel, and
+    /// the scene does not get that press (a key held from before the card is not a press).
+    /// </summary>
+    bool IInputHandler.Take(InputAction action)
     {
-        if (_rt == null) return;
-        bool down = _rt.Input.BackKeyRaw;
-        bool pressed = down && !_backWasDown;
-        _backWasDown = down;
-        if (!pressed || !FullScreenShown) return;
+        if (action != InputAction.Back || _rt == null || !FullScreenShown) return false;
+        if (!_rt.Input.WentDown(InputAction.Back)) return false;
         if (_cardShown != null) CloseCard();
         else CloseReel();
-        _rt.Input.SwallowBack();
+        return true;
     }
 
     bool Fills => _settings.Fill == AdFill.Fill;

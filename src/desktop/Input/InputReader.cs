@@ -1,23 +1,24 @@
 using System.Numerics;
 using Illusions.Desktop.Rendering;
 using Illusions.Platform;
+using PlayerIndex = Microsoft.Xna.Framework.PlayerIndex;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 
 namespace Illusions.Desktop.Input;
 
 /// <summary>
-/// Writes the window's keyboard, mouse and touch input into the runtime's raw input once a
-/// frame: left button or a touch = the pointer (mapped back to canvas pixels through the
-/// letterbox), Escape or the mouse's back button = the back key, the arrow keys, Tab, Shift,
-/// Return (and the keypad's Enter) or Space for the focus ring, E for an illusion's lab, Enter and the
-/// letters M and R for the measure mode, and the wheel in notches.
+/// Writes the window's keyboard, mouse, touch and pad input into the runtime's raw input once a
+/// frame: the one place where a key, a button or a pad's button becomes one of the app's
+/// <see cref="InputAction"/>s (<see cref="ActionKeys"/>, the characters in <see cref="Character"/>,
+/// the pad in <see cref="PadActions"/>). Left button or a touch = the pointer (mapped back to
+/// canvas pixels through the letterbox), the wheel in notches.
 /// <para>
 /// Keys and mouse buttons are taken from their events (the window's key events, SDL's mouse
 /// button events), not only from the state at the frame's start, so a press and release between
 /// two frames still counts once: it is seen down for one frame (the back key held for that frame,
 /// the pointer pressed where it went down) and up in the next (see <see cref="PressQueue"/>).
-/// Shift, a modifier held with another key, is read as its state.
+/// Shift, a modifier held with another key, is read as its state; so is the pad.
 /// </para>
 /// </summary>
 public sealed class InputReader
@@ -26,41 +27,91 @@ public sealed class InputReader
     /// <summary>The mouse buttons read here, by SDL's numbers.</summary>
     public const byte LeftButton = SdlMouseButtons.Left, BackButton = SdlMouseButtons.X1;
 
+    /// <summary>
+    /// The keys that give an action. Return and Space both confirm (Return is also told apart, as
+    /// <see cref="InputState.EnterRaw"/>); Tab is the focus ring's, Shift+Tab going back.
+    /// </summary>
+    public static readonly (Keys Key, InputAction Action)[] ActionKeys =
+    {
+        (Keys.Escape, InputAction.Back),
+        (Keys.Left, InputAction.Left), (Keys.Right, InputAction.Right),
+        (Keys.Up, InputAction.Up), (Keys.Down, InputAction.Down),
+        (Keys.Home, InputAction.Home), (Keys.End, InputAction.End),
+        (Keys.PageUp, InputAction.PageUp), (Keys.PageDown, InputAction.PageDown),
+        (Keys.E, InputAction.Explore), (Keys.M, InputAction.Measure), (Keys.R, InputAction.Results),
+        (Keys.S, InputAction.SavePicture), (Keys.F1, InputAction.Help),
+    };
+
+    /// <summary>The characters that give an action whatever the keyboard's layout puts them on.</summary>
+    public static InputAction? ActionOf(char c) => c switch
+    {
+        '?' => InputAction.Help,
+        '[' => InputAction.Previous,
+        ']' => InputAction.Next,
+        _ => null,
+    };
+
+    /// <summary>The pad's buttons that give an action (the first pad connected).</summary>
+    public static readonly (Buttons Button, InputAction Action)[] PadActions =
+    {
+        (Buttons.B, InputAction.Back), (Buttons.Back, InputAction.Back),
+        (Buttons.A, InputAction.Confirm),
+        (Buttons.DPadUp, InputAction.Up), (Buttons.DPadDown, InputAction.Down),
+        (Buttons.DPadLeft, InputAction.Left), (Buttons.DPadRight, InputAction.Right),
+        (Buttons.LeftShoulder, InputAction.Previous), (Buttons.RightShoulder, InputAction.Next),
+        (Buttons.X, InputAction.Explore), (Buttons.Start, InputAction.Help),
+    };
+
     int _lastWheel;
     int _wheelRemainder;
     bool _wheelSeen;
 
-    readonly PressQueue _escape = new(), _left = new(), _right = new(), _up = new(), _down = new();
-    readonly PressQueue _tab = new(), _enter = new(), _space = new(), _e = new(), _m = new(), _r = new(), _f11 = new(), _f12 = new();
+    readonly PressQueue[] _actions = new PressQueue[ActionCount];
+    readonly PressQueue _tab = new(), _enter = new(), _space = new(), _f11 = new(), _f12 = new();
     readonly PressQueue _pointer = new(), _mouseBack = new();
     readonly SdlMouseButtons.Event[] _drained = new SdlMouseButtons.Event[64];
+    static readonly int ActionCount = Enum.GetValues<InputAction>().Length;
+
+    public InputReader()
+    {
+        for (int i = 0; i < _actions.Length; i++) _actions[i] = new PressQueue();
+    }
 
     /// <summary>Held on top of the devices' back key (the test hook).</summary>
     public bool ExtraBack { get; set; }
 
-    PressQueue? QueueOf(Keys key) => key switch
+    PressQueue? QueueOf(Keys key)
     {
-        Keys.Escape => _escape,
-        Keys.Left => _left,
-        Keys.Right => _right,
-        Keys.Up => _up,
-        Keys.Down => _down,
-        Keys.Tab => _tab,
-        Keys.Enter => _enter,
-        Keys.Space => _space,
-        Keys.E => _e,
-        Keys.M => _m,
-        Keys.R => _r,
-        Keys.F11 => _f11,
-        Keys.F12 => _f12,
-        _ => null,
-    };
+        switch (key)
+        {
+            case Keys.Tab: return _tab;
+            case Keys.Enter: return _enter;
+            case Keys.Space: return _space;
+            case Keys.F11: return _f11;
+            case Keys.F12: return _f12;
+        }
+        foreach (var (k, a) in ActionKeys)
+            if (k == key) return _actions[(int)a];
+        return null;
+    }
 
     /// <summary>A key went down (the window's key event; repeats of a held key count for nothing).</summary>
     public void KeyDown(Keys key) => QueueOf(key)?.Press();
 
     /// <summary>A key went up.</summary>
     public void KeyUp(Keys key) => QueueOf(key)?.Release();
+
+    /// <summary>
+    /// A character typed (the window's text event): one that gives an action is a press of one
+    /// frame, and a release the frame after.
+    /// </summary>
+    public void Character(char c)
+    {
+        if (ActionOf(c) is not { } a) return;
+        var q = _actions[(int)a];
+        q.Press();
+        q.Release();
+    }
 
     /// <summary>A mouse button event at a window point (<see cref="LeftButton"/>, <see cref="BackButton"/>).</summary>
     public void MouseButton(byte button, bool down, Vector2 windowPoint)
@@ -107,14 +158,9 @@ public sealed class InputReader
         }
         Apply(input, new LiveInput
         {
-            Escape = keys.IsKeyDown(Keys.Escape),
-            Left = keys.IsKeyDown(Keys.Left), Right = keys.IsKeyDown(Keys.Right),
-            Up = keys.IsKeyDown(Keys.Up), Down = keys.IsKeyDown(Keys.Down),
-            Tab = keys.IsKeyDown(Keys.Tab),
+            Keyboard = keys,
+            Pad = Pad(),
             Shift = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift),
-            Enter = keys.IsKeyDown(Keys.Enter), Space = keys.IsKeyDown(Keys.Space),
-            E = keys.IsKeyDown(Keys.E),
-            M = keys.IsKeyDown(Keys.M), R = keys.IsKeyDown(Keys.R),
             MouseX = mx, MouseY = my, MouseLeft = down,
             MouseBack = mouse.XButton1 == ButtonState.Pressed,
             MouseOverWindow = touches.Count == 0 && Services.Sdl.MouseOverWindow(),
@@ -123,26 +169,32 @@ public sealed class InputReader
         }, box, pixelsPerPointX, pixelsPerPointY);
     }
 
+    /// <summary>The first pad's state (a state of no pad when none is connected).</summary>
+    static GamePadState Pad()
+    {
+        try { return GamePad.GetState(PlayerIndex.One); }
+        catch (Exception) { return default; } // no pad support on this system
+    }
+
     /// <summary>Writes the frame's input from the events taken so far and the polled state.</summary>
     public void Apply(InputState input, in LiveInput live, in Letterbox box, float pixelsPerPointX, float pixelsPerPointY)
     {
         // every queue moves on one change a frame, so none is skipped by a short-circuit
-        bool escape = _escape.Next(live.Escape);
+        int padDown = PadDown(live.Pad);
+        for (int i = 0; i < _actions.Length; i++)
+        {
+            var a = (InputAction)i;
+            bool keyDown = _actions[i].Next(LiveKey(live, a));
+            input.SetRaw(a, keyDown || (padDown & (1 << i)) != 0);
+        }
         bool mouseBack = _mouseBack.Next(live.MouseBack);
-        input.BackKeyRaw = ExtraBack || escape || mouseBack;
-        input.LeftArrowRaw = _left.Next(live.Left);
-        input.RightArrowRaw = _right.Next(live.Right);
-        input.UpArrowRaw = _up.Next(live.Up);
-        input.DownArrowRaw = _down.Next(live.Down);
-        input.TabRaw = _tab.Next(live.Tab);
+        input.BackKeyRaw = ExtraBack || input.BackKeyRaw || mouseBack;
+        input.TabRaw = _tab.Next(live.Keyboard.IsKeyDown(Keys.Tab));
         input.ShiftRaw = live.Shift;
-        bool enter = _enter.Next(live.Enter);
-        bool space = _space.Next(live.Space);
+        bool enter = _enter.Next(live.Keyboard.IsKeyDown(Keys.Enter));
+        bool space = _space.Next(live.Keyboard.IsKeyDown(Keys.Space));
         input.ActivateRaw = enter || space;
-        input.ExploreKeyRaw = _e.Next(live.E);
         input.EnterRaw = enter;
-        input.MeasureKeyRaw = _m.Next(live.M);
-        input.ResultsKeyRaw = _r.Next(live.R);
 
         int wheel = live.Wheel;
         if (!_wheelSeen) { _lastWheel = wheel; _wheelSeen = true; }
@@ -164,5 +216,22 @@ public sealed class InputReader
         input.PointerHovering = !live.Touch && live.MouseOverWindow
             && px >= box.OffsetX && px < box.OffsetX + box.Width && py >= box.OffsetY && py < box.OffsetY + box.Height;
         input.PointerPosition = new Vector2(box.ToCanvasX(px), box.ToCanvasY(py));
+    }
+
+    static bool LiveKey(in LiveInput live, InputAction a)
+    {
+        foreach (var (k, action) in ActionKeys)
+            if (action == a && live.Keyboard.IsKeyDown(k)) return true;
+        return false;
+    }
+
+    /// <summary>The actions the pad holds down, one bit each.</summary>
+    static int PadDown(in GamePadState pad)
+    {
+        if (!pad.IsConnected) return 0;
+        int bits = 0;
+        foreach (var (b, a) in PadActions)
+            if (pad.IsButtonDown(b)) bits |= 1 << (int)a;
+        return bits;
     }
 }

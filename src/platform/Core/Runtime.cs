@@ -4,7 +4,8 @@ namespace Illusions.Platform;
 
 /// <summary>
 /// The scene runtime: one frame is
-/// (1) notifications posted from other threads, tickers, pointer input and the keyboard's focus ring,
+/// (1) notifications posted from other threads, tickers, pointer input, then every key press handed
+/// to one handler (<see cref="InputDispatch"/>: a full-screen ad, open overlays, the focus ring, the scene),
 /// (2) the scene switch if one was requested,
 /// (3) creation calls due, (4) fixed steps owed (at most 8; a longer frame's game time is cut to
 /// what 8 steps cover), (5) per-frame steps, (6) routines whose
@@ -32,6 +33,8 @@ public sealed class Runtime
     internal readonly EventSystem Events;
     /// <summary>The keyboard's focus ring over the screen's buttons.</summary>
     public FocusNavigator Focus { get; }
+    /// <summary>Who gets each press: the ordered handlers of the frame's key presses.</summary>
+    public InputDispatch Dispatch { get; }
     /// <summary>The button under the mouse pointer (hover feedback), or null.</summary>
     public Button? Hovered => Events.Hovered;
 
@@ -60,6 +63,7 @@ public sealed class Runtime
         Routines = new RoutineScheduler(Time);
         Events = new EventSystem(this);
         Focus = new FocusNavigator(this);
+        Dispatch = new InputDispatch(this);
         Overlay.transform.sizeDelta = new System.Numerics.Vector2(Scene.CanvasWidth, Scene.CanvasHeight);
     }
 
@@ -86,12 +90,14 @@ public sealed class Runtime
         Time.frameCount++;
         Time.unscaledDeltaTime = realDt;
 
-        // (1) between frames: notifications, tickers, pointer
+        // (1) between frames: notifications, tickers, pointer, key presses
         while (_posted.TryDequeue(out var a)) Guard(a, "notification");
         for (int i = 0; i < _tickers.Count; i++) _tickers[i](realDt);
         Input.BeginFrame();
         Events.Dispatch();
-        Focus.Step(realDt);
+        Focus.BeginStep(realDt);
+        Dispatch.Run();
+        Focus.EndStep();
 
         // (2) scene switch
         if (Navigator.Pending is int next)
@@ -188,6 +194,7 @@ public sealed class Runtime
     public void EndScene()
     {
         DestroyScene(CurrentScene);
+        Dispatch.SceneEnded();
         CurrentScene = null;
         Navigator.Pending = null;
     }
@@ -208,6 +215,7 @@ public sealed class Runtime
     void SwitchTo(int index)
     {
         DestroyScene(CurrentScene);
+        Dispatch.SceneEnded();
 
         var scene = new Scene(index);
         CurrentScene = scene;

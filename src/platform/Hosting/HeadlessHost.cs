@@ -82,6 +82,21 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>
+    /// Presses the key of an action for one frame, then releases it for one frame, with Shift held
+    /// throughout when asked (the fine step of a focused control).
+    /// </summary>
+    public void Press(InputAction action, bool shift = false)
+    {
+        var input = Runtime.Input;
+        input.ShiftRaw = shift || action == InputAction.FocusPrevious;
+        input.SetRaw(action, true);
+        Step();
+        input.SetRaw(action, false);
+        Step();
+        input.ShiftRaw = false;
+    }
+
     static void Set(InputState input, HostKey key, bool down)
     {
         switch (key)
@@ -92,7 +107,8 @@ public sealed class HeadlessHost
             case HostKey.Down: input.DownArrowRaw = down; break;
             case HostKey.Left: input.LeftArrowRaw = down; break;
             case HostKey.Right: input.RightArrowRaw = down; break;
-            case HostKey.Return: case HostKey.Space: input.ActivateRaw = down; break;
+            case HostKey.Return: input.ActivateRaw = down; input.EnterRaw = down; break; // as the window gives Return
+            case HostKey.Space: input.ActivateRaw = down; break;
         }
     }
 

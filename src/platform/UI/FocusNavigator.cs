@@ -6,9 +6,10 @@ namespace Illusions.Platform;
 /// Keyboard use of the current screen: a focus ring over the buttons a click could reach now, in
 /// reading order (rows from the top, left to right in a row; the overlay's buttons after the
 /// scene's unless the overlay is modal). Tab / Shift+Tab go to the next / previous button (round
-/// the ends); Down / Up go to the row below / above (the nearest button across; not while an open
-/// control such as the lab's slider has taken them, see <see cref="InputState.VerticalArrowsTaken"/>); Left / Right to
+/// the ends); Down / Up go to the row below / above (the nearest button across); Left / Right to
 /// the neighbour in the row. Return or Space clicks the focused button, as a click on it would.
+/// It is the focus layer of <see cref="InputDispatch"/>: an open overlay that uses one of these
+/// keys (the lab's focused slider, the measure mode) takes it before the ring is asked.
 /// <para>
 /// Until a key has put the ring up, Left and Right are left to the scene (the carousel turns its
 /// page). Inside a scroll view (the carousel) Left / Right at the row's end are left to the scene
@@ -47,12 +48,6 @@ public sealed class FocusNavigator
 
     internal FocusNavigator(Runtime rt) => _rt = rt;
 
-    /// <summary>
-    /// While true the arrow keys and Return/Space are left to the scene (an overlay that adjusts
-    /// something with them, like the measure mode); Tab still moves the ring.
-    /// </summary>
-    public bool ArrowsTaken { get; set; }
-
     /// <summary>The button the ring is on (it may be out of reach for now: then no ring is drawn).</summary>
     public Button? Focused { get; private set; }
 
@@ -75,7 +70,6 @@ public sealed class FocusNavigator
         Focused = null;
         RingShown = false;
         _turnView = null;
-        ArrowsTaken = false;
     }
 
     /// <summary>Puts the ring on a button (null takes it away).</summary>
@@ -86,20 +80,38 @@ public sealed class FocusNavigator
         UpdateRing();
     }
 
-    internal void Step(float realDt)
+    /// <summary>Before the frame's presses: a page turn's glide followed.</summary>
+    internal void BeginStep(float realDt)
     {
-        var input = _rt.Input;
-        bool reachable = Focused != null && Reachable(Focused, out _);
-        if (_turnView != null) SettleTurn(realDt, reachable);
+        if (_turnView != null) SettleTurn(realDt, FocusReachable);
+    }
 
-        bool back = input.ShiftRaw;
-        if (input.TabEdge) Move(back ? -1 : 1, wrap: true, reachable);
-        else if (ArrowsTaken) { }
-        else if (input.DownEdge && !input.VerticalArrowsTaken) MoveRow(1, reachable);
-        else if (input.UpEdge && !input.VerticalArrowsTaken) MoveRow(-1, reachable);
-        else if ((input.LeftEdge || input.RightEdge) && reachable) MoveInRow(input.RightEdge ? 1 : -1);
-        else if (input.ActivateEdge && reachable) _rt.Events.ClickOn(Focused!.gameObject);
-        UpdateRing();
+    /// <summary>After the frame's presses: where the ring is drawn.</summary>
+    internal void EndStep() => UpdateRing();
+
+    bool FocusReachable => Focused != null && Reachable(Focused, out _);
+
+    /// <summary>
+    /// A press offered to the ring: Tab and the arrows move it (Left / Right at the end of a scroll
+    /// view's row are left to the scene, which turns the page), Return or Space clicks its button.
+    /// </summary>
+    internal bool Take(InputAction action)
+    {
+        bool reachable = FocusReachable;
+        switch (action)
+        {
+            case InputAction.FocusNext: Move(1, wrap: true, reachable); return true;
+            case InputAction.FocusPrevious: Move(-1, wrap: true, reachable); return true;
+            case InputAction.Down: MoveRow(1, reachable); return true;
+            case InputAction.Up: MoveRow(-1, reachable); return true;
+            case InputAction.Left: return reachable && MoveInRow(-1);
+            case InputAction.Right: return reachable && MoveInRow(1);
+            case InputAction.Confirm:
+                if (!reachable) return false;
+                _rt.Events.ClickOn(Focused!.gameObject);
+                return true;
+            default: return false;
+        }
     }
 
     void UpdateRing()
@@ -150,18 +162,18 @@ public sealed class FocusNavigator
         if (best >= 0) Focus(_items[best].Button);
     }
 
-    void MoveInRow(int dir)
+    /// <summary>Moves in the row; false when the press is left to the scene (the end of a scroll view's row).</summary>
+    bool MoveInRow(int dir)
     {
         Gather();
         int i = IndexOf(Focused!);
-        if (i < 0) return;
+        if (i < 0) return false;
         var here = _items[i];
         int j = i + dir;
         if (j >= 0 && j < _items.Count && _items[j].Row == here.Row && _items[j].View == here.View)
         {
-            _rt.Input.ConsumeHorizontal();
             Focus(_items[j].Button);
-            return;
+            return true;
         }
         if (here.View?.content != null)
         {
@@ -172,10 +184,10 @@ public sealed class FocusNavigator
             _turnStartX = here.View.content.transform.localPosition.X;
             _turnFrom = here.Button.gameObject.Parent;
             _stillFor = 0;
-            return;
+            return false;
         }
-        _rt.Input.ConsumeHorizontal();
         if (j >= 0 && j < _items.Count) Focus(_items[j].Button);
+        return true;
     }
 
     /// <summary>Which row of its scroll view's buttons the entry is in (0 = the top one).</summary>

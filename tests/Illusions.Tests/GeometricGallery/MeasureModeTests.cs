@@ -69,7 +69,10 @@ public class MeasureModeTests
     [InlineData("O R", "-K-", 0, true, 0)]
     [InlineData("O R B", "-K-", 0, false, 0)]
     [InlineData("O R B B W", "O--", 0, false, 0)]
-    [InlineData("O 3 R", "--B", 0, false, 0)]
+    // R wherever the gallery is open: over an illusion too, and back closes the page before the illusion
+    [InlineData("O 3 R", "--B", 0, true, 0)]
+    [InlineData("O 3 R B", "--B", 0, false, 0)]
+    [InlineData("O 3 M R B", "--B", 3, false, 0)]
     public void Back_key_sequences_with_and_without_a_measure(string steps, string owners, int measuring, bool resultsOpen, int closes)
     {
         var g = new GeometricRig();

@@ -8,12 +8,13 @@ namespace Illusions.App.GeometricGallery;
 /// adjusts (drag, wheel, arrow keys) until it looks right, then "Done" (or Enter) shows the truth
 /// on the figure and how far off the setting was, and stores the error. Done before any move asks
 /// for one instead; the task's instruction and keys show until it is answered. It is an overlay that
-/// exists only while open: the back key closes it first (and is then taken for the rest of that
-/// press), and nothing of the gallery's own state is changed by it. It sits before the gallery's
-/// back handlers on their object, so it sees the back key before they do.
+/// exists only while open, and an overlay of the input then: the back key closes it first (and
+/// is then taken for the rest of that press), the arrow keys and Return or Space are its own, and
+/// nothing of the gallery's own state is changed by it. A press that opened it (Return on the
+/// focused "Measure me") is not offered to it again.
 /// While the user drags, each frame only moves the pieces' transforms: nothing is allocated.
 /// </summary>
-public sealed class MeasureMode : Component
+public sealed class MeasureMode : Component, IInputHandler
 {
     public enum Phase { Closed, Adjusting, Answered }
 
@@ -58,6 +59,7 @@ public sealed class MeasureMode : Component
     float _pressValue;
     float _heldFor;
     bool _openShown;
+    float _keySteps; // the arrow presses taken since the last frame, in steps of the plate
 
     const float RepeatDelay = 0.35f, RepeatRate = 30;
 
@@ -80,25 +82,33 @@ public sealed class MeasureMode : Component
         {
             int k = OpenIllusion();
             ShowOpenButton(k > 0);
-            if (k > 0 && Input.MeasureKeyPressed) Open(k);
+            if (k > 0 && Input.Pressed(InputAction.Measure)) Open(k);
             return;
         }
 
-        if (Input.BackKey)
-        {
-            Input.ClaimBackKey();
-            Close();
-            return;
-        }
         if (OpenIllusion() != Plate) { Close(); return; }
-
-        if (State == Phase.Answered)
-        {
-            if (Input.EnterPressed) Again();
-            return;
-        }
-        if (Input.EnterPressed) { Done(); return; }
+        if (State == Phase.Answered) return;
         Adjust();
+    }
+
+    /// <summary>While open: back closes, Return or Space confirms (or tries again), the arrows step.</summary>
+    bool IInputHandler.Take(InputAction action)
+    {
+        if (State == Phase.Closed) return false;
+        switch (action)
+        {
+            case InputAction.Back:
+                Close();
+                return true;
+            case InputAction.Confirm:
+                if (State == Phase.Answered) Again(); else Done();
+                return true;
+            case InputAction.Right: _keySteps += 1; return true;
+            case InputAction.Left: _keySteps -= 1; return true;
+            case InputAction.Up: _keySteps += 0.2f; return true;
+            case InputAction.Down: _keySteps -= 0.2f; return true;
+            default: return false;
+        }
     }
 
     void Adjust()
@@ -115,12 +125,11 @@ public sealed class MeasureMode : Component
         if (_dragging) v = _pressValue + Vector2.Dot(pos - _pressPos, plate.DragAxis) * plate.PerPixel / StageScale();
 
         v += Input.Wheel * plate.Step;
-        if (Input.RightArrowPressed) v += plate.Step;
-        if (Input.LeftArrowPressed) v -= plate.Step;
-        if (Input.UpArrowPressed) v += plate.Step / 5;
-        if (Input.DownArrowPressed) v -= plate.Step / 5;
+        v += _keySteps * plate.Step;
+        _keySteps = 0;
         // a key held down keeps moving after a moment
-        int held = (Input.RightArrowHeld ? 5 : 0) - (Input.LeftArrowHeld ? 5 : 0) + (Input.UpArrowHeld ? 1 : 0) - (Input.DownArrowHeld ? 1 : 0);
+        int held = (Input.Held(InputAction.Right) ? 5 : 0) - (Input.Held(InputAction.Left) ? 5 : 0)
+            + (Input.Held(InputAction.Up) ? 1 : 0) - (Input.Held(InputAction.Down) ? 1 : 0);
         if (held != 0)
         {
             _heldFor += Time.unscaledDeltaTime;
@@ -192,7 +201,7 @@ public sealed class MeasureMode : Component
         if (truthImage != null) { truthImage.sprite = Resources.LoadSprite("Geometric/Measure/truth_" + k); truthImage.enabled = false; }
         overlay?.SetActive(true);
         ShowOpenButton(false);
-        Runtime.Focus.ArrowsTaken = true;
+        Runtime.Dispatch.Add(InputLayer.Overlay, this);
         Begin();
     }
 
@@ -203,6 +212,7 @@ public sealed class MeasureMode : Component
         _dragging = false;
         _wasDown = Input.PointerDown; // the press that opened it drags nothing
         _heldFor = 0;
+        _keySteps = 0;
         if (truthImage != null) truthImage.enabled = false;
         Show(doneButton, true);
         Show(againButton, false);
@@ -252,7 +262,7 @@ public sealed class MeasureMode : Component
         Plate = 0;
         _dragging = false;
         overlay?.SetActive(false);
-        Runtime.Focus.ArrowsTaken = false;
+        Runtime.Dispatch.Remove(this);
     }
 
     bool OnFigure(Vector2 canvas)

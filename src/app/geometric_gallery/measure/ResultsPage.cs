@@ -5,14 +5,15 @@ using Illusions.Platform;
 namespace Illusions.App.GeometricGallery;
 
 /// <summary>
-/// The results page of the measure mode, over the gallery's grid ("My results" or the key R):
+/// The results page of the measure mode, over the gallery ("My results" on the grid, or the key R
+/// wherever the gallery is open, an illusion or the measure mode included):
 /// one row per illusion measured, with the latest and the median error as bars from a zero line
 /// and a mark at the typical error the literature reports, where there is one. "Reset results"
-/// forgets them all. The back key closes the page first (taking the key for the rest of that
-/// press), so the gallery's own handler never sees it. Everything on the page is made with the
+/// forgets them all. While open it is an overlay of the input: the back key closes the page first
+/// (taking the key for the rest of that press), so the gallery's own handler never sees it. Everything on the page is made with the
 /// scene; opening it only fills it in.
 /// </summary>
-public sealed class ResultsPage : Component
+public sealed class ResultsPage : Component, IInputHandler
 {
     /// <summary>The error at the ends of the chart's scale, in percent.</summary>
     public const float Range = 50;
@@ -41,29 +42,39 @@ public sealed class ResultsPage : Component
 
     public override void Update()
     {
-        if (IsOpen)
-        {
-            if (Input.BackKey)
-            {
-                Input.ClaimBackKey();
-                Close();
-            }
-            return;
-        }
-        var grid = gameObject.GetComponent<KeyCod_2>();
-        if (Input.ResultsKeyPressed && grid is { enabled: true }) Open();
+        if (!IsOpen && Input.Pressed(InputAction.Results)) Open();
     }
 
-    /// <summary>The "My results" button's handler (and the key R while the grid shows).</summary>
+    /// <summary>
+    /// The gallery is open: from its opening until the press that closes it. The page opens only
+    /// then, so it is never left over the main screen (a click on "My results" while the grid
+    /// slides away, the key R over a gallery closed by a press two handlers shared).
+    /// </summary>
+    bool GalleryShown => gameObject.GetComponent<KeyCod_2>() is { GalleryShown: true };
+
+    bool IInputHandler.Take(InputAction action)
+    {
+        if (action != InputAction.Back) return false;
+        Close();
+        return true;
+    }
+
+    /// <summary>The "My results" button's handler (and the key R while the gallery is open).</summary>
     public void My_results() => Open();
 
     public void Open()
     {
+        if (IsOpen || !GalleryShown) return;
         page?.SetActive(true);
+        Runtime.Dispatch.Add(InputLayer.Overlay, this);
         Fill();
     }
 
-    public void Close() => page?.SetActive(false);
+    public void Close()
+    {
+        page?.SetActive(false);
+        Runtime.Dispatch.Remove(this);
+    }
 
     /// <summary>"Reset results": forgets every result and shows the empty page.</summary>
     public void Reset_results()
