@@ -54,7 +54,9 @@ public sealed class IllusionLab : Component, IInputHandler
     float _value;
     string _shownText = "";
     float _repeatWait;
-    int _repeatDir, _keyDir;
+    SliderKey? _key, _repeat;
+    InputAction _keyAction;
+    Button? _slider;
 
     readonly List<Live> _live = new();
     readonly List<(Component Part, bool Enabled)> _frozen = new();
@@ -103,7 +105,7 @@ public sealed class IllusionLab : Component, IInputHandler
         var p = description.Parameter;
         float value = _value;
         value += Input.Wheel * p.KeyStep;
-        value = Keys(value, p.KeyStep);
+        value = Keys(value);
         value = Pointer(value);
         if (value != _value) SetValue(value);
         else if (_speeds.Count > 0) FollowSpeeds();
@@ -148,7 +150,7 @@ public sealed class IllusionLab : Component, IInputHandler
         _truth = false;
         _dragging = false;
         _wasDown = Input.PointerDown;
-        _keyDir = 0;
+        _key = _repeat = null;
         Runtime.Dispatch.Add(InputLayer.Overlay, this);
         OpenPictures();
         CaptureDrives();
@@ -222,36 +224,44 @@ public sealed class IllusionLab : Component, IInputHandler
         RequestPictures();
     }
 
-    /// <summary>While open: the back key closes the lab, Up and Down move the slider.</summary>
+    /// <summary>
+    /// While open: the back key closes the lab. The slider's keys (<see cref="SliderKeys"/>) move
+    /// it while it has the focus; Up and Down move it also while the ring is on nothing, as they
+    /// always have (Left, Right and Page Up / Page Down are then left to the ring and the scene).
+    /// </summary>
     bool IInputHandler.Take(InputAction action)
     {
         if (!_open) return false;
-        switch (action)
-        {
-            case InputAction.Back: Close(); return true;
-            case InputAction.Up: _keyDir = 1; return true;
-            case InputAction.Down: _keyDir = -1; return true;
-            default: return false;
-        }
+        if (action == InputAction.Back) { Close(); return true; }
+        if (SliderKeys.Of(action, Input.Fine) is not { } key) return false;
+        bool vertical = action is InputAction.Up or InputAction.Down;
+        if (!SliderFocused && !(vertical && !Runtime.Focus.RingShown)) return false;
+        _key = key;
+        _keyAction = action;
+        return true;
     }
 
-    /// <summary>A step for a key press the lab took, then, while that key is held, repeated steps.</summary>
-    float Keys(float value, float step)
+    /// <summary>The focus ring is on the slider.</summary>
+    public bool SliderFocused =>
+        _slider != null && Runtime.Focus.RingShown && Runtime.Focus.Focused == _slider;
+
+    /// <summary>A key press the lab took moves the slider; an arrow held repeats its step after a moment.</summary>
+    float Keys(float value)
     {
-        if (_keyDir != 0)
+        var p = description!.Parameter;
+        if (_key is { } key)
         {
-            int pressed = _keyDir;
-            _keyDir = 0;
-            _repeatDir = pressed;
+            _key = null;
+            _repeat = key.Repeats ? key : null;
             _repeatWait = RepeatDelay;
-            return value + pressed * step;
+            return key.Apply(value, p.Min, p.Max, p.KeyStep);
         }
-        if (_repeatDir == 0) return value;
-        if (!Input.Held(_repeatDir > 0 ? InputAction.Up : InputAction.Down)) { _repeatDir = 0; return value; }
+        if (_repeat is not { } held) return value;
+        if (!Input.Held(_keyAction)) { _repeat = null; return value; }
         _repeatWait -= Time.unscaledDeltaTime;
         if (_repeatWait > 0) return value;
         _repeatWait += RepeatEvery;
-        return value + _repeatDir * step;
+        return held.Apply(value, p.Min, p.Max, p.KeyStep);
     }
 
     float Pointer(float value)
@@ -393,8 +403,10 @@ public sealed class IllusionLab : Component, IInputHandler
         for (int i = 0; i < _valueSlots.Length; i++)
             _valueSlots[i] = panel.Place("Lab_Value", 0, 0, 1, 1).WithImage(null, accent, raycast: false).image!;
 
-        // the slider's row takes every press on it; the drag itself is followed in Update
-        panel.Place("Lab_Slider", TrackLeft - 40, SliderTop, TrackRight - TrackLeft + 80, SliderBottom - SliderTop).WithImage(null);
+        // the slider's row takes every press on it, and the focus like a button (a click on it
+        // does nothing of its own); the drag itself is followed in Update
+        _slider = panel.Place("Lab_Slider", TrackLeft - 40, SliderTop, TrackRight - TrackLeft + 80, SliderBottom - SliderTop)
+            .WithImage(null).WithButton(static () => { }).button;
         panel.Place("Lab_Track", TrackLeft, TrackY - 6, TrackRight - TrackLeft, 12).WithImage(white, new Color(0.36f, 0.38f, 0.43f, 1f), raycast: false);
         _fill = panel.Place("Lab_Fill", TrackLeft, TrackY - 6, 1, 12).WithImage(white, accent, raycast: false).transform;
         _fill.pivot = new Vector2(0f, 0.5f);

@@ -204,7 +204,7 @@ public class MeasureModeTests
         float v = m.Value;
         Key(g, (i, on) => i.RightArrowRaw = on);
         Assert.Equal(v + plate.Step, m.Value, 3);
-        Key(g, (i, on) => i.DownArrowRaw = on);
+        Key(g, (i, on) => { i.DownArrowRaw = on; i.ShiftRaw = on; });   // with Shift: a fifth of a step
         Assert.Equal(v + plate.Step - plate.Step / 5, m.Value, 3);
         input.WheelDelta = -2; g.H.Step();
         Assert.Equal(v - plate.Step - plate.Step / 5, m.Value, 3);

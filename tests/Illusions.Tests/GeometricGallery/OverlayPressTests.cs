@@ -129,3 +129,42 @@ public class OverlayPressTests
         Assert.Equal(0, g.Closes);
     }
 }
+
+/// <summary>The measure mode's keys: the same scheme as every slider of the app.</summary>
+public class MeasureKeysTests
+{
+    public static TheoryData<InputAction, bool, string> Keys => new()
+    {
+        { InputAction.Right, false, "+step" }, { InputAction.Up, false, "+step" },
+        { InputAction.Left, false, "-step" }, { InputAction.Down, false, "-step" },
+        { InputAction.Up, true, "+fine" }, { InputAction.Left, true, "-fine" },
+        { InputAction.PageUp, false, "+big" }, { InputAction.PageDown, false, "-big" },
+        { InputAction.Home, false, "min" }, { InputAction.End, false, "max" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void A_key_moves_the_element_as_it_moves_a_slider_and_nothing_else_sees_it(InputAction key, bool shift, string move)
+    {
+        var g = new GeometricRig();
+        g.OpenGallery();
+        g.Tap(12);
+        g.H.StepSeconds(0.5);
+        g.H.Press(InputAction.Measure);
+        var m = g.Gallery.GetComponent<MeasureMode>()!;
+        var plate = MeasureTable.Of(12);
+        float from = plate.Min + (plate.Max - plate.Min) / 2;
+        m.Set(from);
+        g.H.Press(key, shift);
+        float expected = move switch
+        {
+            "+step" => from + plate.Step, "-step" => from - plate.Step,
+            "+fine" => from + plate.Step / 5, "-fine" => from - plate.Step / 5,
+            "+big" => from + (plate.Max - plate.Min) / 10, "-big" => from - (plate.Max - plate.Min) / 10,
+            "min" => plate.Min, _ => plate.Max,
+        };
+        Assert.Equal(expected, m.Value, 3);
+        Assert.Null(g.H.FocusedName);                   // the ring did not get the arrows
+        Assert.Equal(MeasureMode.Phase.Adjusting, m.State);
+    }
+}

@@ -51,7 +51,7 @@ public sealed class MeasureMode : Component, IInputHandler
     /// <summary>What Done says when nothing was moved yet.</summary>
     public const string MoveFirst = "Move it first: drag it, turn the wheel or use the arrow keys.";
     /// <summary>The keys of the task, under its instruction.</summary>
-    public const string Keys = "Arrows or wheel to adjust (Up/Down finer), or drag. Enter: Done.";
+    public const string Keys = "Arrows or wheel to adjust (Shift: finer), or drag. Return: Done.";
 
     readonly MeasurePiece[] _layout = new MeasurePiece[MeasureTable.MaxPieces];
     bool _wasDown, _dragging;
@@ -59,7 +59,8 @@ public sealed class MeasureMode : Component, IInputHandler
     float _pressValue;
     float _heldFor;
     bool _openShown;
-    float _keySteps; // the arrow presses taken since the last frame, in steps of the plate
+    readonly SliderKey[] _keys = new SliderKey[8]; // the key presses taken this frame
+    int _keyCount;
 
     const float RepeatDelay = 0.35f, RepeatRate = 30;
 
@@ -91,7 +92,11 @@ public sealed class MeasureMode : Component, IInputHandler
         Adjust();
     }
 
-    /// <summary>While open: back closes, Return or Space confirms (or tries again), the arrows step.</summary>
+    /// <summary>
+    /// While open: back closes, Return or Space confirms (or tries again), and the slider keys of
+    /// <see cref="SliderKeys"/> move the element: the arrows by a step, with Shift a fifth of one,
+    /// Page Up / Page Down a tenth of the range, Home / End to its ends.
+    /// </summary>
     bool IInputHandler.Take(InputAction action)
     {
         if (State == Phase.Closed) return false;
@@ -103,11 +108,10 @@ public sealed class MeasureMode : Component, IInputHandler
             case InputAction.Confirm:
                 if (State == Phase.Answered) Again(); else Done();
                 return true;
-            case InputAction.Right: _keySteps += 1; return true;
-            case InputAction.Left: _keySteps -= 1; return true;
-            case InputAction.Up: _keySteps += 0.2f; return true;
-            case InputAction.Down: _keySteps -= 0.2f; return true;
-            default: return false;
+            default:
+                if (SliderKeys.Of(action, Input.Fine) is not { } key) return false;
+                if (_keyCount < _keys.Length) _keys[_keyCount++] = key;
+                return true;
         }
     }
 
@@ -125,15 +129,16 @@ public sealed class MeasureMode : Component, IInputHandler
         if (_dragging) v = _pressValue + Vector2.Dot(pos - _pressPos, plate.DragAxis) * plate.PerPixel / StageScale();
 
         v += Input.Wheel * plate.Step;
-        v += _keySteps * plate.Step;
-        _keySteps = 0;
-        // a key held down keeps moving after a moment
-        int held = (Input.Held(InputAction.Right) ? 5 : 0) - (Input.Held(InputAction.Left) ? 5 : 0)
-            + (Input.Held(InputAction.Up) ? 1 : 0) - (Input.Held(InputAction.Down) ? 1 : 0);
+        for (int i = 0; i < _keyCount; i++) v = _keys[i].Apply(v, plate.Min, plate.Max, plate.Step);
+        _keyCount = 0;
+        // an arrow held down keeps moving after a moment (with Shift, a fifth as fast)
+        int held = (Input.Held(InputAction.Right) || Input.Held(InputAction.Up) ? 1 : 0)
+            - (Input.Held(InputAction.Left) || Input.Held(InputAction.Down) ? 1 : 0);
         if (held != 0)
         {
             _heldFor += Time.unscaledDeltaTime;
-            if (_heldFor > RepeatDelay) v += held / 5f * plate.Step * RepeatRate * Time.unscaledDeltaTime;
+            float rate = Input.Fine ? 1 / SliderKeys.FineDivisor : 1;
+            if (_heldFor > RepeatDelay) v += held * rate * plate.Step * RepeatRate * Time.unscaledDeltaTime;
         }
         else _heldFor = 0;
 
@@ -212,7 +217,7 @@ public sealed class MeasureMode : Component, IInputHandler
         _dragging = false;
         _wasDown = Input.PointerDown; // the press that opened it drags nothing
         _heldFor = 0;
-        _keySteps = 0;
+        _keyCount = 0;
         if (truthImage != null) truthImage.enabled = false;
         Show(doneButton, true);
         Show(againButton, false);

@@ -26,7 +26,7 @@ public sealed class MeasurePlate
     /// <summary>A try starts at least <see cref="StartGap"/> and at most <see cref="StartReach"/> from the truth, either side (within Min..Max).</summary>
     public required float StartGap { get; init; }
     public required float StartReach { get; init; }
-    /// <summary>One press of an arrow key or one wheel notch; Up/Down move a fifth of it.</summary>
+    /// <summary>One press of an arrow key or one wheel notch; with Shift an arrow moves a fifth of it.</summary>
     public required float Step { get; init; }
     /// <summary>Canvas direction in which a drag increases the value, and the value per canvas pixel along it.</summary>
     public required Vector2 DragAxis { get; init; }
