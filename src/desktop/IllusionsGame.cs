@@ -326,6 +326,7 @@ public sealed class IllusionsGame : Game
         float sx = client.Width > 0 ? pp.BackBufferWidth / (float)client.Width : 1f;
         float sy = client.Height > 0 ? pp.BackBufferHeight / (float)client.Height : 1f;
         _input.Read(_runtime.Input, box, sx, sy);
+        _runtime.View = box.View;
         _pictures.DisplayScale = box.Scale;
         _device.ApplyOnFrameThread();
         _measure?.BeforeStep(_runtime);

@@ -84,13 +84,14 @@ sealed class LabBench
             return;
         }
         var p = d.Parameter;
-        float At(float v) => IllusionLab.TrackLeft + (v - p.Min) / (p.Max - p.Min) * (IllusionLab.TrackRight - IllusionLab.TrackLeft);
-        var stops = new[] { At(p.Default), IllusionLab.TrackLeft, IllusionLab.TrackRight, At(p.Default) };
+        var l = _lab.Layout;
+        float At(float v) => l.TrackLeft + (v - p.Min) / (p.Max - p.Min) * (l.TrackRight - l.TrackLeft);
+        var stops = new[] { At(p.Default), l.TrackLeft, l.TrackRight, At(p.Default) };
         var path = new List<Vector2>();
         for (int leg = 0; leg + 1 < stops.Length; leg++)
             for (int k = 0; k < SweepFrames; k++)
-                path.Add(new Vector2(stops[leg] + (stops[leg + 1] - stops[leg]) * k / SweepFrames, IllusionLab.TrackY));
-        path.Add(new Vector2(stops[^1], IllusionLab.TrackY));
+                path.Add(new Vector2(stops[leg] + (stops[leg + 1] - stops[leg]) * k / SweepFrames, l.TrackY));
+        path.Add(new Vector2(stops[^1], l.TrackY));
         _path = path.ToArray();
         _dragStart = _frame + 1;
         _cpuAtDrag = Process.GetCurrentProcess().TotalProcessorTime;

@@ -62,6 +62,17 @@ public sealed class Screenshot
         return differ / (double)_pixels.Length;
     }
 
+    /// <summary>How many pixels of the rectangle (columns x0..x1-1, rows y0..y1-1) differ at all from the other picture's.</summary>
+    public int PixelsChangedIn(Screenshot other, int x0, int y0, int x1, int y1)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        int changed = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
+                if (_pixels[y * Width + x] != other._pixels[y * Width + x]) changed++;
+        return changed;
+    }
+
     /// <summary>Fails when the picture is (nearly) the same as the previous stop's.</summary>
     public void AssertChangedFrom(Screenshot previous, string what, double atLeast = 0.02)
     {

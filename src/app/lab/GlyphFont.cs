@@ -68,6 +68,65 @@ public sealed class GlyphFont
     }
 
     /// <summary>
+    /// <see cref="Wrap"/>, with no paragraph ending on a line of one word when the lines above can
+    /// give it company: the last word of the line above moves down while the last line still fits.
+    /// </summary>
+    public List<string> WrapEven(string text, float width, float size)
+    {
+        var lines = new List<string>();
+        foreach (var para in text.Split('\n'))
+        {
+            var wrapped = Wrap(para, width, size);
+            int last = wrapped.Count - 1;
+            if (last > 0 && !wrapped[last].Contains(' '))
+            {
+                int cut = wrapped[last - 1].LastIndexOf(' ');
+                var joined = cut > 0 ? wrapped[last - 1][(cut + 1)..] + " " + wrapped[last] : "";
+                if (cut > 0 && Measure(joined, size) <= width)
+                {
+                    wrapped[last] = joined;
+                    wrapped[last - 1] = wrapped[last - 1][..cut];
+                }
+            }
+            lines.AddRange(wrapped);
+        }
+        return lines;
+    }
+
+    /// <summary>How many glyph images a text needs (one per character that is not a space).</summary>
+    public static int GlyphCount(string text) => text.Count(c => c != ' ' && c != '\n');
+
+    /// <summary>
+    /// Points glyph images made beforehand at the characters of the lines, left-aligned at
+    /// <paramref name="left"/>, one line every <paramref name="step"/>; the slots left over are hidden.
+    /// </summary>
+    public void Lay(Image[] slots, IReadOnlyList<string> lines, float left, float top, float size, float step)
+    {
+        float h = LineHeight(size);
+        int used = 0;
+        foreach (var line in lines)
+        {
+            float x = left;
+            foreach (char c in line)
+            {
+                float w = Advance(c, size);
+                if (c != ' ' && used < slots.Length)
+                {
+                    var slot = slots[used++];
+                    slot.sprite = Cell(c);
+                    slot.enabled = true;
+                    var t = slot.transform;
+                    t.sizeDelta = new System.Numerics.Vector2(w, h);
+                    t.localPosition = new System.Numerics.Vector3(x + w / 2 - Scene.CanvasWidth / 2, top + h / 2 - Scene.CanvasHeight / 2, 0);
+                }
+                x += w;
+            }
+            top += step;
+        }
+        for (int i = used; i < slots.Length; i++) slots[i].enabled = false;
+    }
+
+    /// <summary>
     /// Places one line as image children of <paramref name="canvasParent"/> (an object covering the
     /// canvas), its left end at <paramref name="left"/> and the top of its line at <paramref name="top"/>.
     /// </summary>

@@ -30,16 +30,16 @@ public sealed class IllusionLab : Component, IInputHandler
         truthOffPicture = "Lab/truth_off", truthOnPicture = "Lab/truth_on", closePicture = "Lab/close";
     Sprite? white, thumb, truthOff, truthOn, close;
 
-    // ---- layout (canvas px) --------------------------------------------------------------------
-    public const float PanelTop = 1385;
-    public const float TrackLeft = 90, TrackRight = 990, TrackY = 1500;
-    public const float SliderTop = 1452, SliderBottom = 1548;
-    const float NameSize = 36, RangeSize = 28, TextSize = 28, TextSpacing = 1.05f;
-    const float Margin = 60, TextTop = 1664, TextBottom = 1914;
-    public const float TextWidth = Scene.CanvasWidth - 2 * Margin;
-    /// <summary>The explanation's lines that fit under the controls.</summary>
-    public static int MaxTextLines(GlyphFont font) => (int)((TextBottom - TextTop) / (font.LineHeight(TextSize) * TextSpacing));
-    public static float ExplanationSize => TextSize;
+    /// <summary>The scene's "Explore" button, which the lab moves beside the canvas when the window has room there.</summary>
+    public GameObject? exploreButton;
+    CanvasView _exploreFor = new(float.NaN, 0, 0, 0);
+
+    // ---- layout --------------------------------------------------------------------------------
+    /// <summary>Where the panel's parts are now: under the illusion, or beside the canvas in a wide window.</summary>
+    public LabLayout Layout => _layout;
+    LabLayout _layout = LabLayout.Portrait;
+    CanvasView _laidFor;
+    bool _laidOut;
 
     const float RepeatDelay = 0.4f, RepeatEvery = 0.06f;
 
@@ -47,7 +47,11 @@ public sealed class IllusionLab : Component, IInputHandler
     GameObject? _panel;
     GlyphFont? _font;
     LabSaving? _saving;
-    Image[] _valueSlots = Array.Empty<Image>();
+    Image[] _valueSlots = Array.Empty<Image>(), _nameSlots = Array.Empty<Image>(), _minSlots = Array.Empty<Image>(),
+        _maxSlots = Array.Empty<Image>(), _textSlots = Array.Empty<Image>(), _sourceSlots = Array.Empty<Image>();
+    GameObject? _background, _sliderBand, _track;
+    readonly List<(GameObject Button, float Width)> _row = new();
+    string _sources = "";
     Transform? _thumb, _fill;
     Image? _truthImage;
     bool _open, _truth, _dragging, _wasDown;
@@ -100,8 +104,10 @@ public sealed class IllusionLab : Component, IInputHandler
     public override void Update()
     {
         if (description == null) return;
+        if (Runtime.View != _exploreFor) PlaceExplore(Runtime.View);
         if (Input.Pressed(InputAction.Explore)) Toggle();
         if (!_open) return;
+        if (!_laidOut || Runtime.View != _laidFor) Arrange();
         var p = description.Parameter;
         float value = _value;
         value += Input.Wheel * p.KeyStep;
@@ -146,6 +152,7 @@ public sealed class IllusionLab : Component, IInputHandler
         _open = true;
         _panel ??= BuildPanel();
         _panel.SetActive(true);
+        Arrange();
         _value = description.Parameter.Default;
         _truth = false;
         _dragging = false;
@@ -268,13 +275,14 @@ public sealed class IllusionLab : Component, IInputHandler
     {
         bool down = Input.PointerDown && !Runtime.OverlayModal;
         var pos = Input.PointerPosition;
-        if (down && !_wasDown && pos.Y >= SliderTop && pos.Y <= SliderBottom && pos.X >= TrackLeft - 40 && pos.X <= TrackRight + 40)
+        var l = _layout;
+        if (down && !_wasDown && pos.Y >= l.SliderTop && pos.Y <= l.SliderBottom && pos.X >= l.TrackLeft - 40 && pos.X <= l.TrackRight + 40)
             _dragging = true;
         if (!down) _dragging = false;
         _wasDown = down;
         if (!_dragging || description == null) return value;
         var p = description.Parameter;
-        float t = Math.Clamp((pos.X - TrackLeft) / (TrackRight - TrackLeft), 0f, 1f);
+        float t = Math.Clamp((pos.X - l.TrackLeft) / (l.TrackRight - l.TrackLeft), 0f, 1f);
         return p.Min + t * (p.Max - p.Min);
     }
 
@@ -380,6 +388,13 @@ public sealed class IllusionLab : Component, IInputHandler
 
     // ---- the overlay -------------------------------------------------------------------------------
 
+    static readonly Color PanelColor = new(0.075f, 0.082f, 0.10f, 1f), TextColor = Color.White,
+        SoftColor = new(0.72f, 0.74f, 0.79f, 1f), AccentColor = new(1f, 0.82f, 0.42f, 1f);
+
+    /// <summary>
+    /// Makes the overlay's objects once; <see cref="Arrange"/> puts them where the window's layout
+    /// wants them. The panel may draw beside the canvas (in a wide window's spare space).
+    /// </summary>
     GameObject BuildPanel()
     {
         var d = description!;
@@ -390,48 +405,41 @@ public sealed class IllusionLab : Component, IInputHandler
         truthOff = Resources.LoadSprite(truthOffPicture);
         truthOn = Resources.LoadSprite(truthOnPicture);
         close = Resources.LoadSprite(closePicture);
+        _sources = SourcesLine(d.Sources);
         var root = Runtime.CurrentScene?.Root ?? gameObject;
         var panel = root.Fill("Lab_Panel");
-        panel.Place("Lab_Background", 0, PanelTop, Scene.CanvasWidth, Scene.CanvasHeight - PanelTop)
-            .WithImage(white, new Color(0.075f, 0.082f, 0.10f, 1f));
-        var text = Color.White;
-        var soft = new Color(0.72f, 0.74f, 0.79f, 1f);
-        var accent = new Color(1f, 0.82f, 0.42f, 1f);
+        panel.AddComponent<BeyondCanvas>();
+        _background = panel.Place("Lab_Background", 0, 0, 1, 1).WithImage(white, PanelColor);
 
-        _font.Place(panel, "Lab_Name", p.Name, Margin, PanelTop + 16, NameSize, text);
-        _valueSlots = new Image[16];
-        for (int i = 0; i < _valueSlots.Length; i++)
-            _valueSlots[i] = panel.Place("Lab_Value", 0, 0, 1, 1).WithImage(null, accent, raycast: false).image!;
+        _nameSlots = Slots(panel, "Lab_Name", p.Name, TextColor);
+        _valueSlots = Slots(panel, "Lab_Value", new string('0', 16), AccentColor);
 
-        // the slider's row takes every press on it, and the focus like a button (a click on it
+        // the slider's band takes every press on it, and the focus like a button (a click on it
         // does nothing of its own); the drag itself is followed in Update
-        _slider = panel.Place("Lab_Slider", TrackLeft - 40, SliderTop, TrackRight - TrackLeft + 80, SliderBottom - SliderTop)
-            .WithImage(null).WithButton(static () => { }).button;
-        panel.Place("Lab_Track", TrackLeft, TrackY - 6, TrackRight - TrackLeft, 12).WithImage(white, new Color(0.36f, 0.38f, 0.43f, 1f), raycast: false);
-        _fill = panel.Place("Lab_Fill", TrackLeft, TrackY - 6, 1, 12).WithImage(white, accent, raycast: false).transform;
+        _sliderBand = panel.Place("Lab_Slider", 0, 0, 1, 1).WithImage(null).WithButton(static () => { });
+        _slider = _sliderBand.button;
+        _track = panel.Place("Lab_Track", 0, 0, 1, 1).WithImage(white, new Color(0.36f, 0.38f, 0.43f, 1f), raycast: false);
+        _fill = panel.Place("Lab_Fill", 0, 0, 1, 12).WithImage(white, AccentColor, raycast: false).transform;
         _fill.pivot = new Vector2(0f, 0.5f);
-        _thumb = panel.Place("Lab_Thumb", TrackLeft - 30, TrackY - 30, 60, 60).WithImage(thumb, Color.White, raycast: false).transform;
-        string low = p.Text(p.Min), high = p.Text(p.Max);
-        float rangeTop = TrackY + 30;
-        _font.Place(panel, "Lab_Min", low, TrackLeft, rangeTop, RangeSize, soft);
-        _font.Place(panel, "Lab_Max", high, TrackRight - _font.Measure(high, RangeSize), rangeTop, RangeSize, soft);
+        _thumb = panel.Place("Lab_Thumb", 0, 0, 60, 60).WithImage(thumb, Color.White, raycast: false).transform;
+        _minSlots = Slots(panel, "Lab_Min", p.Text(p.Min), SoftColor);
+        _maxSlots = Slots(panel, "Lab_Max", p.Text(p.Max), SoftColor);
 
-        var truth = panel.Place("Lab_Truth", Margin, 1584, 440, 72).WithImage(truthOff).WithButton(ToggleTruth);
+        _row.Clear();
+        var truth = AddToRow(panel, "Lab_Truth", truthOff, 440, ToggleTruth);
         _truthImage = truth.image;
-        panel.Place("Lab_Close", Scene.CanvasWidth - Margin - 220, 1584, 220, 72).WithImage(close).WithButton(Close);
+        AddToRow(panel, "Lab_Close", close, 220, Close);
         _saving = new LabSaving(PictureSaver, SaveRequest);
-        _saving.Build(panel, Resources, _font, PanelTop);
+        _saving.Build(panel, Resources, _font, LabLayout.Portrait.PanelTop);
+        // Save and its size stand left of Close
+        foreach (var name in new[] { LabSaving.SizeChip, LabSaving.SaveButton })
+            if (panel.Children.FirstOrDefault(c => c.name == name) is { } o) _row.Add((o, o.transform.sizeDelta.X));
 
-        var lines = _font.Wrap(d.Explanation, TextWidth, TextSize);
-        float y = TextTop, step = _font.LineHeight(TextSize) * TextSpacing;
-        // hundreds of letters that never move: the renderer may draw them as one picture
-        var words = panel.Place("Lab_Words", 0, 0, Scene.CanvasWidth, Scene.CanvasHeight);
+        // hundreds of letters that stand still between layouts: the renderer may draw them as one picture
+        var words = panel.Fill("Lab_Words");
         words.AddComponent<DrawnAsOne>();
-        foreach (var line in lines)
-        {
-            _font.Place(words, "Lab_Text", line, Margin, y, TextSize, soft);
-            y += step;
-        }
+        _textSlots = Slots(words, "Lab_Text", d.Explanation, SoftColor);
+        _sourceSlots = Slots(words, "Lab_Sources", _sources, SoftColor);
         return panel;
     }
 
@@ -486,20 +494,103 @@ public sealed class IllusionLab : Component, IInputHandler
         return (w, h);
     }
 
+    /// <summary>
+    /// A button in the panel's row: the first ("Show the truth") stands at the row's left end,
+    /// the others at its right end in the order they were added ("Close" first, so it ends the row).
+    /// </summary>
+    GameObject AddToRow(GameObject panel, string name, Sprite? sprite, float width, Action click)
+    {
+        var o = panel.Place(name, 0, 0, width, LabLayout.RowHeight).WithImage(sprite).WithButton(click);
+        _row.Add((o, width));
+        return o;
+    }
+
+    static Image[] Slots(GameObject panel, string name, string text, Color color)
+    {
+        var slots = new Image[GlyphFont.GlyphCount(text)];
+        for (int i = 0; i < slots.Length; i++)
+            slots[i] = panel.Place(name, 0, 0, 1, 1).WithImage(null, color, raycast: false).image!;
+        return slots;
+    }
+
+    /// <summary>The one line of sources under the explanation: "Sources: Authors (year), where; ...".</summary>
+    public static string SourcesLine(IReadOnlyList<LabSource> sources) =>
+        sources.Count == 0 ? "" : "Sources: " + string.Join("; ", sources.Select(s => $"{s.Authors} ({s.Year}), {s.Published}"));
+
+    static void Put(GameObject o, float left, float top, float w, float h)
+    {
+        var t = o.transform;
+        t.sizeDelta = new Vector2(w, h);
+        t.localPosition = new Vector3(left + w / 2 - Scene.CanvasWidth / 2, top + h / 2 - Scene.CanvasHeight / 2, 0);
+    }
+
+    /// <summary>Puts the "Explore" button where the window's layout wants it.</summary>
+    public void PlaceExplore(CanvasView view)
+    {
+        if (exploreButton == null) return;
+        _exploreFor = view;
+        var size = exploreButton.transform.sizeDelta;
+        var (left, top) = LabLayout.ExploreAt(_exploreFor, size.X, size.Y);
+        Put(exploreButton, left, top, size.X, size.Y);
+    }
+
+    /// <summary>Lays the panel out for the window as it is now (again whenever its size changes).</summary>
+    void Arrange()
+    {
+        if (_panel == null || _font == null || description == null) return;
+        var d = description;
+        var p = d.Parameter;
+        _laidFor = Runtime.View;
+        _laidOut = true;
+        var l = _layout = LabLayout.For(_laidFor, _font, d.Explanation, _sources);
+        Put(_background!, l.PanelLeft, l.PanelTop, l.PanelRight - l.PanelLeft, l.PanelBottom - l.PanelTop);
+        _font.Lay(_nameSlots, new[] { p.Name }, l.Left, l.NameTop, l.NameSize, 0);
+        Put(_sliderBand!, l.TrackLeft - 40, l.SliderTop, l.TrackRight - l.TrackLeft + 80, l.SliderBottom - l.SliderTop);
+        Put(_track!, l.TrackLeft, l.TrackY - 6, l.TrackRight - l.TrackLeft, 12);
+        string low = p.Text(p.Min), high = p.Text(p.Max);
+        _font.Lay(_minSlots, new[] { low }, l.TrackLeft, l.RangeTop, l.RangeSize, 0);
+        _font.Lay(_maxSlots, new[] { high }, l.TrackRight - _font.Measure(high, l.RangeSize), l.RangeTop, l.RangeSize, 0);
+
+        float total = 0;
+        foreach (var (_, w) in _row) total += w;
+        total += LabLayout.RowGap * Math.Max(0, _row.Count - 1);
+        float scale = MathF.Min(l.RowScale, l.Width / total), h = LabLayout.RowHeight * scale;
+        float right = l.Right;
+        for (int i = 0; i < _row.Count; i++)
+        {
+            var (button, w) = _row[i];
+            if (i == 0) { Put(button, l.Left, l.RowTop, w * scale, h); continue; }
+            right -= w * scale;
+            Put(button, right, l.RowTop, w * scale, h);
+            right -= LabLayout.RowGap * scale;
+        }
+        if (_saving != null)
+        {
+            // under the picture: just above the panel; beside it: under the panel's text
+            if (l.Side) _saving.PlaceMessage(l.Left, l.ContentBottom + 40, l.Width);
+            else _saving.PlaceMessage(40, l.PanelTop - _saving.MessageHeight - 8, Scene.CanvasWidth - 80);
+        }
+        _font.Lay(_textSlots, l.Lines, l.Left, l.TextTop, l.TextSize, l.LineStep(_font));
+        _font.Lay(_sourceSlots, l.SourceLines, l.Left, l.SourcesTop, l.SourcesShownSize, _font.LineHeight(l.SourcesShownSize));
+        _shownText = "";
+        ShowSlider();
+    }
+
     void ShowSlider()
     {
         if (description == null || _font == null || _thumb == null || _fill == null) return;
         var p = description.Parameter;
+        var l = _layout;
         float t = p.Max == p.Min ? 0 : (_value - p.Min) / (p.Max - p.Min);
-        float x = TrackLeft + t * (TrackRight - TrackLeft);
-        _thumb.localPosition = new Vector3(x - Scene.CanvasWidth / 2, TrackY - Scene.CanvasHeight / 2, 0);
-        _fill.sizeDelta = new Vector2(MathF.Max(1, x - TrackLeft), 12);
-        _fill.localPosition = new Vector3(TrackLeft - Scene.CanvasWidth / 2, TrackY - Scene.CanvasHeight / 2, 0);
+        float x = l.TrackLeft + t * (l.TrackRight - l.TrackLeft);
+        _thumb.localPosition = new Vector3(x - Scene.CanvasWidth / 2, l.TrackY - Scene.CanvasHeight / 2, 0);
+        _fill.sizeDelta = new Vector2(MathF.Max(1, x - l.TrackLeft), 12);
+        _fill.localPosition = new Vector3(l.TrackLeft - Scene.CanvasWidth / 2, l.TrackY - Scene.CanvasHeight / 2, 0);
         var text = p.Text(_value);
         if (text != _shownText)
         {
             _shownText = text;
-            _font.Fill(_valueSlots, text, Scene.CanvasWidth - Margin, PanelTop + 16, NameSize);
+            _font.Fill(_valueSlots, text, l.Right, l.NameTop, l.NameSize);
         }
     }
 

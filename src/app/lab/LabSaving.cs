@@ -66,6 +66,19 @@ public sealed class LabSaving
             _slots[i] = panel.Place("Lab_Message_Text", 0, 0, 1, 1).WithImage(null, new Color(1f, 0.86f, 0.55f, 1f), raycast: false, enabled: false).image!;
     }
 
+    /// <summary>Moves the message's band (its height kept) to where the panel's layout has room for it.</summary>
+    public void PlaceMessage(float left, float top, float width)
+    {
+        if (_messageBack == null) return;
+        var t = _messageBack.transform;
+        t.sizeDelta = new Vector2(width, t.sizeDelta.Y);
+        t.localPosition = new Vector3(left + width / 2 - Scene.CanvasWidth / 2, top + t.sizeDelta.Y / 2 - Scene.CanvasHeight / 2, 0);
+        _messageLeft = left;
+    }
+
+    /// <summary>The message band's height.</summary>
+    public float MessageHeight => _messageBack?.transform.sizeDelta.Y ?? 0;
+
     /// <summary>Counts the message down; call every frame the lab is open.</summary>
     public void Update(float deltaTime)
     {
@@ -138,7 +151,7 @@ public sealed class LabSaving
         {
             var part = _slots.AsSpan(used).ToArray();
             // centred; the slots this line does not use are the next line's
-            float right = Scene.CanvasWidth / 2f + _font.Measure(line, MessageSize) / 2;
+            float right = box.localPosition.X + Scene.CanvasWidth / 2f + _font.Measure(line, MessageSize) / 2;
             _font.Fill(part, line, right, top, MessageSize);
             int n = line.Count(c => c != ' ');
             used += Math.Min(n, part.Length);

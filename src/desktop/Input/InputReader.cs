@@ -213,8 +213,9 @@ public sealed class InputReader
             down = true;
         }
         input.PointerDown = down;
+        // over the spare space beside the canvas too: what draws there takes the pointer there
         input.PointerHovering = !live.Touch && live.MouseOverWindow
-            && px >= box.OffsetX && px < box.OffsetX + box.Width && py >= box.OffsetY && py < box.OffsetY + box.Height;
+            && px >= 0 && px < box.WindowWidth && py >= 0 && py < box.WindowHeight;
         input.PointerPosition = new Vector2(box.ToCanvasX(px), box.ToCanvasY(py));
     }
 

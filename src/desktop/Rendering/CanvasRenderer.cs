@@ -9,7 +9,7 @@ namespace Illusions.Desktop.Rendering;
 /// <summary>
 /// Draws a frame's <see cref="DrawList"/>: the window cleared to the bars' colour, the canvas
 /// background, then every item with its sprite, pivot, rotation, size and colour, clipped
-/// by scissor to its mask (and always to the canvas area). Pictures are sampled trilinearly from
+/// by scissor to its mask (and to the canvas area, unless it lies under a <c>BeyondCanvas</c>). Pictures are sampled trilinearly from
 /// their mip chains. A steady frame allocates nothing.
 /// <para>
 /// What does not show is not drawn (<see cref="Occlusion"/>): an item drawn unturned, with full
@@ -83,6 +83,7 @@ public sealed class CanvasRenderer : IDisposable
         _device.Clear(BarsColor);
         var matrix = Matrix.CreateScale(box.Scale, box.Scale, 1f) * Matrix.CreateTranslation(box.OffsetX, box.OffsetY, 0f);
         var canvasRect = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+        var windowRect = new Rectangle(0, 0, box.WindowWidth, box.WindowHeight);
         _clip = canvasRect;
         _device.ScissorRectangle = _clip;
         _state = DrawShortcut.None;
@@ -109,7 +110,7 @@ public sealed class CanvasRenderer : IDisposable
         {
             if (_groups.StartsAt(i, out int groupEnd, out int groupBase, out bool still))
             {
-                DrawGroup(items, i, groupBase, still, canvasRect, box);
+                DrawGroup(items, i, groupBase, still, items[groupBase].Beyond ? windowRect : canvasRect, box);
                 i = groupEnd - 1;
                 continue;
             }
@@ -119,10 +120,10 @@ public sealed class CanvasRenderer : IDisposable
             var tex = TextureCache.For(sprite);
             if (tex == null || !TextureCache.OnCanvas(it)) continue;
 
-            var want = canvasRect;
+            var want = it.Beyond ? windowRect : canvasRect;
             if (it.HasClip)
             {
-                var (x, y, w, h) = box.ClipToWindow(it.ClipX, it.ClipY, it.ClipW, it.ClipH);
+                var (x, y, w, h) = box.ClipToWindow(it.ClipX, it.ClipY, it.ClipW, it.ClipH, it.Beyond);
                 want = new Rectangle(x, y, w, h);
             }
             if (want.Width == 0 || want.Height == 0) continue;
@@ -149,7 +150,7 @@ public sealed class CanvasRenderer : IDisposable
     }
 
     /// <summary>A group of pictures that keeps its arrangement, drawn as one (see <see cref="GroupPictures"/>).</summary>
-    void DrawGroup(ReadOnlySpan<DrawItem> items, int first, int baseItem, bool still, Rectangle canvasRect, in Letterbox box)
+    void DrawGroup(ReadOnlySpan<DrawItem> items, int first, int baseItem, bool still, Rectangle area, in Letterbox box)
     {
         if (still)
         {
@@ -159,10 +160,10 @@ public sealed class CanvasRenderer : IDisposable
             return;
         }
         ref readonly var b = ref items[baseItem];
-        var want = canvasRect;
+        var want = area;
         if (b.HasClip)
         {
-            var (x, y, w, h) = box.ClipToWindow(b.ClipX, b.ClipY, b.ClipW, b.ClipH);
+            var (x, y, w, h) = box.ClipToWindow(b.ClipX, b.ClipY, b.ClipW, b.ClipH, b.Beyond);
             want = new Rectangle(x, y, w, h);
         }
         if (want.Width == 0 || want.Height == 0) return;

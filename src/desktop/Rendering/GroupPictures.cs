@@ -246,6 +246,7 @@ public sealed class GroupPictures : IDisposable
             var pic = pictures[k];
             if (!pic.Drawn || TextureCache.For(m.Sprite) == null) return false;
             if (m.Additive || m.Size.X <= 0 || m.Size.Y <= 0) return false;
+            if (m.Beyond != m0.Beyond) return false;
             if (m.HasClip != m0.HasClip || (m.HasClip && (m.ClipX != m0.ClipX || m.ClipY != m0.ClipY || m.ClipW != m0.ClipW || m.ClipH != m0.ClipH))) return false;
             if (!Occlusion.Painted(m, pic, box).Empty) return false;
             if (m.Rotation != 0f) still = false;
@@ -280,7 +281,7 @@ public sealed class GroupPictures : IDisposable
         return b;
     }
 
-    /// <summary>For a still group: the window pixels its members may touch, within their clip and the canvas.</summary>
+    /// <summary>For a still group: the window pixels its members may touch, within their clip and the canvas (the window, beyond it).</summary>
     static Rectangle StillBounds(ReadOnlySpan<DrawItem> members, ReadOnlySpan<Occlusion.Picture> pictures, in Letterbox box)
     {
         int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
@@ -291,11 +292,12 @@ public sealed class GroupPictures : IDisposable
             x0 = Math.Min(x0, t.X0); y0 = Math.Min(y0, t.Y0); x1 = Math.Max(x1, t.X1); y1 = Math.Max(y1, t.Y1);
         }
         if (x1 <= x0 || y1 <= y0) return default;
-        var area = new Occlusion.Cover(box.OffsetX, box.OffsetY, box.OffsetX + box.Width, box.OffsetY + box.Height);
         ref readonly var m0 = ref members[0];
+        var area = m0.Beyond ? new Occlusion.Cover(0, 0, box.WindowWidth, box.WindowHeight)
+            : new Occlusion.Cover(box.OffsetX, box.OffsetY, box.OffsetX + box.Width, box.OffsetY + box.Height);
         if (m0.HasClip)
         {
-            var (cx, cy, cw, ch) = box.ClipToWindow(m0.ClipX, m0.ClipY, m0.ClipW, m0.ClipH);
+            var (cx, cy, cw, ch) = box.ClipToWindow(m0.ClipX, m0.ClipY, m0.ClipW, m0.ClipH, m0.Beyond);
             area = area.Intersect(new Occlusion.Cover(cx, cy, cx + cw, cy + ch));
         }
         var r = new Occlusion.Cover(x0, y0, x1, y1).Intersect(area);

@@ -83,6 +83,7 @@ public sealed class Occlusion
     public bool Plan(ReadOnlySpan<DrawItem> items, ReadOnlySpan<Picture> pictures, in Letterbox box, Span<bool> hidden)
     {
         var canvas = new Cover(box.OffsetX, box.OffsetY, box.OffsetX + box.Width, box.OffsetY + box.Height);
+        var window = new Cover(0, 0, box.WindowWidth, box.WindowHeight);
         if (_first.Length < items.Length)
         {
             int n = Math.Max(items.Length, _first.Length * 2);
@@ -97,10 +98,10 @@ public sealed class Occlusion
             var pic = pictures[i];
             if (!pic.Drawn) continue;
             ref readonly var it = ref items[i];
-            var scissor = canvas;
+            var scissor = it.Beyond ? window : canvas;
             if (it.HasClip)
             {
-                var (x, y, w, h) = box.ClipToWindow(it.ClipX, it.ClipY, it.ClipW, it.ClipH);
+                var (x, y, w, h) = box.ClipToWindow(it.ClipX, it.ClipY, it.ClipW, it.ClipH, it.Beyond);
                 scissor = new Cover(x, y, x + w, y + h);
             }
             if (scissor.Empty) continue;

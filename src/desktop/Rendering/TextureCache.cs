@@ -212,7 +212,7 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Whether any part of the item can show: its rectangle (or, turned, the circle round it)
-    /// meets the canvas and its clip rectangle.
+    /// meets the canvas (for an item drawn beyond the canvas, the window) and its clip rectangle.
     /// </summary>
     public static bool OnCanvas(in DrawItem it) => OnCanvas(it, 0f);
 
@@ -241,6 +241,7 @@ public sealed class TextureCache : IDisposable
             x0 = it.Position.X - r; y0 = it.Position.Y - r; x1 = it.Position.X + r; y1 = it.Position.Y + r;
         }
         float cx0 = -margin, cy0 = -margin, cx1 = Scene.CanvasWidth + margin, cy1 = Scene.CanvasHeight + margin;
+        if (it.Beyond) { cx0 = cy0 = float.NegativeInfinity; cx1 = cy1 = float.PositiveInfinity; }
         if (it.HasClip)
         {
             cx0 = MathF.Max(cx0, it.ClipX - margin); cy0 = MathF.Max(cy0, it.ClipY - margin);

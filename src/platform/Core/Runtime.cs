@@ -40,6 +40,11 @@ public sealed class Runtime
 
     /// <summary>Objects drawn above every scene and kept across scene changes (full-screen ads).</summary>
     public GameObject Overlay { get; } = new("Overlay");
+    /// <summary>
+    /// The window around the canvas, in canvas pixels, as the host last drew it (the canvas itself
+    /// when there is no window): where overlays find the spare space beside the picture.
+    /// </summary>
+    public CanvasView View { get; set; } = CanvasView.Canvas;
     /// <summary>While true the overlay takes all input and game time stands still.</summary>
     public bool OverlayModal { get; private set; }
 

@@ -46,7 +46,20 @@ public sealed class HeadlessHost
         Audio.Runtime = rt;
         Pictures.Runtime = rt;
         Saver.Runtime = rt;
+        rt.View = _view;
         return rt;
+    }
+
+    CanvasView _view = CanvasView.Canvas;
+
+    /// <summary>
+    /// Shows the canvas as a window of this size would (the spare space beside or above it in
+    /// <see cref="Runtime.View"/>), from the next frame on and in every later run.
+    /// </summary>
+    public void WindowSize(int width, int height)
+    {
+        _view = CanvasView.ForWindow(width, height);
+        Runtime.View = _view;
     }
 
     public Scene Scene => Runtime.CurrentScene ?? throw new InvalidOperationException("no scene loaded");

@@ -16,6 +16,8 @@ public struct DrawItem
     public Color Color;
     /// <summary>Adds its colour onto what lies below (a hover highlight) instead of covering it.</summary>
     public bool Additive;
+    /// <summary>Drawn anywhere in the window, not cut to the canvas (under a <see cref="BeyondCanvas"/>).</summary>
+    public bool Beyond;
     /// <summary>Clip rectangle (canvas pixels), valid when HasClip.</summary>
     public bool HasClip;
     public float ClipX, ClipY, ClipW, ClipH;

@@ -30,9 +30,10 @@ public sealed class DrawList
         _rt = runtime;
         _hovered = runtime.Hovered?.gameObject;
         _groups = 0;
-        if (scene != null) Walk(scene.Root, Placement.CanvasRoot, false, default, false, 0);
-        Walk(runtime.Overlay, Placement.CanvasRoot, false, default, false, 0);
-        if (runtime.Focus.RingShown && runtime.Focus.White is { } white) AddRing(white, runtime.Focus.Ring);
+        if (scene != null) Walk(scene.Root, Placement.CanvasRoot, false, default, false, 0, false);
+        Walk(runtime.Overlay, Placement.CanvasRoot, false, default, false, 0, false);
+        if (runtime.Focus.RingShown && runtime.Focus.White is { } white)
+            AddRing(white, runtime.Focus.Ring, IsBeyond(runtime.Focus.Focused?.gameObject));
         _rt = null;
         _hovered = null;
     }
@@ -41,22 +42,30 @@ public sealed class DrawList
     GameObject? _hovered;
     int _groups;
 
-    void AddRing(Sprite white, (float x, float y, float w, float h) r)
+    /// <summary>Does the object lie under a <see cref="BeyondCanvas"/> (itself included)?</summary>
+    public static bool IsBeyond(GameObject? o)
+    {
+        for (; o != null; o = o.Parent)
+            if (o.GetComponent<BeyondCanvas>() is { enabled: true }) return true;
+        return false;
+    }
+
+    void AddRing(Sprite white, (float x, float y, float w, float h) r, bool beyond)
     {
         float g = RingGap;
-        Frame(white, r.x - g - RingWidth - RingEdge, r.y - g - RingWidth - RingEdge, r.w + 2 * (g + RingWidth + RingEdge), r.h + 2 * (g + RingWidth + RingEdge), RingEdge, RingShade);
-        Frame(white, r.x - g - RingWidth, r.y - g - RingWidth, r.w + 2 * (g + RingWidth), r.h + 2 * (g + RingWidth), RingWidth, RingColor);
+        Frame(white, r.x - g - RingWidth - RingEdge, r.y - g - RingWidth - RingEdge, r.w + 2 * (g + RingWidth + RingEdge), r.h + 2 * (g + RingWidth + RingEdge), RingEdge, RingShade, beyond);
+        Frame(white, r.x - g - RingWidth, r.y - g - RingWidth, r.w + 2 * (g + RingWidth), r.h + 2 * (g + RingWidth), RingWidth, RingColor, beyond);
     }
 
-    void Frame(Sprite white, float x, float y, float w, float h, float t, Color color)
+    void Frame(Sprite white, float x, float y, float w, float h, float t, Color color, bool beyond)
     {
-        Rect(white, x, y, w, t, color);
-        Rect(white, x, y + h - t, w, t, color);
-        Rect(white, x, y + t, t, h - 2 * t, color);
-        Rect(white, x + w - t, y + t, t, h - 2 * t, color);
+        Rect(white, x, y, w, t, color, beyond);
+        Rect(white, x, y + h - t, w, t, color, beyond);
+        Rect(white, x, y + t, t, h - 2 * t, color, beyond);
+        Rect(white, x + w - t, y + t, t, h - 2 * t, color, beyond);
     }
 
-    void Rect(Sprite white, float x, float y, float w, float h, Color color)
+    void Rect(Sprite white, float x, float y, float w, float h, Color color, bool beyond)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         ref var it = ref _items[Count++];
@@ -65,9 +74,10 @@ public sealed class DrawList
         it.Position = new Vector2(x, y);
         it.Size = new Vector2(w, h);
         it.Color = color;
+        it.Beyond = beyond;
     }
 
-    void Walk(GameObject o, Placement parent, bool hasClip, (float x, float y, float w, float h) clip, bool glow, int group)
+    void Walk(GameObject o, Placement parent, bool hasClip, (float x, float y, float w, float h) clip, bool glow, int group, bool beyond)
     {
         if (!o.activeSelf) return;
         var p = parent.Child(o.transform, o.transform.DrawnEulerZ(_rt!));
@@ -79,6 +89,7 @@ public sealed class DrawList
             if (comps[i] is Image im) img ??= im;
             else if (comps[i] is RectMask rm && rm.enabled) masks = true;
             else if (comps[i] is DrawnAsOne one && one.enabled && group == 0) group = ++_groups;
+            else if (comps[i] is BeyondCanvas bc && bc.enabled) beyond = true;
         }
         if (img != null && img.enabled && img.sprite != null && img.color.a > 0f && !img.sprite.texture.Broken)
         {
@@ -97,6 +108,7 @@ public sealed class DrawList
             it.Rotation = p.Rotation;
             it.Color = img.color;
             it.Additive = false;
+            it.Beyond = beyond;
             it.HasClip = hasClip;
             (it.ClipX, it.ClipY, it.ClipW, it.ClipH) = clip;
             it.Group = group;
@@ -118,7 +130,7 @@ public sealed class DrawList
             clip = b;
         }
         var ch = o.Children;
-        for (int i = 0; i < ch.Count; i++) Walk(ch[i], p, hasClip, clip, glowChildren, group);
+        for (int i = 0; i < ch.Count; i++) Walk(ch[i], p, hasClip, clip, glowChildren, group, beyond);
     }
 
     /// <summary>The overlap of two rectangles (empty, not negative, when they do not meet).</summary>

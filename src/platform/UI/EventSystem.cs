@@ -129,9 +129,11 @@ internal sealed class EventSystem
     public GameObject? HitTest(Vector2 pos)
     {
         GameObject? hit = null;
-        if (_rt.CurrentScene != null && !_rt.OverlayModal) Walk(_rt.CurrentScene.Root, Placement.CanvasRoot, pos, ref hit, null);
+        // outside the canvas only what may draw there can be hit: the rest is cut off the screen
+        bool beyondOnly = pos.X < 0 || pos.Y < 0 || pos.X > Scene.CanvasWidth || pos.Y > Scene.CanvasHeight;
+        if (_rt.CurrentScene != null && !_rt.OverlayModal) Walk(_rt.CurrentScene.Root, Placement.CanvasRoot, pos, ref hit, null, beyondOnly);
         GameObject? top = null;
-        Walk(_rt.Overlay, Placement.CanvasRoot, pos, ref top, null);
+        Walk(_rt.Overlay, Placement.CanvasRoot, pos, ref top, null, beyondOnly);
         return top ?? hit;
     }
 
@@ -153,18 +155,19 @@ internal sealed class EventSystem
         for (int i = 0; i < children.Count; i++) FindView(children[i], p, pos, ref found);
     }
 
-    static void Walk(GameObject o, Placement parent, Vector2 pos, ref GameObject? hit, (float x, float y, float w, float h)? clip)
+    static void Walk(GameObject o, Placement parent, Vector2 pos, ref GameObject? hit, (float x, float y, float w, float h)? clip, bool beyondOnly)
     {
         if (!o.activeSelf) return;
+        if (beyondOnly && o.GetComponent<BeyondCanvas>() is { enabled: true }) beyondOnly = false;
         var p = parent.Child(o.transform);
         var img = o.GetComponent<Image>();
         bool inClip = clip is not { } c || (pos.X >= c.x && pos.X <= c.x + c.w && pos.Y >= c.y && pos.Y <= c.y + c.h);
-        if (img != null && img.enabled && img.raycastTarget && inClip && p.Contains(o.transform, pos)) hit = o;
+        if (img != null && img.enabled && img.raycastTarget && inClip && !beyondOnly && p.Contains(o.transform, pos)) hit = o;
         var mask = o.GetComponent<RectMask>();
         // nested masks clip presses to the overlap of all of them, as they clip the drawing
         if (mask != null && mask.enabled)
             clip = clip is { } outer ? DrawList.Intersect(p.Bounds(o.transform), outer) : p.Bounds(o.transform);
         var children = o.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], p, pos, ref hit, clip);
+        for (int i = 0; i < children.Count; i++) Walk(children[i], p, pos, ref hit, clip, beyondOnly);
     }
 }

@@ -320,7 +320,7 @@ public sealed class FocusNavigator
         if (!o.activeInHierarchy) return false;
         p = Placement.Of(o);
         var c = CentreOf(p, o.transform);
-        if (c.X < 0 || c.Y < 0 || c.X > Scene.CanvasWidth || c.Y > Scene.CanvasHeight) return false;
+        if (!_rt.View.Contains(c) && !CanvasView.Canvas.Contains(c)) return false;
         return _rt.Events.ButtonAt(c) == b;
     }
 

@@ -14,7 +14,7 @@ namespace Illusions.Scenes.Common;
 public static class LabOverlay
 {
     public const string LabObject = "Lab", ExploreButton = "Lab_Explore";
-    public const float ExploreWidth = 200, ExploreHeight = 72, ExploreInset = 12;
+    public const float ExploreWidth = 200, ExploreHeight = 60;
 
     /// <summary>The controller, or null when the illusion has no lab.</summary>
     public static IllusionLab? Attach(SceneContext ctx, int index)
@@ -29,13 +29,18 @@ public static class LabOverlay
         });
     }
 
-    /// <summary>The "Explore" button over the illusion's corner, bound to the lab's <see cref="IllusionLab.Toggle"/>.</summary>
+    /// <summary>
+    /// The "Explore" button, bound to the lab's <see cref="IllusionLab.Toggle"/>: at the right end of
+    /// the band between the banner and the title, over nothing of the illusion; in a window with
+    /// room beside the canvas the lab moves it there, beside the title.
+    /// </summary>
     public static void Explore(SceneContext ctx, IllusionLab lab)
     {
-        float left = IllusionLayout.AreaLeft + IllusionLayout.AreaSize - ExploreWidth - ExploreInset;
-        float top = IllusionLayout.AreaTop + ExploreInset;
-        ctx.Root.Place(ExploreButton, left, top, ExploreWidth, ExploreHeight)
+        var explore = ctx.Root.Place(ExploreButton, 0, 0, ExploreWidth, ExploreHeight)
             .WithImage(ctx.Sprite("Lab/explore"))
             .WithButton(lab.Toggle);
+        explore.AddComponent<BeyondCanvas>();
+        lab.exploreButton = explore;
+        lab.PlaceExplore(CanvasView.Canvas);
     }
 }

@@ -48,9 +48,17 @@ public partial class LabCatalogTests
 
         var h = TestHost.Create(index);
         var font = new GlyphFont(h.Resources.LoadAll("Lab/glyphs")!);
-        Assert.All(d.Explanation + p.Name + p.Text(p.Min) + p.Text(p.Max), c => Assert.Contains(c, GlyphFont.Characters));
-        int lines = font.Wrap(d.Explanation, IllusionLab.TextWidth, IllusionLab.ExplanationSize).Count;
-        Assert.True(lines <= IllusionLab.MaxTextLines(font), $"{index}: the explanation takes {lines} lines, {IllusionLab.MaxTextLines(font)} fit");
+        var sources = IllusionLab.SourcesLine(d.Sources);
+        Assert.All(d.Explanation + sources + p.Name + p.Text(p.Min) + p.Text(p.Max), c => Assert.Contains(c, GlyphFont.Characters));
+        // under the picture and beside it in wide windows: everything fits above the bottom margin,
+        // the sources on one line under the canvas, and no paragraph ends on a word alone
+        foreach (var (w, hgt) in new[] { (540, 960), (1920, 1080), (1280, 1024), (3840, 2160), (1600, 900) })
+        {
+            var layout = LabLayout.For(CanvasView.ForWindow(w, hgt), font, d.Explanation, sources);
+            Assert.True(layout.Fits(font), $"{index} at {w}x{hgt}: the text reaches {layout.ContentBottom:0}, the panel's text ends at {layout.TextBottom:0}");
+            Assert.True(layout.Lines.Count < 2 || layout.Lines[^1].Contains(' '), $"{index} at {w}x{hgt}: the last line is one word: \"{layout.Lines[^1]}\"");
+            if (!layout.Side) Assert.True(layout.SourceLines.Count <= 1, $"{index}: the sources take more than one line");
+        }
 
         // the pictures and objects it names are the scene's own
         var art = h.Get(IllusionLayout.ArtObject);

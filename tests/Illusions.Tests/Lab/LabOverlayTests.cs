@@ -2,6 +2,7 @@ using Illusions.App.Lab;
 using Illusions.App.Menu;
 using Illusions.App.Shell;
 using Illusions.Platform;
+using Illusions.Platform.Hosting;
 using Illusions.Scenes.Common;
 using Illusions.Scenes.Lab;
 using Illusions.Tests.Support;
@@ -56,6 +57,45 @@ public class LabOverlayTests
         Assert.Equal(0, h.Pictures.OpenCount);
         Assert.Empty(h.Log.Errors);
     }
+
+    [Fact]
+    public void In_a_wide_window_the_lab_lies_beside_the_canvas_and_works_there_and_it_moves_under_the_picture_when_the_window_narrows()
+    {
+        var h = TestHost.Create(1);
+        h.WindowSize(1920, 1080);
+        h.Step(3);
+        var explore = h.Get(LabOverlay.ExploreButton);
+        Assert.True(HeadlessHost.CenterOnCanvas(explore).X > Scene.CanvasWidth, "Explore stays on the canvas in a wide window");
+        h.Tap(LabOverlay.ExploreButton);
+        var lab = h.Lab();
+        Assert.True(lab.IsOpen);
+        Assert.True(lab.Layout.Side);
+        // nothing of the panel lies on the canvas
+        foreach (var o in Below(lab.Panel!).Where(o => o.image is { enabled: true }))
+        {
+            var (x, _, w, _) = Placement.Of(o).Bounds(o.transform);
+            Assert.True(x >= Scene.CanvasWidth - 0.5f, $"{o.name} reaches onto the canvas at x {x:0}");
+        }
+        h.DragSlider(1f, 0f);
+        Assert.Equal(lab.description!.Parameter.Min, lab.Value);
+        h.Tap("Lab_Truth");
+        Assert.True(lab.TruthShown);
+
+        h.WindowSize(540, 960);
+        h.Step();
+        Assert.False(lab.Layout.Side);
+        Assert.Equal(LabLayout.Portrait.TrackY, h.SliderAt(0).Y);
+        h.DragSlider(0f, 1f);
+        Assert.Equal(lab.description.Parameter.Max, lab.Value);
+        h.Tap("Lab_Close");
+        Assert.False(lab.IsOpen);
+        // under a narrow window Explore stands clear of the illusion's area
+        var (ex, ey, ew, eh) = Placement.Of(explore).Bounds(explore.transform);
+        Assert.True(ey + eh <= IllusionLayout.AreaTop && ey >= IllusionFrame.BannerBand - 10 && ex + ew <= Scene.CanvasWidth, $"Explore at {ex:0},{ey:0}");
+        Assert.Empty(h.Log.Errors);
+    }
+
+    static IEnumerable<GameObject> Below(GameObject o) => new[] { o }.Concat(o.Children.SelectMany(Below));
 
     [Fact]
     public void Back_closes_the_lab_first_even_held_long_and_the_next_back_returns_to_the_menu_counted_once()

@@ -29,12 +29,16 @@ public static class LabRig
         h.Step();
     }
 
-    public static Vector2 SliderAt(float t) =>
-        new(IllusionLab.TrackLeft + t * (IllusionLab.TrackRight - IllusionLab.TrackLeft), IllusionLab.TrackY);
+    /// <summary>The canvas point at this share of the slider's track, as the open lab lays it out.</summary>
+    public static Vector2 SliderAt(this HeadlessHost h, float t)
+    {
+        var l = h.Lab().Layout;
+        return new(l.TrackLeft + t * (l.TrackRight - l.TrackLeft), l.TrackY);
+    }
 
     /// <summary>Drags the slider's thumb from one share of its track to another.</summary>
     public static void DragSlider(this HeadlessHost h, float from, float to, int frames = 6) =>
-        h.Drag(SliderAt(from), SliderAt(to), frames);
+        h.Drag(h.SliderAt(from), h.SliderAt(to), frames);
 
     /// <summary>
     /// What the lab may not leave behind: every object outside the lab's own overlay with its

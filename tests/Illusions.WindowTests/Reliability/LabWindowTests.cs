@@ -1,5 +1,6 @@
 using System.Numerics;
 using Illusions.App.Lab;
+using Illusions.Scenes.Common;
 using Illusions.Tests.Support;
 using Xunit;
 using Xunit.Abstractions;
@@ -10,23 +11,24 @@ namespace Illusions.Tests.Reliability;
 /// The illusion lab in the real window, for two illusions whose pictures the lab draws again: E
 /// opens it, the slider dragged to its far end changes the picture, dragged back to the default it
 /// shows the committed picture again, the truth toggled on changes it and toggled off brings it
-/// back, and Escape closes the lab onto the scene as it was. Where to click is read from the scenes
-/// on the headless host.
+/// back, and Escape closes the lab onto the scene as it was. In a portrait window the panel lies under
+/// the picture; in a landscape one it lies beside the canvas, and opening it leaves every pixel of
+/// the illusion's area as it was. Where to click is read from the scenes on the headless host, shown
+/// as the same window would show them.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
 public class LabWindowTests(XServer x, ITestOutputHelper output)
 {
-    const int Width = 450, Height = 800;
     /// <summary>Long enough for a drawing to be made off the frame thread and shown.</summary>
     const int Settle = 700;
     /// <summary>Pictures that should be the same may differ this much.</summary>
     const double Same = 0.002;
 
-    public static TheoryData<int> Illusions() => new() { 1, 19 };
+    public static TheoryData<int, int, int> Illusions() => new() { { 1, 450, 800 }, { 19, 450, 800 }, { 1, 1200, 675 } };
 
     [SkippableTheory]
     [MemberData(nameof(Illusions))]
-    public void Slider_and_truth_change_the_picture_and_it_comes_back(int index)
+    public void Slider_and_truth_change_the_picture_and_it_comes_back(int index, int width, int height)
     {
         x.Require();
         var why = WindowDriver.WhyNot();
@@ -34,8 +36,10 @@ public class LabWindowTests(XServer x, ITestOutputHelper output)
         Skip.IfNot(x.Own, $"the display {x.Display} is shared with other windows, which could take the keys and clicks");
         using var dir = new TestHost.TempDir();
         var shadow = TestHost.Create(index);
-        using var app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File("prefs.json"), "--size", $"{Width}x{Height}", "--scene", index.ToString()]);
-        var window = new WindowDriver(x, app, Width, Height, TimeSpan.FromSeconds(30));
+        shadow.WindowSize(width, height);
+        bool landscape = width * 16 > height * 9;
+        using var app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File("prefs.json"), "--size", $"{width}x{height}", "--scene", index.ToString()]);
+        var window = new WindowDriver(x, app, width, height, TimeSpan.FromSeconds(30));
         Thread.Sleep(1500);
 
         Screenshot Shot(string what)
@@ -56,20 +60,33 @@ public class LabWindowTests(XServer x, ITestOutputHelper output)
         window.Key("e");
         var open = Shot("lab open");
         Differs(open, scene, "the lab's panel");
+        var lab = shadow.Scene.Root.FindChild("Lab")!.GetComponent<IllusionLab>()!;
+        lab.Open(); // the overlay is made and laid out at the first opening: then its parts can be found
+        shadow.Step();
+        Assert.Equal(landscape, lab.Layout.Side);
+        if (landscape)
+        {
+            // the illusion's area, every pixel as it was before the lab opened
+            var (ax, ay) = window.ToWindow(new Vector2(IllusionLayout.AreaLeft, IllusionLayout.AreaTop));
+            var (bx, by) = window.ToWindow(new Vector2(IllusionLayout.AreaLeft + IllusionLayout.AreaSize, IllusionLayout.AreaTop + IllusionLayout.AreaSize));
+            Assert.Equal(0, open.PixelsChangedIn(scene, ax + 1, ay + 1, bx - 1, by - 1));
+            // and the panel is drawn beside the canvas
+            var (px, _) = window.ToWindow(new Vector2(lab.Layout.Left, 0));
+            Assert.True(open.PixelsChangedIn(scene, px, 0, width, height) > (width - px) * height / 20, "nothing of the panel shows beside the canvas");
+        }
 
-        var p = shadow.Scene.Root.FindChild("Lab")!.GetComponent<IllusionLab>()!.description!.Parameter;
-        float At(float value) => IllusionLab.TrackLeft + (value - p.Min) / (p.Max - p.Min) * (IllusionLab.TrackRight - IllusionLab.TrackLeft);
+        var p = lab.description!.Parameter;
+        var l = lab.Layout;
+        float At(float value) => l.TrackLeft + (value - p.Min) / (p.Max - p.Min) * (l.TrackRight - l.TrackLeft);
         float far = Math.Abs(p.Min - p.Default) > Math.Abs(p.Max - p.Default) ? p.Min : p.Max;
-        window.Drag(new Vector2(At(p.Default), IllusionLab.TrackY), new Vector2(At(far), IllusionLab.TrackY));
+        window.Drag(new Vector2(At(p.Default), l.TrackY), new Vector2(At(far), l.TrackY));
         var moved = Shot("slider at the far end");
         Differs(moved, open, "the slider at the far end");
         // past the end of the track the slider holds at the default again
-        window.Drag(new Vector2(At(far), IllusionLab.TrackY), new Vector2(At(p.Default) + (p.Default == p.Max ? 60 : p.Default == p.Min ? -60 : 0), IllusionLab.TrackY));
+        window.Drag(new Vector2(At(far), l.TrackY), new Vector2(At(p.Default) + (p.Default == p.Max ? 60 : p.Default == p.Min ? -60 : 0), l.TrackY));
         var back = Shot("slider back at the default");
         Matches(back, open, "the slider back at the default");
 
-        var lab = shadow.Scene.Root.FindChild("Lab")!.GetComponent<IllusionLab>()!;
-        lab.Open(); // the overlay is made at the first opening: then its button can be found
         var truthAt = shadow.CanvasCenterOf(shadow.Get("Lab_Truth"));
         window.Click(truthAt);
         var truth = Shot("truth shown");
