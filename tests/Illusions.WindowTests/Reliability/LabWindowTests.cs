@@ -51,8 +51,10 @@ public class LabWindowTests(XServer x, ITestOutputHelper output)
             shot.AssertDrawn(what);
             return shot;
         }
+        // a change of the picture is measured against the share of the window the canvas takes
+        double canvasShare = Math.Min(1.0, height * 9.0 / 16.0 / width);
         void Differs(Screenshot a, Screenshot b, string what) =>
-            Assert.True(a.DifferenceFrom(b) > 0.02, $"{what}: only {a.DifferenceFrom(b):P1} of the pixels changed ({a.Path}, {b.Path})");
+            Assert.True(a.DifferenceFrom(b) > 0.02 * canvasShare, $"{what}: only {a.DifferenceFrom(b):P1} of the pixels changed ({a.Path}, {b.Path})");
         void Matches(Screenshot a, Screenshot b, string what) =>
             Assert.True(a.DifferenceFrom(b) <= Same, $"{what}: {a.DifferenceFrom(b):P2} of the pixels differ ({a.Path}, {b.Path})");
 
