@@ -28,7 +28,8 @@ namespace Illusions.Desktop.Rendering;
 /// </list>
 /// <para>
 /// A group is drawn as one only while that is safe: its members are consecutive in the frame, clip
-/// and blend alike, and none of them paints an opaque cover. The picture is drawn again whenever
+/// and blend alike, and none of a turned group's members paints an opaque cover (a still group's
+/// picture paints its members' opaque parts as they do, so what they hide stays hidden). The picture is drawn again whenever
 /// what it holds changes (a sprite, size, colour, relative turn or place, the window's scale); a
 /// group whose arrangement changed since the frame before is drawn member by member, so a group
 /// that does not really keep its arrangement never costs a drawing of its picture every frame.
@@ -69,6 +70,7 @@ public sealed class GroupPictures : IDisposable
     sealed class Arrangement
     {
         Sprite?[] _sprites = new Sprite?[8];
+        Texture2D?[] _textures = new Texture2D?[8];
         DrawItem[] _items = new DrawItem[8];
         int _count = -1, _base;
         float _scale;
@@ -82,7 +84,7 @@ public sealed class GroupPictures : IDisposable
             {
                 ref readonly var m = ref members[k];
                 ref readonly var h = ref _items[k];
-                if (!ReferenceEquals(_sprites[k], m.Sprite) || h.Size != m.Size || h.Pivot != m.Pivot || !Same(h.Color, m.Color)) return false;
+                if (!ReferenceEquals(_sprites[k], m.Sprite) || !ReferenceEquals(_textures[k], TextureCache.For(m.Sprite)) || h.Size != m.Size || h.Pivot != m.Pivot || !Same(h.Color, m.Color)) return false;
                 if (still)
                 {
                     if (h.Position != m.Position) return false;
@@ -98,12 +100,14 @@ public sealed class GroupPictures : IDisposable
             {
                 _items = new DrawItem[Math.Max(members.Length, _items.Length * 2)];
                 _sprites = new Sprite?[_items.Length];
+                _textures = new Texture2D?[_items.Length];
             }
             _count = members.Length; _base = baseIndex; _scale = box.Scale;
             _offsetX = box.OffsetX; _offsetY = box.OffsetY;
             for (int k = 0; k < members.Length; k++)
             {
                 _sprites[k] = members[k].Sprite;
+                _textures[k] = TextureCache.For(members[k].Sprite);
                 _items[k] = members[k];
                 _items[k].Sprite = null!; // held through _sprites only, compared by reference
                 if (!still) _items[k].Rotation = Relative(members, k, baseIndex);
@@ -114,6 +118,7 @@ public sealed class GroupPictures : IDisposable
         {
             _count = -1;
             Array.Clear(_sprites);
+            Array.Clear(_textures);
         }
 
         static bool Same(in Illusions.Platform.Color a, in Illusions.Platform.Color b) => a.r == b.r && a.g == b.g && a.b == b.b && a.a == b.a;
@@ -239,18 +244,23 @@ public sealed class GroupPictures : IDisposable
     {
         still = true;
         if (members.Length < 2 || members.Length > MaxMembers) return false;
+        int drawn = members.Length;
         ref readonly var m0 = ref members[0];
         for (int k = 0; k < members.Length; k++)
         {
             ref readonly var m = ref members[k];
-            var pic = pictures[k];
-            if (!pic.Drawn || TextureCache.For(m.Sprite) == null) return false;
             if (m.Additive || m.Size.X <= 0 || m.Size.Y <= 0) return false;
             if (m.Beyond != m0.Beyond) return false;
             if (m.HasClip != m0.HasClip || (m.HasClip && (m.ClipX != m0.ClipX || m.ClipY != m0.ClipY || m.ClipW != m0.ClipW || m.ClipH != m0.ClipH))) return false;
-            if (!Occlusion.Painted(m, pic, box).Empty) return false;
             if (m.Rotation != 0f) still = false;
+            if (!pictures[k].Drawn) drawn--;
         }
+        if (drawn < 2) return false;
+        // a still group's picture paints a member's opaque part as the member does (texel for
+        // texel, full alpha), so what that hides below the group stays hidden; a turned one's may not
+        if (!still)
+            for (int k = 0; k < members.Length; k++)
+                if (!pictures[k].Drawn || !Occlusion.Painted(members[k], pictures[k], box).Empty) return false;
         return true;
     }
 
@@ -287,6 +297,7 @@ public sealed class GroupPictures : IDisposable
         int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
         for (int k = 0; k < members.Length; k++)
         {
+            if (!pictures[k].Drawn) continue;
             var t = Occlusion.Touched(members[k], pictures[k], box);
             if (t.Empty) continue;
             x0 = Math.Min(x0, t.X0); y0 = Math.Min(y0, t.Y0); x1 = Math.Max(x1, t.X1); y1 = Math.Max(y1, t.Y1);
@@ -350,7 +361,9 @@ public sealed class GroupPictures : IDisposable
         for (int k = 0; k < members.Length; k++)
         {
             ref readonly var m = ref members[k];
-            var tex = TextureCache.For(m.Sprite)!;
+            // not drawn in the frame either: off the canvas, or its picture not in yet (a new
+            // picture changes the arrangement, so this one is drawn again when it comes in)
+            if (TextureCache.For(m.Sprite) is not { } tex || !TextureCache.OnCanvas(m)) continue;
             var origin = new XVector2(m.Pivot.X * tex.Width, m.Pivot.Y * tex.Height);
             var scale = new XVector2(m.Size.X / tex.Width, m.Size.Y / tex.Height);
             if (baseIndex < 0)

@@ -148,6 +148,8 @@ public static class MenuScene
         var sv = view.AddComponent<ScrollView>();
         view.AddComponent<RectMask>();
         view.WithImage(null, Color.Clear); // invisible: takes presses so a drag can start anywhere
+        // at rest the pages and their icons keep their places: the renderer may draw them as one picture
+        view.AddComponent<DrawnAsOne>();
 
         var content = view.Child("Content", 0, 0, PageWidth, PageHeight);
         var template = new GameObject("Page");
