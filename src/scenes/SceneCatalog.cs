@@ -66,7 +66,12 @@ public sealed class SceneCatalog : ISceneCatalog
 
     public int Count => Illusions.App.Shell.SceneIndex.Count;
 
-    public void Build(int buildIndex, SceneContext context) => Table[buildIndex].Build(context);
+    public void Build(int buildIndex, SceneContext context)
+    {
+        Table[buildIndex].Build(context);
+        // every screen's key card (F1 or ?), made when first opened
+        context.Root.AddChild("Key_Card_Host").AddComponent<Illusions.App.Help.KeyCard>();
+    }
 
     /// <summary>The assemblies whose component classes hold process-wide counters.</summary>
     public static System.Reflection.Assembly[] CounterAssemblies => new[] { typeof(Illusions.App.Shell.ButtonAll).Assembly };

@@ -1,0 +1,137 @@
+using Illusions.App.GeometricGallery;
+using Illusions.App.Help;
+using Illusions.App.Shell;
+using Illusions.Platform;
+using Illusions.Platform.Hosting;
+using Illusions.Tests.GeometricGallery;
+using Illusions.Tests.Lab;
+using Illusions.Tests.StaticGallery;
+using Illusions.Tests.Support;
+using Xunit;
+
+namespace Illusions.Tests.Input;
+
+/// <summary>The key card: F1 or ? opens the keys of the screen shown, and back closes it before anything else.</summary>
+public class KeyCardTests
+{
+    static KeyCard Card(HeadlessHost h) => h.Get("Key_Card_Host").GetComponent<KeyCard>()!;
+
+    /// <summary>A screen set up, and what must still be so after the card has come and gone.</summary>
+    public sealed record Screen(string Name, Func<HeadlessHost> Make, KeyCardScreen Expected, Func<HeadlessHost, string> State)
+    {
+        public override string ToString() => Name;
+    }
+
+    static string Owners(HeadlessHost h) =>
+        string.Join("", new Component?[]
+        {
+            h.Find("Main Camera")?.GetComponent<Out_NotSleep>(),
+            h.Find("Static_illusions")?.GetComponent<App.StaticGallery.KeyCod>(),
+            h.Find("Static_illusions")?.GetComponent<App.StaticGallery.Back_Anime>(),
+            h.Find("Static_illusions_2")?.GetComponent<KeyCod_2>(),
+            h.Find("Static_illusions_2")?.GetComponent<Back_Anime_2>(),
+        }.Select(c => c is { enabled: true } ? "1" : "0"));
+
+    static HeadlessHost Geometric(params string[] steps)
+    {
+        var g = new GeometricRig();
+        g.OpenGallery();
+        foreach (var s in steps)
+        {
+            if (s == "M") g.H.Press(InputAction.Measure);
+            else if (s == "R") g.H.Press(InputAction.Results);
+            else { g.Tap(int.Parse(s)); g.H.StepSeconds(0.5); }
+        }
+        return g.H;
+    }
+
+    public static TheoryData<Screen> Screens => new()
+    {
+        new Screen("menu", () => TestHost.Create(0), KeyCardScreen.Menu, Owners),
+        new Screen("static gallery", () => { var g = new GalleryRig(); g.OpenGallery(); return g.H; }, KeyCardScreen.StaticGallery, Owners),
+        new Screen("static picture", () => { var g = new GalleryRig(); g.OpenPicture(3); return g.H; }, KeyCardScreen.StaticPicture, Owners),
+        new Screen("geometric gallery", () => Geometric(), KeyCardScreen.GeometricGallery, Owners),
+        new Screen("geometric illusion", () => Geometric("4"), KeyCardScreen.GeometricIllusion, Owners),
+        new Screen("measure", () => Geometric("4", "M"), KeyCardScreen.Measure,
+            h => Owners(h) + h.Get("Static_illusions_2").GetComponent<MeasureMode>()!.State),
+        new Screen("results", () => Geometric("R"), KeyCardScreen.Results, h => Owners(h) + h.Get("2_Results").activeSelf),
+        new Screen("illusion", () => TestHost.Create(1), KeyCardScreen.Illusion, h => h.SceneIndex.ToString()),
+        new Screen("lab", () => { var h = TestHost.Create(1); h.Step(2); h.PressExplore(); return h; }, KeyCardScreen.Lab,
+            h => $"{h.Lab().IsOpen} {h.Lab().Value}"),
+        new Screen("viewing time", () => TestHost.Create(SceneIndex.Timer), KeyCardScreen.ViewingTime, h => h.SceneIndex.ToString()),
+        new Screen("rate", () => TestHost.Create(SceneIndex.Rate), KeyCardScreen.Prompt, h => h.SceneIndex.ToString()),
+        new Screen("farewell", () => TestHost.Create(SceneIndex.Farewell), KeyCardScreen.Farewell, h => h.Device.QuitRequested.ToString()),
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void F1_shows_the_keys_of_the_screen_and_back_closes_the_card_alone(Screen s)
+    {
+        var h = s.Make();
+        h.Step(2);
+        var card = Card(h);
+        Assert.Null(h.Find(KeyCard.PanelName));           // nothing of it exists before it is opened
+        string before = s.State(h);
+        int scene = h.SceneIndex;
+
+        h.Press(InputAction.Help);
+        Assert.True(card.IsOpen);
+        Assert.Equal(s.Expected, card.Screen);
+        Assert.True(h.Get(KeyCard.PanelName).activeSelf);
+        Assert.NotEmpty(KeyCards.For(s.Expected));
+
+        h.PressBack();                                    // the card closes, nothing else does
+        Assert.False(card.IsOpen);
+        Assert.Equal(scene, h.SceneIndex);
+        Assert.Equal(before, s.State(h));
+
+        h.Press(InputAction.Help);                        // F1 again closes it too
+        h.Press(InputAction.Help);
+        Assert.False(card.IsOpen);
+        Assert.Equal(before, s.State(h));
+        Assert.Empty(h.Log.Errors);
+    }
+
+    [Fact]
+    public void While_the_card_is_open_no_key_or_click_reaches_the_screen_under_it()
+    {
+        var h = TestHost.Create(1);
+        h.Step(2);
+        h.PressExplore();
+        var lab = h.Lab();
+        float v = lab.Value;
+        h.Press(InputAction.Help);
+        h.PressKey(HostKey.Down);                          // would move the slider
+        h.PressKey(HostKey.Tab);
+        h.Press(InputAction.Explore);                      // would close the lab
+        Assert.Equal(v, lab.Value);
+        Assert.True(lab.IsOpen);
+        Assert.Null(h.FocusedName);
+        Assert.True(Card(h).IsOpen);
+
+        h.Tap("Lab_Close");                                // a click closes the card, not the lab
+        Assert.False(Card(h).IsOpen);
+        Assert.True(lab.IsOpen);
+        h.PressKey(HostKey.Down);
+        Assert.NotEqual(v, lab.Value);                     // the keys are the lab's again
+    }
+
+    [Fact]
+    public void The_question_mark_typed_in_the_window_opens_the_card()
+    {
+        var h = TestHost.Create(0);
+        h.Step();
+        var reader = new Desktop.Input.InputReader();
+        reader.Character('?');
+        var box = new Desktop.Rendering.Letterbox(1080, 1920);
+        reader.Apply(h.Runtime.Input, new Desktop.Input.LiveInput(), box, 1, 1);
+        h.Step();
+        Assert.True(Card(h).IsOpen);
+        reader.Apply(h.Runtime.Input, new Desktop.Input.LiveInput(), box, 1, 1);
+        h.Step();
+        reader.Character('?');
+        reader.Apply(h.Runtime.Input, new Desktop.Input.LiveInput(), box, 1, 1);
+        h.Step();
+        Assert.False(Card(h).IsOpen);
+    }
+}
