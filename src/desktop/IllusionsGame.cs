@@ -81,7 +81,7 @@ public sealed class IllusionsGame : Game
     bool _fullScreenAtStart;
     XColor[]? _readback;
 
-    /// <summary>Set when the system asks the app to stop (SIGTERM, as at logout, or Ctrl+C in its terminal).</summary>
+    /// <summary>Set when the system asks the app to stop (SIGTERM, as at logout; Ctrl+C in its terminal, or the terminal closed).</summary>
     volatile bool _stopAsked;
     readonly Task<PosixSignalRegistration[]> _stopSignals;
 
@@ -92,11 +92,11 @@ public sealed class IllusionsGame : Game
         RememberedWindow window, string iconPath)
     {
         _windowFile = window.File;
-        _icon = Task.Run(() => WindowIcon.Read(iconPath));
+        _icon = Task.Run(() => WindowIcon.Read(iconPath, log));
         // a polite stop closes the app as its window's close button does (settings saved); a
         // second one, while the first has not got through, ends it at once. Registered off the
         // start-up path (it costs some 3 ms).
-        _stopSignals = Task.Run(() => new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT }.Select(sig => PosixSignalRegistration.Create(sig, c =>
+        _stopSignals = Task.Run(() => new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(sig => PosixSignalRegistration.Create(sig, c =>
         {
             c.Cancel = !_stopAsked;
             _stopAsked = true;

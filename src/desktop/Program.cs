@@ -15,6 +15,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupStamps.Mark("main");
+        Services.DriverCache.Point(); // before any other thread reads the environment
         Services.WindowsConsole.AttachToParent();
         bool display = !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -96,11 +97,14 @@ public static class Program
         if (exit != null || !display) return new Starting(exit, options);
         try
         {
+            Services.DriverCache.MakeFolder();
             var prefsPath = PreferencePath(options!, log);
             // the window file is read here, so that a slow or strange one never holds up the window's thread
             var windowFile = prefsPath != null ? Windowing.WindowStateFile.Beside(prefsPath, log) : new Windowing.WindowStateFile("", log);
             var window = new Windowing.RememberedWindow(windowFile, windowFile.Load());
-            var resources = new ResourceStore(ResourceStore.LocateRoot(), log);
+            var root = ResourceStore.LocateRoot(out var ignored);
+            if (ignored != null) log.Error(ignored);
+            var resources = new ResourceStore(root, log);
             var ready = Rendering.ReadyPictures.ForRun(options!, log);
             // the decoder is compiled ahead of its first use when the first frame is likely to decode
             if (ready is not { HasEntries: true }) Rendering.DecoderWarmUp.Start();

@@ -8,7 +8,8 @@ namespace Illusions.Desktop.Rendering;
 /// <summary>
 /// The PNG reading and writing the window needs: 8-bit, non-interlaced pictures (grey, grey+alpha,
 /// RGB, RGBA, palette) decode to straight-alpha RGBA; anything else is left to the caller's
-/// fallback. Screenshots are written as 8-bit RGB.
+/// fallback. Every chunk that is read is checked against its checksum, so a damaged file is refused
+/// even where only some of its rows are inflated. Screenshots are written as 8-bit RGB.
 /// </summary>
 public static class Png
 {
@@ -40,6 +41,10 @@ public static class Png
             if (len < 0 || pos + 12 + (long)len > file.Length) throw new InvalidDataException("a chunk runs past the end of the file");
             var type = file.AsSpan(pos + 4, 4);
             int data = pos + 8;
+            bool used = type.SequenceEqual("IHDR"u8) || type.SequenceEqual("PLTE"u8) || type.SequenceEqual("tRNS"u8) || type.SequenceEqual("IDAT"u8);
+            // every chunk read is checked against its checksum: a damaged one is never drawn
+            if (used && System.IO.Hashing.Crc32.HashToUInt32(file.AsSpan(pos + 4, 4 + len)) != BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(data + len)))
+                throw new InvalidDataException($"the {System.Text.Encoding.ASCII.GetString(type)} chunk at byte {pos} does not match its checksum");
             if (type.SequenceEqual("IHDR"u8))
             {
                 if (len < 13) throw new InvalidDataException("short header");

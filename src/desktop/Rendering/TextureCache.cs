@@ -387,7 +387,9 @@ public sealed class TextureCache : IDisposable
                 if (stamp is { } s && ReadReady(job, s)) return;
             }
             if (IsSheet(job) && FromPacked(job)) return;
-            var bytes = File.ReadAllBytes(job.File.FilePath);
+            var read = Platform.Files.SafeFile.Read(job.File.FilePath, Platform.Files.FileLimits.Picture);
+            if (!read.Ok) throw new IOException("it " + read.Why);
+            var bytes = read.Data;
             if (!(IsSheet(job) ? DecodeSheet(job, bytes) : DecodeSingle(job, bytes)))
             {
                 job.ReleaseChains();

@@ -47,11 +47,18 @@ public sealed class DesktopAudio : IAudioService
     {
         if (_noDevice) return;
         if (clip.HostHandle == Unreadable) return;
-        if (clip.HostHandle == null && WavHeader.Fault(clip.FilePath) is string fault)
+        byte[]? wav = null;
+        if (clip.HostHandle == null)
         {
-            clip.HostHandle = Unreadable;
-            _log.Error($"The sound `{clip.ResourcePath}` cannot be played ({fault})");
-            return;
+            var read = Platform.Files.SafeFile.Read(clip.FilePath, Platform.Files.FileLimits.Sound);
+            var fault = read.Ok ? WavHeader.Fault(read.Data) : "it " + read.Why;
+            if (fault != null)
+            {
+                clip.HostHandle = Unreadable;
+                _log.Error($"The sound `{clip.ResourcePath}` cannot be played ({fault})");
+                return;
+            }
+            wav = read.Data;
         }
         if (!_probed)
         {
@@ -67,7 +74,9 @@ public sealed class DesktopAudio : IAudioService
         {
             if (clip.HostHandle is not SoundEffect effect)
             {
-                effect = SoundEffect.FromFile(clip.FilePath);
+                // from the bytes checked, never the path again (it may name something else by now)
+                using var stream = new MemoryStream(wav ?? throw new InvalidOperationException("the sound was not read"), writable: false);
+                effect = SoundEffect.FromStream(stream);
                 clip.HostHandle = effect;
             }
             // sounds are heard from the camera, which sits where every scene's sounds play: no panning

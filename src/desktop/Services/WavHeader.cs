@@ -15,9 +15,16 @@ public static class WavHeader
     /// <summary>Null when the file is a WAV the decoder can take; otherwise what is wrong with it.</summary>
     public static string? Fault(string file)
     {
+        var read = Platform.Files.SafeFile.Read(file, Platform.Files.FileLimits.Sound);
+        return read.Ok ? Fault(read.Data) : "it " + read.Why;
+    }
+
+    /// <summary>The same for a file's bytes.</summary>
+    public static string? Fault(byte[] bytes)
+    {
         try
         {
-            using var f = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            using var f = new MemoryStream(bytes, writable: false);
             long length = f.Length;
             Span<byte> head = stackalloc byte[12];
             if (f.Read(head) < 12 || !head[..4].SequenceEqual("RIFF"u8) || !head[8..12].SequenceEqual("WAVE"u8))

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 using Illusions.Desktop.Services;
+using Illusions.Platform;
+using Illusions.Platform.Files;
 
 namespace Illusions.Desktop.Windowing;
 
@@ -15,16 +17,35 @@ public static class WindowIcon
 
     public static string PathIn(string resourceRoot) => Path.Combine(resourceRoot, "App", $"icon_{Size}.png");
 
-    /// <summary>The icon's pixels (RGBA rows) and size; null when the picture is missing or damaged.</summary>
-    public static (byte[] Rgba, int Width, int Height)? Read(string pngPath)
+    /// <summary>The largest icon put on a window (the one drawn is 128 pixels square).</summary>
+    public const int MaxSide = 1024;
+
+    /// <summary>
+    /// The icon's pixels (RGBA rows) and size; null, with one line, when the picture is missing,
+    /// is no regular file, or is damaged: the window then opens without it. Never throws.
+    /// </summary>
+    public static (byte[] Rgba, int Width, int Height)? Read(string pngPath, ILog log)
     {
         try
         {
-            if (!File.Exists(pngPath)) return null;
-            var rgba = Rendering.Png.DecodeRgba(File.ReadAllBytes(pngPath), out int w, out int h);
-            return rgba == null ? null : (rgba, w, h);
+            var read = SafeFile.Read(pngPath, FileLimits.Picture);
+            if (!read.Ok)
+            {
+                log.Error($"The window's icon {SafeFile.Show(pngPath)} {read.Why}; the window opens without it");
+                return null;
+            }
+            var rgba = Rendering.Png.DecodeRgba(read.Data, out int w, out int h);
+            if (rgba == null) log.Error($"The window's icon {SafeFile.Show(pngPath)} is a kind of PNG this reader does not take; the window opens without it");
+            else if (w > MaxSide || h > MaxSide) log.Error($"The window's icon {SafeFile.Show(pngPath)} is {w}x{h}, larger than the {MaxSide}x{MaxSide} an icon may be; the window opens without it");
+            else return (rgba, w, h);
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        catch (Exception e)
+        {
+            // whatever the picture holds, the window opens
+            log.Error($"The window's icon {SafeFile.Show(pngPath)} is damaged ({SafeFile.OneLine(e.Message)}); the window opens without it");
+            return null;
+        }
     }
 
     /// <summary>Sets the icon of the SDL window <paramref name="window"/>; false when it could not.</summary>

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text.Json;
+using Illusions.Platform.Files;
 
 namespace Illusions.Platform;
 
@@ -9,7 +10,9 @@ namespace Illusions.Platform;
 /// in the index's order), animator controllers ("X" is X.controller.json) and sounds (X.wav).
 /// Only picture headers are read here; the host decodes pixels when it first draws them. Everything
 /// is cached, so a second load of the same path returns the same objects.
-/// A missing resource yields null; a damaged one yields null and one error line.
+/// A missing resource yields null; a damaged one yields null and one error line. Every file is read
+/// through <see cref="SafeFile"/>: a folder, FIFO, device or socket in place of a resource, or a
+/// file larger than its kind's limit, is one line and counts as damaged (a FIFO is never waited for).
 /// </summary>
 public sealed class ResourceStore
 {
@@ -41,12 +44,25 @@ public sealed class ResourceStore
     /// beside the program, where a published package carries it; else, for a developer's build,
     /// assets/Resources in the first folder above the program that has one.
     /// </summary>
-    public static string LocateRoot() => LocateRoot(AppContext.BaseDirectory, Environment.GetEnvironmentVariable("ILLUSIONS_RESOURCES"));
+    public static string LocateRoot() => LocateRoot(AppContext.BaseDirectory, Environment.GetEnvironmentVariable(RootVariable), out _);
 
-    /// <summary><see cref="LocateRoot()"/> for a program in <paramref name="programDir"/>.</summary>
-    public static string LocateRoot(string programDir, string? overrideDir)
+    /// <summary>The environment variable that names another resource folder.</summary>
+    public const string RootVariable = "ILLUSIONS_RESOURCES";
+
+    /// <summary>
+    /// <see cref="LocateRoot()"/> for a program in <paramref name="programDir"/>; when
+    /// <paramref name="overrideDir"/> is given but names no folder, <paramref name="ignored"/> says so
+    /// (a line for the caller) and the usual folder is used.
+    /// </summary>
+    public static string LocateRoot(string programDir, string? overrideDir, out string? ignored)
     {
-        if (!string.IsNullOrEmpty(overrideDir) && Directory.Exists(overrideDir)) return overrideDir;
+        ignored = null;
+        if (!string.IsNullOrEmpty(overrideDir))
+        {
+            if (Directory.Exists(overrideDir)) return overrideDir;
+            var what = File.Exists(overrideDir) ? "names a file, not a folder" : "names no folder";
+            ignored = $"{RootVariable} ({SafeFile.Show(overrideDir)}) {what}; the app's own pictures and sounds are used";
+        }
         var beside = Path.Combine(programDir, "Resources");
         if (IsResourceRoot(beside)) return beside;
         for (var dir = new DirectoryInfo(programDir); dir != null; dir = dir.Parent)
@@ -56,6 +72,10 @@ public sealed class ResourceStore
         }
         return beside;
     }
+
+    /// <summary><see cref="LocateRoot()"/> with the line for an unusable <see cref="RootVariable"/>.</summary>
+    public static string LocateRoot(out string? ignored) =>
+        LocateRoot(AppContext.BaseDirectory, Environment.GetEnvironmentVariable(RootVariable), out ignored);
 
     /// <summary>A folder that holds the app's resources (its main sheet index marks it).</summary>
     static bool IsResourceRoot(string dir) => File.Exists(Path.Combine(dir, "Atlas_All_2.sheet.json"));
@@ -72,14 +92,13 @@ public sealed class ResourceStore
     {
         if (_textures.TryGetValue(file, out var cached)) return cached;
         Texture? t = null;
-        if (Directory.Exists(file)) _log.Error($"The picture `{resourcePath}` is a folder, not a picture file");
-        else if (File.Exists(file))
-        {
-            if (!TryReadPngSize(file, out int w, out int h)) _log.Error($"The picture `{resourcePath}` is damaged and cannot be read");
-            else if (w > MaxPictureSide || h > MaxPictureSide)
-                _log.Error($"The picture `{resourcePath}` is {w}x{h}, larger than the {MaxPictureSide}x{MaxPictureSide} any picture of the app needs; it is not drawn");
-            else t = new Texture(resourcePath, file, w, h);
-        }
+        var size = ReadPngSize(file, out int w, out int h);
+        if (size.Status == FileReadStatus.Absent) { }
+        else if (!size.Ok) _log.Error($"The picture `{resourcePath}` {size.Why}; it is not drawn");
+        else if (w == 0) _log.Error($"The picture `{resourcePath}` is damaged and cannot be read (it is not a PNG file)");
+        else if (w > MaxPictureSide || h > MaxPictureSide)
+            _log.Error($"The picture `{resourcePath}` is {w}x{h}, larger than the {MaxPictureSide}x{MaxPictureSide} any picture of the app needs; it is not drawn");
+        else t = new Texture(resourcePath, file, w, h);
         _textures[file] = t;
         return t;
     }
@@ -100,7 +119,7 @@ public sealed class ResourceStore
                 if (tex != null && (tex.width > MaxSingleScale * Scene.CanvasWidth || tex.height > MaxSingleScale * Scene.CanvasHeight))
                     _log.Error($"The picture `{path}` is {tex.width}x{tex.height}, more than {MaxSingleScale} times the {Scene.CanvasWidth}x{Scene.CanvasHeight} canvas it is drawn on; it is not drawn");
                 else if (tex != null) s = new Sprite(LastSegment(path), tex, 0, 0, tex.width, tex.height);
-                else if (!File.Exists(file) && !Directory.Exists(file)) _missing.Add(path);
+                else if (PathKinds.Of(file) == PathKind.Absent) _missing.Add(path);
             }
             _singles[path] = s;
         }
@@ -120,17 +139,19 @@ public sealed class ResourceStore
         if (SafePath(path))
         {
             var index = FileOf(path, ".sheet.json");
-            if (File.Exists(index)) arr = ReadSheet(path, index);
+            var read = SafeFile.Read(index, FileLimits.SheetIndex);
+            if (read.Ok) arr = ReadSheet(path, index, read.Data);
+            else if (read.Status != FileReadStatus.Absent) _log.Error($"The sheet index `{path}` {read.Why}; the sheet is left out");
         }
         _sheets[path] = arr;
         return arr;
     }
 
-    Sprite[]? ReadSheet(string path, string indexFile)
+    Sprite[]? ReadSheet(string path, string indexFile, byte[] bytes)
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(indexFile));
+            using var doc = JsonDocument.Parse(bytes);
             var root = doc.RootElement;
             var texName = root.GetProperty("texture").GetString() ?? "";
             if (texName.Contains('/') || texName.Contains('\\') || texName.Contains(".."))
@@ -165,7 +186,7 @@ public sealed class ResourceStore
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IOException)
         {
-            _log.Error($"The sheet index `{path}` cannot be read: {e.Message}");
+            _log.Error($"The sheet index `{path}` is damaged: {SafeFile.OneLine(e.Message)}");
             return null;
         }
     }
@@ -178,21 +199,15 @@ public sealed class ResourceStore
         if (SafePath(path))
         {
             var file = FileOf(path, ".controller.json");
-            if (Directory.Exists(file)) _log.Error($"The animator controller `{path}` is a folder, not a controller file");
-            else if (!File.Exists(file)) _log.Error($"The animator controller `{path}` does not exist");
+            var read = SafeFile.Read(file, FileLimits.Controller);
+            if (read.Status == FileReadStatus.Absent) _log.Error($"The animator controller `{path}` does not exist");
+            else if (!read.Ok) _log.Error($"The animator controller `{path}` {read.Why}; it is left out");
             else
             {
-                try
-                {
-                    var bad = new List<string>();
-                    c = AnimationJson.ParseController(File.ReadAllText(file), out var error, bad);
-                    if (c == null) _log.Error($"The resource `{path}` is not an animator controller ({error})");
-                    else foreach (var b in bad) _log.Error($"The animator controller `{path}` has a bad entry {b}; that curve is left out");
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    _log.Error($"The resource `{path}` cannot be read: {e.Message}");
-                }
+                var bad = new List<string>();
+                c = AnimationJson.ParseController(System.Text.Encoding.UTF8.GetString(read.Data), out var error, bad);
+                if (c == null) _log.Error($"The resource `{path}` is not an animator controller ({error})");
+                else foreach (var b in bad) _log.Error($"The animator controller `{path}` has a bad entry {b}; that curve is left out");
             }
         }
         _controllers[path] = c;
@@ -207,7 +222,9 @@ public sealed class ResourceStore
         if (SafePath(path))
         {
             var file = FileOf(path, ".wav");
-            if (File.Exists(file)) a = new AudioClip(path, file);
+            var kind = PathKinds.Of(file);
+            if (kind == PathKind.Absent) _log.Error($"The sound `{path}` does not exist; it is not played");
+            else a = new AudioClip(path, file); // what is there is checked when it is first played
         }
         _sounds[path] = a;
         return a;
@@ -239,23 +256,35 @@ public sealed class ResourceStore
         return i < 0 ? path : path[(i + 1)..];
     }
 
-    /// <summary>Reads width and height from a PNG's header; false when it is not a PNG.</summary>
-    public static bool TryReadPngSize(string file, out int width, out int height)
+    /// <summary>Reads width and height from a PNG's header; false when it is not a PNG or cannot be read.</summary>
+    public static bool TryReadPngSize(string file, out int width, out int height) =>
+        ReadPngSize(file, out width, out height).Ok && width > 0;
+
+    /// <summary>
+    /// Width and height from a PNG's header: not read (the status says why), or read with both 0
+    /// when the file is not a PNG.
+    /// </summary>
+    static FileRead ReadPngSize(string file, out int width, out int height)
     {
         width = height = 0;
+        using var handle = SafeFile.OpenRead(file, FileLimits.Picture, out var failure, out _);
+        if (handle == null) return failure;
+        Span<byte> head = stackalloc byte[24];
         try
         {
-            using var f = File.OpenRead(file);
-            Span<byte> head = stackalloc byte[24];
-            if (f.Read(head) < 24) return false;
-            ReadOnlySpan<byte> sig = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-            if (!head[..8].SequenceEqual(sig)) return false;
-            if (head[12] != 'I' || head[13] != 'H' || head[14] != 'D' || head[15] != 'R') return false;
-            width = (int)BinaryPrimitives.ReadUInt32BigEndian(head[16..20]);
-            height = (int)BinaryPrimitives.ReadUInt32BigEndian(head[20..24]);
-            return width > 0 && height > 0 && width <= 16384 && height <= 16384;
+            if (RandomAccess.Read(handle, head, 0) < 24) return new FileRead(FileReadStatus.Read, null, "");
         }
-        catch (IOException) { return false; }
-        catch (UnauthorizedAccessException) { return false; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new FileRead(FileReadStatus.Failed, null, $"could not be read ({SafeFile.OneLine(e.Message)})");
+        }
+        ReadOnlySpan<byte> sig = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+        var ok = new FileRead(FileReadStatus.Read, null, "");
+        if (!head[..8].SequenceEqual(sig)) return ok;
+        if (head[12] != 'I' || head[13] != 'H' || head[14] != 'D' || head[15] != 'R') return ok;
+        int w = (int)BinaryPrimitives.ReadUInt32BigEndian(head[16..20]);
+        int h = (int)BinaryPrimitives.ReadUInt32BigEndian(head[20..24]);
+        if (w > 0 && h > 0 && w <= 16384 && h <= 16384) { width = w; height = h; }
+        return ok;
     }
 }

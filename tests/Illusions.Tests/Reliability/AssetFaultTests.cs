@@ -42,8 +42,8 @@ public class AssetFaultTests
             Assert.Null(store.LoadController("Static/_Animation/1111/Forward"));
             Assert.Null(store.LoadSound("Sounds/click"));
         }
-        Assert.Equal(new[] { "The picture `Menu/background` does not exist", "The animator controller `Static/_Animation/1111/Forward` does not exist" },
-            log.Errors);
+        Assert.Equal(new[] { "The picture `Menu/background` does not exist", "The animator controller `Static/_Animation/1111/Forward` does not exist",
+            "The sound `Sounds/click` does not exist; it is not played" }, log.Errors);
     }
 
     [Fact]

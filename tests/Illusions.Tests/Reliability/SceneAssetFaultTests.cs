@@ -37,7 +37,7 @@ public class SceneAssetFaultTests(ITestOutputHelper output)
             [], ["The picture `Menu/background` is damaged and cannot be read"], 1),
         new("controller Forward that is not a controller", r => System.IO.File.WriteAllText(r.File("Static/_Animation/1111/Forward.controller.json"), "{\"kind\":\"sprite-sheet\",\"sprites\":[]}"),
             [], ["The resource `Static/_Animation/1111/Forward` is not an animator controller"], 1),
-        new("missing click sound", r => r.Delete("Sounds/click.wav"), [], [], 0),
+        new("missing click sound", r => r.Delete("Sounds/click.wav"), [], ["The sound `Sounds/click` does not exist; it is not played"], 0),
         new("controller Forward with a null sprite", r => r.EditJson(Forward + ".controller.json", j => j["clip"]!["curves"]![1]!["sprites"]![0] = null),
             [], [$"The animator controller `{Forward}` has a bad entry at $.clip.curves[1].sprites[0]"], 1),
         new("controller Forward with a curve of no path", r => r.EditJson(Forward + ".controller.json", j => j["clip"]!["curves"]![2]!["path"] = null),

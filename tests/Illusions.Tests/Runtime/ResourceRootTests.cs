@@ -29,9 +29,15 @@ public class ResourceRootTests
         if (repo) Marked(repoDir);
         Marked(overrideDir);
         var want = expected switch { "beside" => besideDir, "repo" => repoDir, _ => overrideDir };
-        Assert.Equal(want, ResourceStore.LocateRoot(program, kind == "the override wins" ? overrideDir : null));
-        // an override that is not a folder is passed over
-        Assert.NotEqual(Path.Combine(dir.Path, "missing"), ResourceStore.LocateRoot(program, Path.Combine(dir.Path, "missing")));
+        Assert.Equal(want, ResourceStore.LocateRoot(program, kind == "the override wins" ? overrideDir : null, out var none));
+        Assert.Null(none);
+        // an override that is not a folder is passed over, and said
+        Assert.NotEqual(Path.Combine(dir.Path, "missing"), ResourceStore.LocateRoot(program, Path.Combine(dir.Path, "missing"), out var missing));
+        Assert.Contains("names no folder", missing);
+        File.WriteAllText(dir.File("a-file"), "");
+        ResourceStore.LocateRoot(program, dir.File("a-file"), out var file);
+        Assert.Contains("names a file, not a folder", file);
+
     }
 
     static void Marked(string dir)

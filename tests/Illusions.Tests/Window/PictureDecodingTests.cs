@@ -77,7 +77,9 @@ public class PictureDecodingTests
         System.Text.Encoding.ASCII.GetBytes(type).CopyTo(head, 4);
         s.Write(head);
         s.Write(data);
-        s.Write(new byte[4]); // the reader does not check sums
+        var sum = new byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(sum, System.IO.Hashing.Crc32.HashToUInt32([.. head[4..], .. data]));
+        s.Write(sum);
     }
 
     static byte[] Noise(int n, int seed)
