@@ -49,11 +49,12 @@ public class WindowAssetFaultTests(XServer x, ITestOutputHelper output)
         app.Kill();
         output.WriteLine(app.Output);
         Assert.False(app.ShowedATrace, app.Output);
-        // all error lines, the machine's own included: a sound that is not there is never played,
-        // so not even "no audio device" is written
+        // all error lines, the machine's own included: the missing sound is said once and never
+        // played, so not even "no audio device" is written
         var errors = app.Errors.ToList();
-        Assert.True(errors.Count == 1, $"expected one line, got:\n{string.Join("\n", errors)}");
-        Assert.StartsWith("The picture `Menu/background` cannot be decoded", errors[0]);
+        Assert.True(errors.Count == 2, $"expected two lines, got:\n{string.Join("\n", errors)}");
+        Assert.Single(errors, e => e.StartsWith("The picture `Menu/background` cannot be decoded", StringComparison.Ordinal));
+        Assert.Single(errors, e => e == "The sound `Sounds/click` does not exist; it is not played");
         if (Environment.GetEnvironmentVariable("ILLUSIONS_KEEP_STOPS") is { Length: > 0 } keep)
         {
             Directory.CreateDirectory(keep);
