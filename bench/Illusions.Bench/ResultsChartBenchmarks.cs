@@ -17,7 +17,16 @@ public class ResultsChartBenchmarks
         _host = Hosts.Menu();
         var rng = new Random(3);
         for (int k = 1; k <= MeasureTable.Count; k++)
-            for (int i = 0; i < 12; i++) _host.Runtime.Results.Add(k, (float)(rng.NextDouble() * 60 - 30));
+            for (int i = 0; i < 12; i++)
+            {
+                var plate = MeasureTable.Of(k);
+                float v = plate.Min + (float)rng.NextDouble() * (plate.Max - plate.Min);
+                _host.Runtime.Results.Add(new Illusions.Platform.MeasureTrial
+                {
+                    Plate = k, Start = plate.Truth, Final = v, Error = plate.Error(v), Unit = MeasureTable.UnitCode(plate),
+                    Scale = 0.5f, Time = DateTimeOffset.UnixEpoch.AddMinutes(k * 12 + i),
+                });
+            }
         _host.Tap("Button_Geometric");
         _host.StepSeconds(0.5);
         _page = _host.Get("Static_illusions_2").GetComponent<ResultsPage>()!;

@@ -20,7 +20,7 @@ public sealed class FileMeasureResults : IMeasureResults
 {
     public const string FileName = "measure-results.json";
     /// <summary>The newest file format this build reads and writes.</summary>
-    public const int Version = 1;
+    public const int Version = MeasureResultsData.Version;
 
     public string FilePath { get; }
     readonly ILog _log;
@@ -35,10 +35,14 @@ public sealed class FileMeasureResults : IMeasureResults
     readonly SaveQueue _saves = new();
     static readonly TimeSpan LockWait = TimeSpan.FromMilliseconds(500);
 
-    public FileMeasureResults(string filePath, ILog log)
+    readonly Func<MeasureTrial, string?>? _check;
+
+    /// <param name="check">Refuses a try read from the file that this build cannot show (the try is dropped with one line).</param>
+    public FileMeasureResults(string filePath, ILog log, Func<MeasureTrial, string?>? check = null)
     {
         FilePath = filePath;
         _log = log;
+        _check = check;
         Load();
     }
 
@@ -49,21 +53,41 @@ public sealed class FileMeasureResults : IMeasureResults
     /// The results beside the preference file; kept in memory for the run when the preference
     /// path names no folder of ours (the preference store has said what is wrong with it).
     /// </summary>
-    public static IMeasureResults Open(string? preferencesPath, ILog log) =>
-        preferencesPath != null && BesidePreferences(preferencesPath) is { } file ? new FileMeasureResults(file, log) : new MemoryMeasureResults();
+    public static IMeasureResults Open(string? preferencesPath, ILog log, Func<MeasureTrial, string?>? check = null) =>
+        preferencesPath != null && BesidePreferences(preferencesPath) is { } file ? new FileMeasureResults(file, log, check) : new MemoryMeasureResults();
 
-    public IReadOnlyList<float> Of(int plate) => _data.Of(plate);
+    public IReadOnlyList<MeasureTrial> Of(int plate) => _data.Of(plate);
 
-    public void Add(int plate, float percentError)
+    public void Add(MeasureTrial trial)
     {
-        _data.Add(plate, percentError);
-        Change(d => d.Add(plate, percentError));
+        _data.Add(trial);
+        // another instance's tries are kept: the same try is never added twice
+        Change(d => d.Restore(new[] { trial }));
     }
 
     public void Clear()
     {
         _data.Clear();
         Change(d => d.Clear());
+    }
+
+    public void Restore(IReadOnlyList<MeasureTrial> trials)
+    {
+        _data.Restore(trials);
+        var copy = trials.ToArray();
+        Change(d => d.Restore(copy));
+    }
+
+    public int TriesPerMeasure
+    {
+        get => _data.TriesPerMeasure;
+        set
+        {
+            if (Math.Clamp(value, MeasureResultsData.MinTries, MeasureResultsData.MaxTries) == _data.TriesPerMeasure) return;
+            _data.TriesPerMeasure = value;
+            int n = _data.TriesPerMeasure;
+            Change(d => d.TriesPerMeasure = n);
+        }
     }
 
     /// <summary>Waits until every change made so far is saved (or its save has failed and been reported).</summary>
@@ -100,8 +124,22 @@ public sealed class FileMeasureResults : IMeasureResults
             _log.Error($"The measure results file {SafeFile.Show(FilePath)} was written by a newer version of the app (format {v}); it is left as it is and results are kept for this run only");
             return;
         }
-        try { Copy(MeasureResultsData.Parse(System.Text.Encoding.UTF8.GetString(read.Data)), _data); }
+        try
+        {
+            var parsed = MeasureResultsData.Parse(System.Text.Encoding.UTF8.GetString(read.Data), _check);
+            Report(parsed.Dropped);
+            Copy(parsed, _data);
+        }
         catch (InvalidDataException e) { SetAside(e.Message); }
+    }
+
+    /// <summary>One line for each value dropped on reading (a few at most, then how many more); the rest of the file is kept.</summary>
+    void Report(List<string> dropped)
+    {
+        const int Lines = 5;
+        for (int i = 0; i < dropped.Count && i < Lines; i++)
+            _log.Error($"The measure results file {SafeFile.Show(FilePath)}: {dropped[i]}; the other results are kept");
+        if (dropped.Count > Lines) _log.Error($"The measure results file {SafeFile.Show(FilePath)}: {dropped.Count - Lines} more values dropped");
     }
 
     /// <summary>The file's format number when it is newer than this build's.</summary>
@@ -119,7 +157,8 @@ public sealed class FileMeasureResults : IMeasureResults
     static void Copy(MeasureResultsData from, MeasureResultsData to)
     {
         for (int k = 1; k <= MeasureResultsData.Plates; k++)
-            foreach (var v in from.Of(k)) to.Add(k, v);
+            foreach (var t in from.Of(k)) to.Add(t);
+        to.TriesPerMeasure = from.TriesPerMeasure;
     }
 
     /// <summary>Moves an unreadable file aside (one line); false when it could not be, and the file is then left alone.</summary>
@@ -187,7 +226,8 @@ public sealed class FileMeasureResults : IMeasureResults
                     _log.Error($"Measure results are no longer saved to {SafeFile.Show(FilePath)}: a newer version of the app wrote it since (format {v}); they are kept for this run");
                     return null;
                 }
-                try { return MeasureResultsData.Parse(System.Text.Encoding.UTF8.GetString(read.Data)); }
+                // what this build cannot show is dropped here too (it was reported when the file was first read)
+                try { return MeasureResultsData.Parse(System.Text.Encoding.UTF8.GetString(read.Data), _check); }
                 catch (InvalidDataException e) { return SetAside(e.Message) ? new MeasureResultsData() : null; }
             case FileReadStatus.TooLarge:
                 return SetAside("it " + read.Why) ? new MeasureResultsData() : null;

@@ -1,14 +1,19 @@
 namespace Illusions.Platform;
 
 /// <summary>
-/// The user's measured settings, as percentage errors, per geometric plate (1..18), oldest
-/// first. Kept apart from the preference store: nothing here is a preference key.
+/// The user's tries of the measure mode, per geometric plate (1..18), oldest first, and the one
+/// setting of the mode (how many tries a measure takes). Kept apart from the preference store:
+/// nothing here is a preference key.
 /// </summary>
 public interface IMeasureResults
 {
-    /// <summary>The errors stored for a plate, oldest first (empty when none).</summary>
-    IReadOnlyList<float> Of(int plate);
-    void Add(int plate, float percentError);
-    /// <summary>Forgets every result.</summary>
+    /// <summary>The tries stored for a plate, oldest first (empty when none).</summary>
+    IReadOnlyList<MeasureTrial> Of(int plate);
+    void Add(MeasureTrial trial);
+    /// <summary>Forgets every try (the setting stays).</summary>
     void Clear();
+    /// <summary>Puts tries back (the undo of a reset); a try already stored is not added twice.</summary>
+    void Restore(IReadOnlyList<MeasureTrial> trials);
+    /// <summary>How many tries one "Measure me" takes, <see cref="MeasureResultsData.MinTries"/>..<see cref="MeasureResultsData.MaxTries"/>.</summary>
+    int TriesPerMeasure { get; set; }
 }

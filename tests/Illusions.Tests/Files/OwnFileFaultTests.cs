@@ -64,7 +64,7 @@ public class OwnFileFaultTests
         var store = await Task.Run(() => new FileMeasureResults(path, log)).WaitAsync(NoLongerThan);
         store.Add(3, 4.5f);
         Assert.True(store.Flush(NoLongerThan));
-        Assert.Equal(new[] { 4.5f }, store.Of(3));
+        Assert.Equal(new[] { 4.5f }, store.Errors(3));
         var line = Assert.Single(log.Errors);
         Assert.Contains(path, line);
         Assert.True(StillThere(path, kind));
@@ -102,7 +102,7 @@ public class OwnFileFaultTests
         var r = new FileMeasureResults(results, log);
         r.Add(7, -3);
         Assert.True(r.Flush(NoLongerThan));
-        Assert.Equal(new[] { -3f }, new FileMeasureResults(results, log).Of(7));
+        Assert.Equal(new[] { -3f }, new FileMeasureResults(results, log).Errors(7));
 
         Assert.Empty(log.Lines);
         Assert.NotNull(new FileInfo(window).LinkTarget);
@@ -123,14 +123,14 @@ public class OwnFileFaultTests
         a.Add(2, 30); Assert.True(a.Flush(NoLongerThan));
         b.Add(1, 40); Assert.True(b.Flush(NoLongerThan));
         var after = new FileMeasureResults(path, log);
-        Assert.Equal(new[] { 10f, 20f, 40f }, after.Of(1));
-        Assert.Equal(new[] { 30f }, after.Of(2));
+        Assert.Equal(new[] { 10f, 20f, 40f }, after.Errors(1));
+        Assert.Equal(new[] { 30f }, after.Errors(2));
 
         // a reset clears what is in the file when it is saved, and later results land after it
         a.Clear(); a.Add(5, 1); Assert.True(a.Flush(NoLongerThan));
         var cleared = new FileMeasureResults(path, log);
-        Assert.Empty(cleared.Of(1));
-        Assert.Equal(new[] { 1f }, cleared.Of(5));
+        Assert.Empty(cleared.Errors(1));
+        Assert.Equal(new[] { 1f }, cleared.Errors(5));
         Assert.Empty(log.Lines);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Illusions.App.GeometricGallery;
 using Illusions.Platform;
+using Illusions.Tests.Support;
 using Xunit;
 
 namespace Illusions.Tests.GeometricGallery;
@@ -127,6 +128,7 @@ public class MeasureModeTests
     public void Done_shows_the_truth_and_the_answer_and_keeps_the_error_apart_from_the_preferences()
     {
         var g = new GeometricRig();
+        g.H.Runtime.Results.TriesPerMeasure = 1;           // a measure of one try
         Run(g, "O 1");
         int prefWrites = g.Prefs.Writes;
         var m = Measure(g);
@@ -156,7 +158,12 @@ public class MeasureModeTests
         Assert.True(g.Image("2_Measure_Truth"));
         Assert.Equal("truth_1", g.SpriteOf("2_Measure_Truth"));
         Assert.Equal("You set it 17% too short: the fins made it look 17% longer.", m.Answer);
-        Assert.Equal(new[] { -17f }, g.H.Runtime.Results.Of(1).Select(e => MathF.Round(e, 2)));
+        var kept = Assert.Single(g.H.Runtime.Results.Of(1));
+        Assert.Equal(-17f, kept.Error, 2);
+        Assert.Equal((340 * 0.83f, m.StartValue, "%"), (kept.Final, kept.Start, kept.Unit));
+        Assert.NotNull(kept.Time);
+        Assert.Equal("One try, so no spread: set more tries on the results page. Published: -20% (Coren & Girgus, Seeing is Deceiving (1978)).",
+            Text(g, "2_Measure_Stats"));
         Assert.Equal(prefWrites, g.Prefs.Writes);
         Assert.True(g.Button("2_Measure_Again") && !g.Button("2_Measure_Done"));
 
@@ -172,7 +179,7 @@ public class MeasureModeTests
             Assert.All(shown, l => Assert.NotNull(l.sprite));
         }
 
-        PressEnter(g);                                    // try again: a new start, no truth
+        PressEnter(g);                                    // measure again: a new start, no truth
         Assert.Equal(MeasureMode.Phase.Adjusting, m.State);
         Assert.False(g.Image("2_Measure_Truth"));
         Assert.Empty(g.H.Log.Errors);
@@ -214,32 +221,151 @@ public class MeasureModeTests
         Assert.Equal("--B", g.Owners);
     }
 
-    [Fact]
-    public void The_results_page_has_one_row_per_illusion_measured_and_reset_empties_it()
+    [Theory]
+    [InlineData(4, 7)]
+    [InlineData(4, 8)]
+    [InlineData(3, 9)]
+    [InlineData(8, 10)]
+    public void A_measure_takes_its_tries_half_from_above_and_half_from_below_in_a_random_order_then_shows_their_spread(int tries, int seed)
     {
         var g = new GeometricRig();
-        g.H.Runtime.Results.Add(12, -14);
-        g.H.Runtime.Results.Add(1, -30);
-        g.H.Runtime.Results.Add(1, -20);
-        g.H.Runtime.Results.Add(1, -22);
+        g.H.Runtime.Results.TriesPerMeasure = tries;
+        Run(g, "O 2");
+        var m = Measure(g);
+        m.Rng = new Random(seed);
+        PressM(g);
+        var plate = MeasureTable.Of(2);
+        Assert.Equal(tries, m.Tries);
+        // half above and half below; an odd one on either side
+        int above = m.StartsAbove.Count(a => a);
+        Assert.InRange(above, tries / 2, tries - tries / 2);
+        var settings = new[] { 0.9f, 0.95f, 0.88f, 0.92f, 0.9f, 0.97f, 0.85f, 0.93f }.Take(tries).Select(f => f * plate.Truth).ToArray();
+        for (int i = 0; i < tries; i++)
+        {
+            Assert.Equal(i, m.Try);
+            Assert.Equal(MeasureMode.Phase.Adjusting, m.State);
+            Assert.False(g.Image("2_Measure_Truth"));     // the truth waits for the last try
+            Assert.Equal(m.StartsAbove[i], m.Value > plate.Truth);
+            Assert.Equal(m.StartValue, m.Value);
+            Key(g, (inp, on) => inp.LeftArrowRaw = on);
+            m.Set(settings[i]);
+            PressEnter(g);
+        }
+        Assert.Equal(MeasureMode.Phase.Answered, m.State);
+        Assert.True(g.Image("2_Measure_Truth"));
+        var errors = settings.Select(v => (double)plate.Error(v)).ToArray();
+        double mean = errors.Average(), sd = Math.Sqrt(errors.Sum(e => (e - mean) * (e - mean)) / (tries - 1));
+        double half = MeasureStats.TQuantile(tries - 1) * sd / Math.Sqrt(tries);
+        Assert.Equal(mean, m.Stats.Mean, 3);
+        Assert.Equal(sd, m.Stats.Sd, 3);
+        Assert.Equal(mean - half, m.Stats.Low, 3);
+        Assert.Equal(mean + half, m.Stats.High, 3);
+        Assert.Equal(MeasureAnswer.ForError(plate, m.Stats.Mean), m.Answer);
+        // every try is kept as it was made
+        var kept = g.H.Runtime.Results.Of(2);
+        Assert.Equal(tries, kept.Count);
+        Assert.Equal(errors, kept.Select(t => (double)t.Error), new Tolerance(1e-4));
+        Assert.Equal(m.StartsAbove, kept.Select(t => t.Start > plate.Truth));
+        Assert.All(kept, t => Assert.Equal("%", t.Unit));
+        Assert.Empty(g.H.Log.Errors);
+    }
+
+    sealed class Tolerance(double eps) : IEqualityComparer<double>
+    {
+        public bool Equals(double a, double b) => Math.Abs(a - b) <= eps;
+        public int GetHashCode(double v) => 0;
+    }
+
+    [Theory]
+    // two or more tries: the mean with its interval; one: the mean alone; none: said so
+    [InlineData(new float[] { -30, -20, -22 }, "-24% (-37 to -11)")]
+    [InlineData(new float[] { -14 }, "-14% (1 try)")]
+    [InlineData(new float[] { }, "not measured")]
+    public void A_results_row_shows_the_mean_its_interval_the_tries_and_the_published_mark(float[] tries, string info)
+    {
+        var g = new GeometricRig();
+        foreach (var e in tries) g.H.Runtime.Results.Add(1, e);
         Run(g, "O R");
         var r = Results(g);
-        Assert.Equal(new[] { 1, 12 }, r.Rows);
-        Assert.False(g.Image("2_Results_Empty"));
-        var latest = g.H.Get("2_Results_Latest_0").transform;
-        var median = g.H.Get("2_Results_Median_0").transform;
-        Assert.Equal(22 * r.pixelsPerPercent, latest.sizeDelta.X, 2);
-        Assert.Equal(r.zeroX - 11 * r.pixelsPerPercent, latest.localPosition.X, 2);  // to the left of zero
-        Assert.Equal(22 * r.pixelsPerPercent, median.sizeDelta.X, 2);                 // median of -30, -20, -22
-        Assert.True(g.Image("2_Results_Typical_0"));                                  // Muller-Lyer has a literature value
-        Assert.False(g.Image("2_Results_Latest_2"));                                  // only two rows
+        Assert.Equal(tries.Length > 0 ? new[] { 1 } : Array.Empty<int>(), r.Measured);
+        Assert.Equal(info, Text(g, "2_Results_Info_1"));
+        float perUnit = r.halfWidth / ResultsPage.GroupRange[0];
+        Assert.Equal(tries.Length > 0, g.Image("2_Results_Mean_1"));
+        Assert.Equal(tries.Length > 1, g.Image("2_Results_Interval_1"));
+        if (tries.Length > 0)
+            Assert.Equal(r.zeroX + tries.Average() * perUnit, g.H.Get("2_Results_Mean_1").transform.localPosition.X, 2);
+        // one dot a try, where its error is; the latest ResultsPage.Dots at most
+        var shown = Enumerable.Range(0, ResultsPage.Dots).Select(d => g.H.Get($"2_Results_Dot_1_{d}")).Where(o => o.image!.enabled).ToArray();
+        Assert.Equal(tries.Length, shown.Length);
+        Assert.Equal(tries.Select(e => r.zeroX + e * perUnit), shown.Select(o => o.transform.localPosition.X), new FloatTolerance(0.01f));
+        // Muller-Lyer's published figure, whether measured or not
+        Assert.True(g.Image("2_Results_Published_1"));
+        Assert.Equal(r.zeroX - 20 * perUnit, g.H.Get("2_Results_Published_1").transform.localPosition.X, 2);
+        Assert.False(g.Image("2_Results_Published_16"));                 // Baldwin has none
+        Assert.Equal(tries.Length == 0, Text(g, "2_Results_Empty").StartsWith("Nothing measured yet", StringComparison.Ordinal));
+        Assert.Equal("not measured", Text(g, "2_Results_Info_4"));
+        Assert.Empty(g.H.Log.Errors);
+    }
 
+    sealed class FloatTolerance(float eps) : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => Math.Abs(a - b) <= eps;
+        public int GetHashCode(float v) => 0;
+    }
+
+    /// <summary>The text a glyph line shows, read back from its letters' sprites.</summary>
+    static string Text(GeometricRig g, string name)
+    {
+        var t = g.H.Get(name).GetComponent<GlyphText>()!;
+        return t.Shown;
+    }
+
+    [Fact]
+    public void Reset_asks_nothing_but_can_be_undone_for_a_few_seconds_and_close_comes_first()
+    {
+        var g = new GeometricRig();
+        g.H.Runtime.Results.Add(1, -30);
+        g.H.Runtime.Results.Add(12, -14);
+        Run(g, "O R");
+        var r = Results(g);
         g.H.Tap("2_Results_Reset");
-        Assert.Empty(r.Rows);
-        Assert.True(g.Image("2_Results_Empty"));
+        Assert.Empty(r.Measured);
         Assert.Empty(g.H.Runtime.Results.Of(1));
+        Assert.True(g.Button("2_Results_Undo") && !g.Button("2_Results_Reset"));
+        g.H.Tap("2_Results_Undo");
+        Assert.Equal(new[] { 1, 12 }, r.Measured);
+        Assert.Equal(new[] { -30f }, g.H.Runtime.Results.Errors(1));
+        Assert.True(g.Button("2_Results_Reset") && !g.Button("2_Results_Undo"));
+
+        // after the few seconds the reset stands
+        g.H.Tap("2_Results_Reset");
+        g.H.StepSeconds(ResultsPage.UndoSeconds + 0.5);
+        Assert.False(g.Button("2_Results_Undo"));
+        Assert.Empty(g.H.Runtime.Results.Of(12));
+
+        // the page's own buttons in reading order: Close first
+        var order = new[] { "2_Results_Close", "2_Results_Export", "2_Results_Reset", "2_Results_Fewer", "2_Results_More" }
+            .Select(n => g.H.CanvasCenterOf(g.H.Get(n))).ToArray();
+        for (int i = 1; i < order.Length; i++)
+            Assert.True(order[i].Y > order[i - 1].Y + 1 || (MathF.Abs(order[i].Y - order[i - 1].Y) <= 1 && order[i].X > order[i - 1].X), $"button {i} comes before {i - 1}");
         g.H.Tap("2_Results_Close");
         Assert.False(r.IsOpen);
         Assert.Equal("-K-", g.Owners);
     }
+
+    [Fact]
+    public void The_tries_setting_goes_from_one_to_eight_and_lives_in_the_results_not_the_preferences()
+    {
+        var g = new GeometricRig();
+        Run(g, "O R");
+        int prefWrites = g.Prefs.Writes;
+        Assert.Equal(4, g.H.Runtime.Results.TriesPerMeasure);
+        for (int i = 0; i < 10; i++) g.H.Tap("2_Results_More");
+        Assert.Equal(8, g.H.Runtime.Results.TriesPerMeasure);
+        Assert.Equal("Tries per measure: 8", Text(g, "2_Results_Tries"));
+        for (int i = 0; i < 10; i++) g.H.Tap("2_Results_Fewer");
+        Assert.Equal(1, g.H.Runtime.Results.TriesPerMeasure);
+        Assert.Equal(prefWrites, g.Prefs.Writes);
+    }
+
 }

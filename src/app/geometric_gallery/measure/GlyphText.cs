@@ -38,9 +38,23 @@ public sealed class GlyphText : Component
 
     float Advance(char c) => (Glyph(c)?.width ?? 0) * scale;
 
-    public void Set(string text) => Set(text.AsSpan());
+    /// <summary>The text last set as a string ("" after a span or a clear).</summary>
+    public string Shown => _text ?? "";
+    string? _text;
+
+    public void Set(string text)
+    {
+        Lay(text.AsSpan());
+        _text = text;
+    }
 
     public void Set(ReadOnlySpan<char> text)
+    {
+        Lay(text);
+        _text = null;
+    }
+
+    void Lay(ReadOnlySpan<char> text)
     {
         int used = 0, line = 0, start = 0;
         while (start < text.Length && used < letters.Length)

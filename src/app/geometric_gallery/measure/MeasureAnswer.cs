@@ -30,9 +30,11 @@ public static class MeasureAnswer
     public static bool SpotOn(MeasurePlate plate, float error) =>
         plate.Kind == MeasureKind.Angle ? MathF.Abs(error) < 0.05f : Rounded(error) == 0;
 
-    public static string Sentence(MeasurePlate plate, float value)
+    public static string Sentence(MeasurePlate plate, float value) => ForError(plate, plate.Error(value));
+
+    /// <summary>The sentence for an error in the plate's unit (a single try's, or the mean of a few).</summary>
+    public static string ForError(MeasurePlate plate, float e)
     {
-        float e = plate.Error(value);
         if (SpotOn(plate, e)) return $"Spot on: {plate.Cause} did not fool you.";
         string n = Amount(plate, e);
         string dir = e < 0 ? plate.Below : plate.Above;
@@ -49,6 +51,29 @@ public static class MeasureAnswer
             ? $"{set}: {plate.Cause} made the true line look {n} {plate.Looks}."
             : $"{set}: {plate.Cause} made it look {n} {plate.Looks}.";
     }
+
+    /// <summary>
+    /// The spread of a measure's tries and the published figure beside it: "Mean of 4 tries; SD
+    /// 3.1%; 95% interval -17% to -7%. Published: -10% (source)."
+    /// </summary>
+    public static string Summary(MeasurePlate plate, MeasureStats s)
+    {
+        string spread = s.N switch
+        {
+            0 => "",
+            1 => "One try, so no spread: set more tries on the results page. ",
+            _ => $"Mean of {s.N} tries; SD {Spread(plate, s.Sd)}; 95% interval {Signed(plate, s.Low)} to {Signed(plate, s.High)}. ",
+        };
+        return spread + Published(plate);
+    }
+
+    /// <summary>The published figure with its source, or that there is none.</summary>
+    public static string Published(MeasurePlate plate) => plate.Literature is { } lit
+        ? $"Published: {Signed(plate, lit.Value)} ({lit.Source})."
+        : $"There is {MeasureTable.NoFigure}.";
+
+    /// <summary>A spread (never negative) to a tenth: "3.1%", "0.8°".</summary>
+    public static string Spread(MeasurePlate plate, float sd) => sd.ToString("0.0", Inv) + plate.Unit;
 
     /// <summary>The median of a list of errors (0 for none).</summary>
     public static float Median(IReadOnlyList<float> values)

@@ -31,6 +31,8 @@ public sealed class MeasureMode : Component, IInputHandler
     public GameObject? againButton;
     public Image? answerCard;
     public GlyphText? answerText;
+    /// <summary>Under the answer: the tries' spread and the published figure.</summary>
+    public GlyphText? statsText;
     /// <summary>The task and its keys, shown while adjusting.</summary>
     public GlyphText? hintText, keysText;
     public Sprite? bar, disc, band, figure, table;
@@ -45,6 +47,21 @@ public sealed class MeasureMode : Component, IInputHandler
     public float Value { get; private set; }
     /// <summary>The answer's sentence once confirmed.</summary>
     public string? Answer { get; private set; }
+    /// <summary>The tries of this measure (the setting on the results page) and the one under way (0-based).</summary>
+    public int Tries { get; private set; }
+    public int Try { get; private set; }
+    /// <summary>Whether each try of this measure starts above the truth, in the order they come.</summary>
+    public IReadOnlyList<bool> StartsAbove => _above;
+    /// <summary>The errors of the tries confirmed so far in this measure.</summary>
+    public ReadOnlySpan<float> Errors => _errors.AsSpan(0, Try);
+    /// <summary>The measure's statistics once it is answered.</summary>
+    public MeasureStats Stats { get; private set; }
+    /// <summary>Where the try under way started.</summary>
+    public float StartValue { get; private set; }
+
+    readonly List<bool> _above = new(MeasureResultsData.MaxTries);
+    readonly float[] _errors = new float[MeasureResultsData.MaxTries];
+
     /// <summary>Whether the element was moved since this try started (Done asks for a move first).</summary>
     public bool Adjusted { get; private set; }
 
@@ -207,6 +224,25 @@ public sealed class MeasureMode : Component, IInputHandler
         overlay?.SetActive(true);
         ShowOpenButton(false);
         Runtime.Dispatch.Add(InputLayer.Overlay, this);
+        StartMeasure();
+    }
+
+    /// <summary>
+    /// A new measure: as many tries as the setting says, half of them starting above the truth and
+    /// half below (an odd one on a random side), in a random order.
+    /// </summary>
+    void StartMeasure()
+    {
+        Tries = Math.Clamp(Runtime.Results.TriesPerMeasure, MeasureResultsData.MinTries, MeasureResultsData.MaxTries);
+        Try = 0;
+        _above.Clear();
+        for (int i = 0; i < Tries; i++) _above.Add(i < Tries / 2);
+        if (Tries % 2 == 1) _above[Tries - 1] = Rng.Next(2) == 0;
+        for (int i = Tries - 1; i > 0; i--)
+        {
+            int j = Rng.Next(i + 1);
+            (_above[i], _above[j]) = (_above[j], _above[i]);
+        }
         Begin();
     }
 
@@ -224,13 +260,18 @@ public sealed class MeasureMode : Component, IInputHandler
         Adjusted = false;
         _askedToMove = false;
         ShowAnswer(null);
+        statsText?.Clear();
         var plate = MeasureTable.Of(Plate);
-        hintText?.Set(plate.Hint);
+        hintText?.Set(Tries > 1 ? $"Try {Try + 1} of {Tries}. {plate.Hint}" : plate.Hint);
         keysText?.Set(Keys);
-        Set(plate.RandomStart(Rng));
+        StartValue = plate.RandomStart(Rng, _above[Try]);
+        Set(StartValue);
     }
 
-    /// <summary>"Done" (or Enter): shows the truth and the answer, and keeps the error.</summary>
+    /// <summary>
+    /// "Done" (or Enter): keeps the try and starts the next one; after the last, shows the truth,
+    /// the mean error with its spread and the published figure.
+    /// </summary>
     public void Done()
     {
         if (State != Phase.Adjusting) return;
@@ -242,23 +283,41 @@ public sealed class MeasureMode : Component, IInputHandler
             return;
         }
         var plate = MeasureTable.Of(Plate);
-        State = Phase.Answered;
+        float error = plate.Error(Value);
+        // every try is kept as it is confirmed, so a measure left half way keeps what was done
+        Runtime.Results.Add(new MeasureTrial
+        {
+            Plate = Plate, Start = StartValue, Final = Value, Error = error, Unit = MeasureTable.UnitCode(plate),
+            Scale = WindowScale(), Time = DateTimeOffset.UtcNow,
+        });
+        _errors[Try++] = error;
         _dragging = false;
+        if (Try < Tries)
+        {
+            // the next try, from its own start; the truth waits for the end of the measure
+            Begin();
+            return;
+        }
+        State = Phase.Answered;
+        Stats = MeasureStats.Of(Errors);
         if (truthImage != null) truthImage.enabled = true;
-        Answer = MeasureAnswer.Sentence(plate, Value);
-        Runtime.Results.Add(Plate, plate.Error(Value));
+        Answer = MeasureAnswer.ForError(plate, Stats.Mean);
         hintText?.Clear();
         keysText?.Clear();
         ShowAnswer(Answer);
+        statsText?.Set(MeasureAnswer.Summary(plate, Stats));
         Show(doneButton, false);
         Show(againButton, true);
     }
 
-    /// <summary>"Try again": a new start on the same illusion.</summary>
+    /// <summary>"Measure again": a new measure on the same illusion.</summary>
     public void Again()
     {
-        if (State == Phase.Answered) Begin();
+        if (State == Phase.Answered) StartMeasure();
     }
+
+    /// <summary>Window pixels per canvas pixel when the try was made (not a number when no window says).</summary>
+    static float WindowScale() => float.NaN;
 
     /// <summary>Closes the overlay; the open illusion is as it was.</summary>
     public void Close()

@@ -60,6 +60,9 @@ public sealed class MeasurePlate
         _ => "% of the true length",
     };
 
+    /// <summary>The unit of the values the user sets (the start and the final setting).</summary>
+    public string ValueUnit => Kind == MeasureKind.Angle ? "degrees" : Truth == 1 ? "scale (1 = true)" : "plate px";
+
     /// <summary>Whether an error goes the way the illusion pushes (0 is neither).</summary>
     public bool WithIllusion(float error) => error != 0 && MathF.Sign(error) == IllusionSign;
 

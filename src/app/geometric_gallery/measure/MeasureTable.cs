@@ -53,6 +53,37 @@ public static class MeasureTable
     }
 
     public static MeasurePlate Of(int k) => Plates[k - 1];
+
+    /// <summary>How a try's unit is written in the results file: "deg" or "%".</summary>
+    public static string UnitCode(MeasurePlate plate) => plate.Kind == MeasureKind.Angle ? "deg" : "%";
+
+    /// <summary>
+    /// A stored try's error in its plate's unit. Tries from before units were kept are percentages,
+    /// and for a tilt or a bow that was the slope (100 tan of the angle): turned back into degrees.
+    /// </summary>
+    public static float ErrorOf(MeasureTrial t)
+    {
+        var plate = Of(t.Plate);
+        if (t.Unit == null && plate.Kind == MeasureKind.Angle) return MathF.Atan(t.Error / 100f) * 180f / MathF.PI;
+        return t.Error;
+    }
+
+    /// <summary>
+    /// Why a try read from the results file cannot be shown (null when it can): a unit that is not
+    /// its plate's, or an error its plate's range cannot make.
+    /// </summary>
+    public static string? Check(MeasureTrial t)
+    {
+        if (t.Plate is < 1 or > Count) return $"plate {t.Plate} is not one of 1-{Count}";
+        var plate = Of(t.Plate);
+        if (t.Unit != null && t.Unit != UnitCode(plate)) return $"plate {t.Plate}: its unit \"{t.Unit}\" is not the plate's";
+        float e = ErrorOf(t), lo = plate.Error(plate.Min), hi = plate.Error(plate.Max);
+        // a little slack for the rounding of the file
+        if (!(e >= lo - 0.01f && e <= hi + 0.01f))
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "plate {0}: an error of {1}{2} is out of its range ({3:0.#} to {4:0.#})", t.Plate, e, plate.Unit, lo, hi);
+        return null;
+    }
     public static IReadOnlyList<MeasurePlate> All => Plates;
 
     static float Relative(float value, float truth) => (value - truth) / truth * 100f;

@@ -71,28 +71,31 @@ public sealed class MeasureArt : IArtSet
 
         Button(o, "measure_me", 300, "Measure me", new SKColor(238, 136, 30));
         Button(o, "done", 300, "Done", new SKColor(16, 104, 236));
-        Button(o, "again", 300, "Try again", new SKColor(238, 136, 30));
+        Button(o, "again", 340, "Measure again", new SKColor(238, 136, 30));
         Button(o, "results", 300, "My results", new SKColor(238, 136, 30));
-        Button(o, "reset", 340, "Reset results", new SKColor(150, 54, 46));
+        Button(o, "reset", 320, "Reset results", new SKColor(150, 54, 46));
+        Button(o, "undo", 320, "Undo reset", new SKColor(238, 136, 30));
+        Button(o, "export", 300, "Export CSV", new SKColor(40, 140, 96));
         Button(o, "close", 300, "Close", new SKColor(16, 104, 236));
+        Button(o, "fewer", 110, "-", new SKColor(60, 66, 92), 76);
+        Button(o, "more", 110, "+", new SKColor(60, 66, 92), 76);
 
-        o.Single(Folder + "chart_head", 1000, 200, c =>
+        // 28 px text: 13 px on the screen in the smallest usual window (518 x 921)
+        o.Single(Folder + "chart_head", 1000, 290, c =>
         {
-            Text.Line(c, "How fooled are you?", 500, 64, 54, SKColors.White, bold: true);
-            Text.Line(c, "Your error on each illusion, in percent of the true value", 500, 110, 28, new SKColor(200, 204, 220));
-            // the legend: latest, median, literature
-            float y = 160;
-            using (var f = Paints.Fill(new SKColor(255, 206, 84))) c.DrawRoundRect(new SKRect(90, y - 16, 130, y + 2), 4, 4, f);
-            Text.Line(c, "latest", 140, y, 26, SKColors.White, align: SKTextAlign.Left);
-            using (var f = Paints.Fill(new SKColor(110, 170, 255))) c.DrawRoundRect(new SKRect(300, y - 16, 340, y + 2), 4, 4, f);
-            Text.Line(c, "median of your tries", 350, y, 26, SKColors.White, align: SKTextAlign.Left);
-            using (var f = Paints.Fill(SKColors.White)) c.DrawRect(new SKRect(650, y - 24, 656, y + 8), f);
-            Text.Line(c, "typical (literature)", 666, y, 26, SKColors.White, align: SKTextAlign.Left);
-        });
-        o.Single(Folder + "chart_empty", 900, 120, c =>
-        {
-            Text.Line(c, "Nothing measured yet.", 450, 50, 38, SKColors.White, bold: true);
-            Text.Line(c, "Open an illusion and press Measure me (or M).", 450, 96, 28, new SKColor(200, 204, 220));
+            Text.Line(c, "How fooled are you?", 500, 62, 54, SKColors.White, bold: true);
+            // the legend: your tries, your mean and its 95% interval, the published figure
+            float y = 126;
+            using (var f = Paints.Fill(new SKColor(120, 176, 255, 200))) c.DrawCircle(60, y - 9, 8, f);
+            Text.Line(c, "your tries", 78, y, 28, SKColors.White, align: SKTextAlign.Left);
+            using (var f = Paints.Fill(new SKColor(255, 206, 84, 150))) c.DrawRect(new SKRect(262, y - 14, 322, y - 4), f);
+            using (var f = Paints.Fill(new SKColor(255, 206, 84))) c.DrawRect(new SKRect(289, y - 24, 295, y + 6), f);
+            Text.Line(c, "mean, 95% interval", 334, y, 28, SKColors.White, align: SKTextAlign.Left);
+            using (var f = Paints.Fill(SKColors.White)) c.DrawRect(new SKRect(636, y - 26, 642, y + 8), f);
+            Text.Line(c, "published figure", 654, y, 28, SKColors.White, align: SKTextAlign.Left);
+            var note = new SKColor(200, 204, 220);
+            Text.Line(c, "Minus: you set it below the truth (shorter, narrower, smaller,", 500, 188, 28, note);
+            Text.Line(c, "too high, anticlockwise, bowed down or in). Plus: the other way.", 500, 226, 28, note);
         });
     }
 
@@ -103,16 +106,15 @@ public sealed class MeasureArt : IArtSet
         sheet.Frame(w, GlyphHeight, c => Text.Line(c, s, 0, GlyphBaseline, GlyphSize, SKColors.White, bold: true, align: SKTextAlign.Left));
     }
 
-    static void Button(ArtOutput o, string name, int w, string label, SKColor colour)
+    static void Button(ArtOutput o, string name, int w, string label, SKColor colour, int h = 96)
     {
-        const int h = 96;
         o.Single(Folder + name, w, h, c =>
         {
             using var f = Paints.Fill(colour);
             c.DrawRoundRect(new SKRect(3, 3, w - 3, h - 3), h / 2f - 3, h / 2f - 3, f);
             using var e = Paints.Stroke(new SKColor(255, 255, 255, 90), 3, SKStrokeCap.Round, SKStrokeJoin.Round);
             c.DrawRoundRect(new SKRect(4, 4, w - 4, h - 4), h / 2f - 4, h / 2f - 4, e);
-            float size = 38;
+            float size = h < 96 ? 48 : 38;
             while (Text.Measure(label, size, bold: true) > w - 40) size -= 1;
             Text.Line(c, label, w / 2f, h / 2f + size * 0.36f, size, SKColors.White, bold: true);
         });
