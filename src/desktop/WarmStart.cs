@@ -52,6 +52,7 @@ public sealed class WarmStart
             Results = results,
         });
         pictures.Attach(runtime);
+        device.Attach(runtime);
         saver.Attach(runtime);
         DesktopAds.Attach(ads, runtime);
         runtime.Boot(options.Scene);

@@ -25,6 +25,8 @@ public sealed class HouseAdNetwork : IAdService, IInputHandler
     public const float BannerHeight = 150f;
     /// <summary>The card's "Open" button, in canvas pixels (left, top, width, height).</summary>
     public static readonly (float Left, float Top, float W, float H) OpenButton = (190, 1480, 700, 150);
+    /// <summary>The banner's "Open" button as its picture draws it, in canvas pixels (the strip lies at the top).</summary>
+    public static readonly (float Left, float Top, float W, float H) BannerOpenButton = (820, 40, 230, 70);
 
     readonly AdSettings _settings;
     readonly ILog _log;
@@ -252,8 +254,11 @@ public sealed class HouseAdNetwork : IAdService, IInputHandler
         if (_bannerRoot != null || _rt == null) return;
         _bannerSprites = new[] { LoadSprite("Ads/Banner_0"), LoadSprite("Ads/Banner_1") };
         _bannerRoot = _rt.Overlay.Place("House_Banner", 0, 0, Scene.CanvasWidth, BannerHeight);
+        // the strip takes the clicks on it (they do not reach the scene below), but only its Open
+        // button opens the store page, as on the cards
         _bannerImage = _bannerRoot.WithImage(null).image!;
-        _bannerRoot.WithButton(BannerTapped);
+        _bannerRoot.Place("House_Banner_Open", BannerOpenButton.Left, BannerOpenButton.Top, BannerOpenButton.W, BannerOpenButton.H)
+            .WithImage(null).WithButton(BannerTapped);
         _bannerRoot.SetActive(false);
         // the strip lies under a full-screen ad: the overlay draws in child order
         foreach (var full in new[] { _cardRoot, _reelRoot })

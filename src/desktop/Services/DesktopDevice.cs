@@ -25,7 +25,20 @@ public sealed class DesktopDevice : IDeviceService
         ScreenSaver.Disable();
     }
 
-    public void OpenUrl(WebAddress address) => UrlLauncher.Open(address, _log);
+    Runtime? _runtime;
+
+    /// <summary>The message in the window when an address cannot be opened (once attached).</summary>
+    public LinkNotice? Notice { get; private set; }
+
+    /// <summary>Plugs the device into the window's runtime: a link that cannot be opened then says so in the window.</summary>
+    public void Attach(Runtime runtime)
+    {
+        _runtime = runtime;
+        Notice = new LinkNotice(runtime, Sdl.SetClipboardText);
+    }
+
+    public void OpenUrl(WebAddress address) =>
+        UrlLauncher.Open(address, _log, _runtime == null ? null : () => _runtime.Post(() => Notice!.Show(address)));
 
     public void Quit() => QuitRequested = true;
 }

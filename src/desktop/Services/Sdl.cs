@@ -80,6 +80,16 @@ public static class Sdl
         if (fn != IntPtr.Zero) ((delegate* unmanaged[Cdecl]<void>)fn)();
     }
 
+    /// <summary>Puts text on the system's clipboard (on the window's thread); false when SDL could not.</summary>
+    public static unsafe bool SetClipboardText(string text)
+    {
+        var fn = Export("SDL_SetClipboardText");
+        if (fn == IntPtr.Zero) return false;
+        var t = Marshal.StringToCoTaskMemUTF8(text);
+        try { return ((delegate* unmanaged[Cdecl]<IntPtr, int>)fn)(t) == 0; }
+        finally { Marshal.FreeCoTaskMem(t); }
+    }
+
     /// <summary>SDL_WINDOW_HIDDEN and SDL_WINDOW_MINIMIZED among a window's flags.</summary>
     const uint HiddenFlags = 0x8u | 0x40u;
 

@@ -32,8 +32,12 @@ public static class UrlLauncher
         return psi;
     }
 
-    /// <summary>Starts the opener; a missing opener or a non-zero exit is one error line.</summary>
-    public static void Open(WebAddress address, ILog log)
+    /// <summary>
+    /// Starts the opener; a missing opener or a non-zero exit is one error line, and
+    /// <paramref name="failed"/> is called (at once for a missing opener, from the thread pool for
+    /// an exit), so the window can say so.
+    /// </summary>
+    public static void Open(WebAddress address, ILog log, Action? failed = null)
     {
         var psi = CommandFor(address);
         if (psi == null)
@@ -49,16 +53,25 @@ public static class UrlLauncher
             {
                 try
                 {
-                    if (p.ExitCode != 0) log.Error($"{psi.FileName} could not open {address} (exit code {p.ExitCode})");
+                    if (p.ExitCode != 0)
+                    {
+                        log.Error($"{psi.FileName} could not open {address} (exit code {p.ExitCode})");
+                        failed?.Invoke();
+                    }
                 }
                 catch (InvalidOperationException) { }
                 finally { p.Dispose(); }
             };
-            if (!p.Start()) log.Error($"{address} could not be opened: {psi.FileName} did not start");
+            if (!p.Start())
+            {
+                log.Error($"{address} could not be opened: {psi.FileName} did not start");
+                failed?.Invoke();
+            }
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.Error($"{address} could not be opened: {psi.FileName} is not available ({e.Message})");
+            failed?.Invoke();
         }
     }
 }

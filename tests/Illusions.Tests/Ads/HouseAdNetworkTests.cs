@@ -123,8 +123,22 @@ public class HouseAdNetworkTests
         h.Open(3);
         h.StepSeconds(1.1);
         Assert.True(Active(h, "House_Banner"));
-        h.TapAt(new Vector2(540, 75));
-        Assert.Single(h.Device.Opened);
+    }
+
+    [Fact]
+    public void The_banner_opens_its_store_page_only_from_its_Open_button_and_the_scene_below_gets_no_click()
+    {
+        var (h, _) = Create(3, AdFill.Fill);
+        h.StepSeconds(1.1);
+        Assert.True(Active(h, "House_Banner"));
+        // the "Ad" badge, the picture, the title, the strip's far corners: nothing opens, the menu stays
+        foreach (var p in new Vector2[] { new(50, 40), new(170, 75), new(500, 60), new(1070, 140), new(5, 5) })
+            h.TapAt(p);
+        Assert.Empty(h.Device.Opened);
+        Assert.Equal(3, h.SceneIndex);
+        var open = HouseAdNetwork.BannerOpenButton;
+        h.TapAt(new Vector2(open.Left + open.W / 2, open.Top + open.H / 2));
+        Assert.Equal(StorePages.ColourApp()!.ToString(), Assert.Single(h.Device.Opened));
     }
 
     /// <summary>Returns from scene 1 so that the third return shows a card over the menu.</summary>
