@@ -6,7 +6,9 @@ namespace Illusions.App.Menu;
 /// <summary>
 /// The name of the menu icon under the mouse or under the keyboard's focus ring (whichever moved last),
 /// shown as a caption just below the icon: "icon1".."icon41" and their locks "icon39_ads"..
-/// "icon41_ads". <see cref="names"/> holds one caption picture per item, in item order.
+/// "icon41_ads". <see cref="names"/> holds one caption picture per item, in item order. Another
+/// set of items (the static gallery's panels "Panel_1".."Panel_18") takes its own
+/// <see cref="prefix"/> and a <see cref="namesSheet"/> read at the first item pointed at.
 /// The object it sits on is a child of the full-canvas root; it hides its image while no icon is
 /// pointed at. It takes no presses.
 /// </summary>
@@ -15,6 +17,10 @@ public sealed class IconCaption : Component
     public Sprite[] names = Array.Empty<Sprite>();
     /// <summary>Gap between the icon's lower edge and the caption, in canvas pixels.</summary>
     public float gap = 6f;
+    /// <summary>What the items' names start with, the item's number following.</summary>
+    public string prefix = "icon";
+    /// <summary>When set, the names are read from this sheet the first time one is needed (nothing at start-up).</summary>
+    public string namesSheet = "";
 
     Button? _lastFocused;
     Vector2 _lastPointer;
@@ -30,7 +36,12 @@ public sealed class IconCaption : Component
         if (rt.Focus.Focused != _lastFocused) { _lastFocused = rt.Focus.Focused; _byPointer = false; }
         if (pointer != _lastPointer) { _lastPointer = pointer; if (rt.Hovered != null) _byPointer = true; }
         var target = rt.Focus.RingShown && !_byPointer ? rt.Focus.Focused : rt.Hovered ?? (rt.Focus.RingShown ? rt.Focus.Focused : null);
-        int item = target == null ? 0 : ItemOf(target.gameObject.name);
+        int item = target == null ? 0 : ItemOf(target.gameObject.name, prefix);
+        if (item > 0 && names.Length == 0 && namesSheet.Length > 0)
+        {
+            names = Resources.LoadAll(namesSheet) ?? Array.Empty<Sprite>();
+            namesSheet = "";
+        }
         if (item < 1 || item > names.Length)
         {
             if (image.enabled) image.enabled = false;
@@ -47,10 +58,13 @@ public sealed class IconCaption : Component
     }
 
     /// <summary>1..41 for "iconK" and "iconK_ads", 0 for anything else.</summary>
-    public static int ItemOf(string name)
+    public static int ItemOf(string name) => ItemOf(name, "icon");
+
+    /// <summary>k for prefix + k and prefix + k + "_ads", 0 for anything else.</summary>
+    public static int ItemOf(string name, string prefix)
     {
-        if (!name.StartsWith("icon", StringComparison.Ordinal)) return 0;
-        var rest = name.AsSpan(4);
+        if (!name.StartsWith(prefix, StringComparison.Ordinal)) return 0;
+        var rest = name.AsSpan(prefix.Length);
         if (rest.EndsWith("_ads")) rest = rest[..^4];
         return int.TryParse(rest, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int k) ? k : 0;
     }

@@ -23,7 +23,7 @@ public sealed class HeadlessPictureService : IPictureService
     public LivePicture? Open(string path)
     {
         if (!Drawable(path)) return null;
-        var committed = Runtime?.Resources.LoadSprite(path);
+        var committed = Runtime?.Resources.LoadSprite(path, reportMissing: false);
         var picture = new LivePicture(path, committed?.width ?? 1, committed?.height ?? 1);
         Opened.Add(path);
         return picture;

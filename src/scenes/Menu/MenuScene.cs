@@ -103,6 +103,10 @@ public static class MenuScene
         ctx.Root.Place("Icon_Caption", 0, 0, 640, 88)
             .WithImage(null, raycast: false, enabled: false)
             .AddComponent<IconCaption>(c => c.names = ctx.Resources.LoadAll("Menu/Names") ?? Array.Empty<Sprite>());
+        // the same for the static gallery's pictures, their names read the first time one is pointed at
+        ctx.Root.Place("Static_Caption", 0, 0, 640, 88)
+            .WithImage(null, raycast: false, enabled: false)
+            .AddComponent<IconCaption>(c => { c.prefix = "Panel_"; c.namesSheet = StaticGalleryOverlay.NamesSheet; });
 
         ctx.Root.Place("Banner_Ads", 0, 0, Scene.CanvasWidth, 160).AddComponent<Banner_Ads>();
         // "My_Loading" and "No_Internet" last of all, above the galleries too.

@@ -39,9 +39,13 @@ public static class StaticGalleryOverlay
     public const string Pictures = "Static_Pictures";
     /// <summary>The small back button, shown while the grid or a picture holds the back key.</summary>
     public const string BackButton = "Static_Back_Arrow";
+    /// <summary>"Explore" over an open picture, and the object its lab is made in.</summary>
+    public const string ExploreButton = "Static_Explore", LabHolder = "Static_Lab_Holder";
     /// <summary>Where the grid waits, off the canvas to the right, while the gallery is closed.</summary>
     public const float SlideOut = Scene.CanvasWidth;
     public const int Count = 18;
+    /// <summary>The pictures' names, shown under a panel the pointer or the focus ring is on.</summary>
+    public const string NamesSheet = "StaticGallery/Names";
 
     const string Ui = "StaticGallery/Ui/";
     const float Cell = 256, PanelSize = 236, GridTop = 420;
@@ -56,6 +60,8 @@ public static class StaticGalleryOverlay
         gallery.transform.sizeDelta = new Vector2(Scene.CanvasWidth, Scene.CanvasHeight);
         gallery.AddComponent<RectMask>();
         var anCont = gallery.AddComponent<An_Cont>();
+        // before the back-key handlers: an open lab takes the back key first
+        var lab = gallery.AddComponent<StaticLab>(l => l.descriptions = Lab.StaticLabs.All);
         var keyCod = gallery.AddComponent<KeyCod>(k => k.enabled = false);
         var backAnime = gallery.AddComponent<Back_Anime>(b => b.enabled = false);
         var panels = gallery.AddComponent<AnimeController_Panel>();
@@ -63,9 +69,16 @@ public static class StaticGalleryOverlay
 
         GridOf(ctx, gallery, panels, refs);
         var pictures = PicturesOf(gallery);
+        // the lab of an open picture, made at its first opening, under the back arrow
+        lab.holder = gallery.Fill(LabHolder);
+        lab.pictures = pictures;
+        lab.pictureOpen = backAnime;
         // the on-screen way back, over the grid and any open picture, under the wait pictures;
         // the pictures fill the window, so over one it fades while the pointer rests
         SceneKit.BackArrow(ctx, gallery, BackButton, 24, 172, [keyCod, backAnime], pictureOwners: [backAnime]);
+        // "Explore" in the open picture's other top corner, fading the same way
+        lab.exploreButton = gallery.Place(ExploreButton, Scene.CanvasWidth - 24 - 200, 190, 200, 72)
+            .WithImage(ctx.Sprite("Lab/explore"), enabled: false).WithButton(false, lab.Toggle).image;
         WaitPictures(ctx, gallery);
 
         panels.image_1 = pictures[0];

@@ -32,6 +32,7 @@ sealed class GalleryRig : GalleryRigBase
     public KeyCod GridKey => Gallery.GetComponent<KeyCod>()!;
     public Back_Anime PictureKey => Gallery.GetComponent<Back_Anime>()!;
     public AnimeController_Panel Panels => Gallery.GetComponent<AnimeController_Panel>()!;
+    public StaticLab Lab => Gallery.GetComponent<StaticLab>()!;
 
     public float GridX => H.Get("Static_Gallery").transform.localPosition.X;
 

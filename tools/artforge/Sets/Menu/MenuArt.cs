@@ -61,7 +61,8 @@ public sealed class MenuArt : IArtSet
         sheet.Save();
     }
 
-    static void NameTag(SKCanvas c, string text)
+    /// <summary>A name as the caption under a pointed-at icon or panel shows it.</summary>
+    internal static void NameTag(SKCanvas c, string text)
     {
         var r = new SKRect(3, 3, NameWidth - 3, NameHeight - 3);
         using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(14, 16, 40, 236) };

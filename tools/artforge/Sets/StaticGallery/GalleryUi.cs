@@ -23,7 +23,7 @@ public static class GalleryUi
         o.Single(Header, 1000, 150, c =>
         {
             Text.Line(c, "Static illusions", 500, 66, 56, SKColors.White, bold: true);
-            Text.Line(c, "Click a picture to see it full screen; Esc closes it.", 500, 122, 32, new SKColor(222, 204, 236));
+            Text.Line(c, "Click a picture to see it full screen; E explores it.", 500, 122, 32, new SKColor(222, 204, 236));
         });
         o.Single(Frame, 256, 256, DrawFrame);
         o.Single(Joystick, 200, 200, DrawJoystick);

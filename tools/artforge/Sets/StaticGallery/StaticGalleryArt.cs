@@ -1,3 +1,4 @@
+using Illusions.Art.Static;
 using Artforge.Sets.Geometric;
 using SkiaSharp;
 
@@ -27,6 +28,15 @@ public sealed class StaticGalleryArt : IArtSet
             .Frame(Geometric18.FrameSize, Geometric18.FrameSize,
                 c => Geometric18.Construction(c, Geometric18.FrameSize, Geometric18.FrameSize))
             .Save();
+
+        // the pictures' names, shown under the panel the pointer or the focus ring is on
+        var names = output.Sheet("StaticGallery/Names");
+        for (int k = 1; k <= 18; k++)
+        {
+            var title = StaticPicture.Find(k)!.Title;
+            names.Frame(Menu.MenuArt.NameWidth, Menu.MenuArt.NameHeight, c => Menu.MenuArt.NameTag(c, title));
+        }
+        names.Save();
 
         GalleryUi.Render(output);
     }

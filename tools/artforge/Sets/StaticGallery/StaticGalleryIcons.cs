@@ -1,3 +1,4 @@
+using Illusions.Art.Static;
 using SkiaSharp;
 
 namespace Artforge.Sets.StaticGallery;

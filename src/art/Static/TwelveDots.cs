@@ -1,22 +1,26 @@
 using SkiaSharp;
 
-namespace Artforge.Sets.StaticGallery;
+namespace Illusions.Art.Static;
 
 /// <summary>
 /// Picture 5: a grid of grey lines (across, down and both diagonals) on white with twelve black
 /// dots on crossings. The dots are only a little wider than the lines; away from the point you
 /// look at, the lines' crossings swallow them, so you never see all twelve at once.
 /// </summary>
-sealed class TwelveDots : IStaticPicture
+public sealed class TwelveDots : StaticPicture
 {
-    public int Number => 5;
+    public override int Number => 5;
+    public override string Title => "Twelve hidden dots";
 
-    const float Pitch = 46, Line = 6, Dot = 6.5f;
+    const float Pitch = 46, Line = 6;
 
-    public void Draw(SKCanvas c)
+    /// <summary>The dots' diameter in pixels (13 in the committed picture: only a little wider than the 6 px lines).</summary>
+    public override float Default => 13;
+
+    protected override void Paint(SKCanvas c, float value, bool truth)
     {
         c.Clear(SKColors.White);
-        var area = new SKRect(0, 0, StaticPictures.W, 1390);
+        var area = new SKRect(0, 0, StaticPicture.W, 1390);
         using var grey = Paints.Stroke(Ink.Grey(135), Line);
         grey.StrokeCap = SKStrokeCap.Butt;
         c.Save();
@@ -38,8 +42,15 @@ sealed class TwelveDots : IStaticPicture
         // spread wide so that most of them always fall outside the point you look at.
         for (int row = 0; row < 4; row++)
             for (int col = 0; col < 3; col++)
-                c.DrawCircle(cx + (col - 1) * 5 * Pitch, cy + (row * 2 - 3) * 3 * Pitch, Dot, black);
+                c.DrawCircle(cx + (col - 1) * 5 * Pitch, cy + (row * 2 - 3) * 3 * Pitch, value / 2, black);
+        if (truth)
+        {
+            using var ring = Paints.Stroke(Paints.Truth, 4);
+            for (int row = 0; row < 4; row++)
+                for (int col = 0; col < 3; col++)
+                    c.DrawCircle(cx + (col - 1) * 5 * Pitch, cy + (row * 2 - 3) * 3 * Pitch, 26, ring);
+        }
         c.Restore();
-        Caption.Draw(c, "Twelve hidden dots", "There are twelve black dots on the grid. Try to see them all at once.", SKColors.Black);
+        Caption.Draw(c, Title, "There are twelve black dots on the grid. Try to see them all at once.", SKColors.Black);
     }
 }

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Artforge.Sets.StaticGallery;
+namespace Illusions.Art.Static;
 
 /// <summary>
 /// Picture 16: four flights of stairs on the walls round a deep square courtyard, every flight
@@ -13,16 +13,17 @@ namespace Artforge.Sets.StaticGallery;
 /// drawn exactly on its start. Depth is compared between the nearest copies of two steps along
 /// the loop, which lets the last flight pass in front of the first.
 /// </summary>
-sealed class EndlessStairs : IStaticPicture
+public sealed class EndlessStairs : StaticPicture
 {
-    public int Number => 16;
+    public override int Number => 16;
+    public override string Title => "Endless stairs";
 
     const double K = 1.7;                                  // the view's steepness (1: isometric)
     static readonly double Norm = Math.Sqrt(2 * K * K + 4);
     static readonly double Ax = 1 / Math.Sqrt(2), By = K / Norm, Cz = 2 / Norm;   // screen = ((x - y) Ax, (x + y) By - z Cz)
 
     const int Long = 8, Short = 2;   // steps on the two flights coming towards the viewer, and on the two going away
-    const double Width = 2.0;        // width of the flights (and side of the corner landings), in treads
+    const double FlightWidth = 2.0;        // width of the flights (and side of the corner landings), in treads
     const double Wall = 24;          // how far the walls reach below each tread
     const int Boxes = 2 * Long + 2 * Short + 4;           // the steps and the four corner landings, each one rise up
     const double Shift = Long - Short;                     // ground displacement per round, in treads
@@ -58,7 +59,7 @@ sealed class EndlessStairs : IStaticPicture
     static List<Box> Stairs()
     {
         var boxes = new List<Box>();
-        double w = Width;
+        double w = FlightWidth;
         int k = 0, rises = 0;
         void Step(double x0, double x1, double y0, double y1, int fx, int fy)
         {
@@ -85,9 +86,44 @@ sealed class EndlessStairs : IStaticPicture
     // Kinds of surface: a surface id is kind + Kinds x (a number of its own).
     const int Tread = 0, WallX = 1, WallY = 2, RiserX = 3, RiserY = 4, InnerX = 5, InnerY = 6, Kinds = 7;
 
-    public void Draw(SKCanvas c)
+    /// <summary>The rendered stairs, made once: the truth is drawn over them.</summary>
+    static readonly Lazy<SKImage> Rendered = new(Render);
+
+    public override void Prepare() => _ = Rendered.Value;
+    /// <summary>Rendered pixel by pixel: saved as PNG only.</summary>
+    public override bool IsVector => false;
+
+    protected override void Paint(SKCanvas c, float value, bool truth)
     {
-        int w = StaticPictures.W * Over, h = StaticPictures.H * Over;
+        c.DrawImage(Rendered.Value, 0, 0, Raster.Smooth);
+        if (truth)
+        {
+            // the way up, tread by tread: it climbs at every step and closes on itself
+            using var path = new SKPath();
+            var stairs = Stairs();
+            for (int i = 0; i <= stairs.Count; i++)
+            {
+                var b = stairs[i % stairs.Count];
+                var (x, y) = Project((b.X0 + b.X1) / 2, (b.Y0 + b.Y1) / 2, b.Top);
+                var p = new SKPoint((float)(x / Over), (float)(y / Over));
+                if (i == 0) path.MoveTo(p); else path.LineTo(p);
+            }
+            using var line = Paints.Stroke(Paints.Truth, 6, SKStrokeCap.Round, SKStrokeJoin.Round);
+            c.DrawPath(path, line);
+            using var dot = Paints.Fill(Paints.Truth);
+            foreach (var b in stairs)
+            {
+                var (x, y) = Project((b.X0 + b.X1) / 2, (b.Y0 + b.Y1) / 2, b.Top);
+                c.DrawCircle((float)(x / Over), (float)(y / Over), 7, dot);
+            }
+        }
+
+        Caption.Draw(c, Title, "Follow the steps round: they climb all the way and come back to where they began.", new SKColor(40, 36, 50));
+    }
+
+    static SKImage Render()
+    {
+        int w = StaticPicture.W * Over, h = StaticPicture.H * Over;
         var depth = new double[w * h];
         var face = new int[w * h];
         var owner = new int[w * h];   // the step each pixel's surface belongs to
@@ -117,10 +153,10 @@ sealed class EndlessStairs : IStaticPicture
         }
 
         // Colour, outlines where the face changes, and the average of each Over x Over block.
-        var bytes = new byte[StaticPictures.W * StaticPictures.H * 4];
-        Parallel.For(0, StaticPictures.H, y =>
+        var bytes = new byte[StaticPicture.W * StaticPicture.H * 4];
+        Parallel.For(0, StaticPicture.H, y =>
         {
-            for (int x = 0; x < StaticPictures.W; x++)
+            for (int x = 0; x < StaticPicture.W; x++)
             {
                 double r = 0, g = 0, bl = 0;
                 for (int sy = 0; sy < Over; sy++)
@@ -130,14 +166,12 @@ sealed class EndlessStairs : IStaticPicture
                         var col = Colour(face, w, h, px, py);
                         r += col.r; g += col.g; bl += col.b;
                     }
-                int n = Over * Over, i = (y * StaticPictures.W + x) * 4;
+                int n = Over * Over, i = (y * StaticPicture.W + x) * 4;
                 bytes[i] = ToByte(r / n); bytes[i + 1] = ToByte(g / n); bytes[i + 2] = ToByte(bl / n); bytes[i + 3] = 255;
             }
         });
-        var info = new SKImageInfo(StaticPictures.W, StaticPictures.H, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using (var img = SKImage.FromPixelCopy(info, bytes)) c.DrawImage(img, 0, 0);
-
-        Caption.Draw(c, "Endless stairs", "Follow the steps round: they climb all the way and come back to where they began.", new SKColor(40, 36, 50));
+        var info = new SKImageInfo(StaticPicture.W, StaticPicture.H, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        return SKImage.FromPixelCopy(info, bytes);
     }
 
     static byte ToByte(double v) => (byte)Math.Round(Math.Clamp(v, 0, 1) * 255);

@@ -1,14 +1,15 @@
 using SkiaSharp;
 
-namespace Artforge.Sets.StaticGallery;
+namespace Illusions.Art.Static;
 
 /// <summary>
 /// Picture 8: dense black and white rays from one centre, filling the frame. Held still, the
 /// field seems to shimmer and to stream with faint moving lines across the rays.
 /// </summary>
-sealed class ShimmeringRays : IStaticPicture
+public sealed class ShimmeringRays : StaticPicture
 {
-    public int Number => 8;
+    public override int Number => 8;
+    public override string Title => "Shimmering rays";
 
     /// <summary>
     /// Rays and the disc that covers their tips. At the disc's edge one black and one white ray
@@ -17,18 +18,27 @@ sealed class ShimmeringRays : IStaticPicture
     /// into moire at any window size.
     /// </summary>
     const int Rays = 160;
+
+    /// <summary>The number of black rays (as many white between); fewer and wider rays shimmer less.</summary>
+    public override float Default => Rays;
     const float Disc = 260;
     /// <summary>The rays' centre in the picture.</summary>
     public const float CentreX = 450, CentreY = 760;
 
-    public void Draw(SKCanvas c)
+    protected override void Paint(SKCanvas c, float value, bool truth)
     {
         c.Clear(SKColors.White);
         c.Save();
-        c.ClipRect(new SKRect(0, 0, StaticPictures.W, 1380));
-        Figure(c, Rays);
+        c.ClipRect(new SKRect(0, 0, StaticPicture.W, 1380));
+        Figure(c, Math.Max(4, (int)MathF.Round(value)));
+        if (truth)
+        {
+            // still rings across the rays: the streams run over them, the rays never move
+            using var ring = Paints.Stroke(Paints.Truth, 4);
+            foreach (float r in new[] { 340f, 460f, 580f }) c.DrawCircle(CentreX, CentreY, r, ring);
+        }
         c.Restore();
-        Caption.Draw(c, "Shimmering rays", "Nothing here moves. Look at the dot: the rays shimmer and stream.", SKColors.Black);
+        Caption.Draw(c, Title, "Nothing here moves. Look at the dot: the rays shimmer and stream.", SKColors.Black);
     }
 
     /// <summary>

@@ -1,26 +1,35 @@
 using SkiaSharp;
 
-namespace Artforge.Sets.StaticGallery;
+namespace Illusions.Art.Static;
 
 /// <summary>
 /// Picture 3: two equal grey squares, each behind four squares that cover its corners. On white
 /// the covering squares are black, so the grey is mostly bordered by black; on black they are
 /// white. Contrast with the borders alone would make the upper grey the lighter one; it looks darker.
 /// </summary>
-sealed class TodorovicCheckerboard : IStaticPicture
+public sealed class TodorovicCheckerboard : StaticPicture
 {
-    public int Number => 3;
+    public override int Number => 3;
+    public override string Title => "Todorovic checkerboard";
 
     public static readonly SKColor Target = Ink.Grey(128);
 
-    public void Draw(SKCanvas c)
+    protected override void Paint(SKCanvas c, float value, bool truth)
     {
         const float mid = 760;
-        using (var white = Paints.Fill(SKColors.White)) c.DrawRect(0, 0, StaticPictures.W, mid, white);
-        using (var black = Paints.Fill(SKColors.Black)) c.DrawRect(0, mid, StaticPictures.W, StaticPictures.H - mid, black);
+        using (var white = Paints.Fill(SKColors.White)) c.DrawRect(0, 0, StaticPicture.W, mid, white);
+        using (var black = Paints.Fill(SKColors.Black)) c.DrawRect(0, mid, StaticPicture.W, StaticPicture.H - mid, black);
         Figure(c, 450, 460, SKColors.Black);
         Figure(c, 450, 1080, SKColors.White);
-        Caption.Draw(c, "Todorovic checkerboard", "The two grey crosses are the same grey. The upper one is mostly bordered by black, yet it looks darker.", SKColors.White);
+        if (truth)
+        {
+            // both crosses alone on one even ground: the same grey
+            var ground = Ink.Grey(205);
+            using (var mask = Paints.Fill(ground)) c.DrawRect(0, 0, StaticPicture.W, 1395, mask);
+            Figure(c, 450, 460, ground);
+            Figure(c, 450, 1080, ground);
+        }
+        Caption.Draw(c, Title, "The two grey crosses are the same grey. The upper one is mostly bordered by black, yet it looks darker.", SKColors.White);
     }
 
     /// <summary>

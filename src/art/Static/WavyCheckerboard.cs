@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Artforge.Sets.StaticGallery;
+namespace Illusions.Art.Static;
 
 /// <summary>
 /// Picture 12: a navy and cream chequerboard, larger cells than picture 2's, whose corner squares
@@ -8,9 +8,13 @@ namespace Artforge.Sets.StaticGallery;
 /// again. Every four rows the wave moves on by half its length, so neighbouring bands of rows bend
 /// against each other, and the perfectly straight rows seem to rise and fall in waves.
 /// </summary>
-sealed class WavyCheckerboard : IStaticPicture
+public sealed class WavyCheckerboard : StaticPicture
 {
-    public int Number => 12;
+    /// <summary>The small squares' size, as a share of the committed one (0: a plain chequerboard).</summary>
+    public override float Default => 100;
+
+    public override int Number => 12;
+    public override string Title => "Wavy checkerboard";
 
     static readonly SKColor Navy = new(0x1C, 0x24, 0x4E), Cream = new(0xF6, 0xF0, 0xDE);
 
@@ -21,13 +25,14 @@ sealed class WavyCheckerboard : IStaticPicture
         Checker.Marks.Falling, Checker.Marks.Falling, Checker.Marks.Falling, Checker.Marks.Falling,
     };
 
-    public void Draw(SKCanvas c)
+    protected override void Paint(SKCanvas c, float value, bool truth)
     {
         c.Clear(new SKColor(0xB9, 0xBE, 0xCC));
         const float cell = 56;
         // 16 columns of 56 px: two whole waves across the 896 px board; 21 rows.
         var board = new SKRect(2, Layout.Top + 20, 898, Layout.Top + 20 + 21 * cell);
-        Checker.Board(c, board, cell, (col, row) => Wave[(col + row / 4 * (Wave.Length / 2)) % Wave.Length], Navy, Cream);
-        Caption.Draw(c, "Wavy checkerboard", "Every row is perfectly straight. The small squares make them rise and fall in waves.", new SKColor(0x1C, 0x24, 0x4E));
+        Checker.Board(c, board, cell, (col, row) => Wave[(col + row / 4 * (Wave.Length / 2)) % Wave.Length], Navy, Cream, value / 100f);
+        if (truth) Checker.Rulers(c, board, cell);
+        Caption.Draw(c, Title, "Every row is perfectly straight. The small squares make them rise and fall in waves.", new SKColor(0x1C, 0x24, 0x4E));
     }
 }

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Artforge.Sets.StaticGallery;
+namespace Illusions.Art.Static;
 
 /// <summary>
 /// Picture 11: two lattices of bars over the whole width, black bars with white windows above,
@@ -9,18 +9,27 @@ namespace Artforge.Sets.StaticGallery;
 /// behind the black bars (among white windows) it looks darker, behind the white bars lighter,
 /// though locally the black bars alone would make it look lighter.
 /// </summary>
-sealed class DungeonLightness : IStaticPicture
+public sealed class DungeonLightness : StaticPicture
 {
-    public int Number => 11;
+    public override int Number => 11;
+    public override string Title => "Dungeon lightness";
 
     const float Window = 40, Bar = 14, Pitch = Window + Bar;
 
-    public void Draw(SKCanvas c)
+    protected override void Paint(SKCanvas c, float value, bool truth)
     {
         c.Clear(SKColors.White);
-        Lattice(c, new SKRect(0, 120, StaticPictures.W, 750), SKColors.Black, SKColors.White);
-        Lattice(c, new SKRect(0, 770, StaticPictures.W, 1400), SKColors.White, SKColors.Black);
-        Caption.Draw(c, "Dungeon lightness", "All the grey squares are the same grey. Behind black bars they look darker; behind white, lighter.", SKColors.Black);
+        Lattice(c, new SKRect(0, 120, StaticPicture.W, 750), SKColors.Black, SKColors.White);
+        Lattice(c, new SKRect(0, 770, StaticPicture.W, 1400), SKColors.White, SKColors.Black);
+        if (truth)
+        {
+            // a bridge of the same grey from the middle of one block to the middle of the other
+            var bridge = new SKRect(StaticPicture.W / 2f - Window / 2, 435 - Window / 2, StaticPicture.W / 2f + Window / 2, 1085 + Window / 2);
+            using (var grey = Paints.Fill(Ink.Grey(128))) c.DrawRect(bridge, grey);
+            using var outline = Paints.Stroke(Paints.Truth, 3);
+            c.DrawRect(bridge, outline);
+        }
+        Caption.Draw(c, Title, "All the grey squares are the same grey. Behind black bars they look darker; behind white, lighter.", SKColors.Black);
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Artforge.Sets.StaticGallery;
+namespace Illusions.Art.Static;
 
 /// <summary>
 /// Picture 13: a chequerboard on which a green cylinder stands and casts a soft shadow, rendered
@@ -8,9 +8,10 @@ namespace Artforge.Sets.StaticGallery;
 /// shadow (B) reflect light in the ratio that makes them come out the same grey; the eye discounts
 /// the shadow and sees A dark and B light.
 /// </summary>
-sealed class ShadowedChequer : IStaticPicture
+public sealed class ShadowedChequer : StaticPicture
 {
-    public int Number => 13;
+    public override int Number => 13;
+    public override string Title => "Shadowed chequer";
 
     // The scene: a board of N x N unit tiles on the plane z = 0 (x right, y away, z up), thickness T.
     const int N = 7;
@@ -34,16 +35,33 @@ sealed class ShadowedChequer : IStaticPicture
     const double Focal = 1220;
     const double ScreenCx = 450, ScreenCy = 720;
 
-    public void Draw(SKCanvas c)
+    /// <summary>The traced scene, made once (it takes a few seconds): the truth is drawn over it.</summary>
+    static readonly Lazy<SKImage> Scene = new(() => Raster.Image(StaticPicture.W, StaticPicture.H, (x, y) => Shade(x, y), samples: 3));
+
+    public override void Prepare() => _ = Scene.Value;
+    /// <summary>A traced scene: saved as PNG only.</summary>
+    public override bool IsVector => false;
+
+    protected override void Paint(SKCanvas c, float value, bool truth)
     {
-        Raster.Draw(c, 0, 0, StaticPictures.W, StaticPictures.H, (x, y) => Shade(x, y), samples: 3);
+        c.DrawImage(Scene.Value, 0, 0, Raster.Smooth);
+        if (truth)
+        {
+            // a bar of the tiles' own grey from A to B: one grey all the way
+            var a = Project(new Vec(TileA.i + 0.5, TileA.j + 0.5, 0));
+            var b = Project(new Vec(TileB.i + 0.5, TileB.j + 0.5, 0));
+            using var bar = Paints.Stroke(Ink.GreyF(LightAlbedo * Ambient), 34, SKStrokeCap.Round);
+            using var edge = Paints.Stroke(Paints.Truth, 40, SKStrokeCap.Round);
+            c.DrawLine(a, b, edge);
+            c.DrawLine(a, b, bar);
+        }
         foreach (var (label, tile) in new[] { ("A", TileA), ("B", TileB) })
         {
             var p = Project(new Vec(tile.i + 0.5, tile.j + 0.5, 0));
             var colour = label == "A" ? Ink.GreyF(0.9) : Ink.GreyF(0.12);
-            Text.Line(c, label, (float)p.X, (float)p.Y + 20, 56, colour, bold: true);
+            StaticText.Line(c, label, (float)p.X, (float)p.Y + 20, 56, colour, bold: true);
         }
-        Caption.Draw(c, "Shadowed chequer", "Tiles A and B are exactly the same grey. The shadow makes B look light and A dark.", SKColors.Black);
+        Caption.Draw(c, Title, "Tiles A and B are exactly the same grey. The shadow makes B look light and A dark.", SKColors.Black);
     }
 
     static SKPoint Project(Vec w)
@@ -111,7 +129,7 @@ sealed class ShadowedChequer : IStaticPicture
             }
             default:
             {
-                double g = 0.62 - 0.14 * (py / StaticPictures.H);
+                double g = 0.62 - 0.14 * (py / StaticPicture.H);
                 return Rgb(g * 0.96, g * 0.98, g * 1.04);
             }
         }

@@ -1,17 +1,18 @@
 using SkiaSharp;
 
-namespace Artforge.Sets.StaticGallery;
+namespace Illusions.Art.Static;
 
 /// <summary>
 /// Picture 17: one head that is a duck looking left or a rabbit looking right. The two long
 /// shapes are the duck's bill or the rabbit's ears; the dent at the back of the head is the
 /// rabbit's mouth. The drawing never changes; what you see flips between the two.
 /// </summary>
-sealed class DuckOrRabbit : IStaticPicture
+public sealed class DuckOrRabbit : StaticPicture
 {
-    public int Number => 17;
+    public override int Number => 17;
+    public override string Title => "Duck or rabbit";
 
-    public void Draw(SKCanvas c)
+    protected override void Paint(SKCanvas c, float value, bool truth)
     {
         c.Clear(new SKColor(246, 240, 226));
         c.Save();
@@ -29,7 +30,19 @@ sealed class DuckOrRabbit : IStaticPicture
         // The rabbit's mouth at the back of the head.
         using (var ink = Paints.Stroke(new SKColor(30, 26, 22), 6)) { ink.StrokeCap = SKStrokeCap.Round; c.DrawPath(Mouth(), ink); }
         c.Restore();
-        Caption.Draw(c, "Duck or rabbit", "A duck looking left, or a rabbit looking right? Both are there; you see one at a time.", SKColors.Black);
+        if (truth)
+        {
+            // one drawing, two readings of each part
+            static SKPoint At(float x, float y) => new(450 + 1.45f * (x - 296), 760 + 1.45f * (y - 320));
+            using var lead = Paints.Stroke(Paints.Truth, 4, SKStrokeCap.Round);
+            var bill = At(120, 200);
+            c.DrawLine(bill.X, 470, bill.X, bill.Y - 20, lead);
+            StaticText.Line(c, "duck's bill = rabbit's ears", 300, 450, 32, Paints.Truth, bold: true);
+            var dent = At(536, 336);
+            c.DrawLine(dent.X, dent.Y + 14, dent.X - 60, 1110, lead);
+            StaticText.Line(c, "rabbit's mouth = back of duck's head", 450, 1150, 32, Paints.Truth, bold: true);
+        }
+        Caption.Draw(c, Title, "A duck looking left, or a rabbit looking right? Both are there; you see one at a time.", SKColors.Black);
     }
 
     /// <summary>The head with its two long shapes to the left and the neck below.</summary>

@@ -1,28 +1,38 @@
 using SkiaSharp;
 
-namespace Artforge.Sets.StaticGallery;
+namespace Illusions.Art.Static;
 
 /// <summary>
 /// Picture 1: concentric squares drawn as twisted cord (a band of short black and white strokes
 /// slanted against the band). Each square is exact, yet the slant of its strokes tilts it; the
 /// squares alternate their twist, so neighbours seem to turn opposite ways.
 /// </summary>
-sealed class TwistedCordSquares : IStaticPicture
+public sealed class TwistedCordSquares : StaticPicture
 {
-    public int Number => 1;
+    public override int Number => 1;
+    public override string Title => "Twisted-cord squares";
 
     const float Cx = 450, Cy = 770;
 
-    public void Draw(SKCanvas c)
+    /// <summary>The cords' slant, as a share of the committed one (100%: strokes about 18 degrees off the band; 0: straight across it).</summary>
+    public override float Default => 100;
+
+    protected override void Paint(SKCanvas c, float value, bool truth)
     {
         c.Clear(Ink.Grey(128));
         Background(c);
         int n = 0;
         for (float r = 400; r > 30; r -= 40, n++)
-            CordSquare(c, r, 16, n % 2 == 0 ? 1 : -1);
+            CordSquare(c, r, 16, n % 2 == 0 ? 1 : -1, value / 100f);
         using (var dot = Paints.Fill(SKColors.Black)) c.DrawCircle(Cx, Cy, 7, dot);
-        using (var band = Paints.Fill(Ink.Grey(128))) c.DrawRect(0, 1250, StaticPictures.W, StaticPictures.H - 1250, band);
-        Caption.Draw(c, "Twisted-cord squares", "The squares are upright and share one centre. The slant of the cords tilts them.", SKColors.Black);
+        if (truth)
+        {
+            // each square's true outline, along the middle of its band
+            using var ruler = Paints.Stroke(Paints.Truth, 3);
+            for (float r = 400; r > 30; r -= 40) c.DrawRect(Cx - r, Cy - r, 2 * r, 2 * r, ruler);
+        }
+        using (var band = Paints.Fill(Ink.Grey(128))) c.DrawRect(0, 1250, StaticPicture.W, StaticPicture.H - 1250, band);
+        Caption.Draw(c, Title, "The squares are upright and share one centre. The slant of the cords tilts them.", SKColors.Black);
     }
 
     /// <summary>A chequer of two greys whose edges the cords run along, so each cord crosses light and dark.</summary>
@@ -44,9 +54,10 @@ sealed class TwistedCordSquares : IStaticPicture
     /// One square of half-side r drawn as a cord band of width b. Each side's strokes lean by the
     /// same angle against its own direction of travel, so the lean turns with the square.
     /// </summary>
-    static void CordSquare(SKCanvas c, float r, float b, int twist)
+    static void CordSquare(SKCanvas c, float r, float b, int twist, float slant)
     {
-        const float period = 40, lean = 3f; // lean 3: the strokes run about 18 degrees off the band
+        const float period = 40;
+        float lean = 3f * slant; // lean 3: the strokes run about 18 degrees off the band
         using var black = Paints.Fill(SKColors.Black);
         using var white = Paints.Fill(SKColors.White);
         // Corners of the inner and outer edge of the band, going round clockwise from top-left.

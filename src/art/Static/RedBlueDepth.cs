@@ -1,23 +1,28 @@
 using SkiaSharp;
 
-namespace Artforge.Sets.StaticGallery;
+namespace Illusions.Art.Static;
 
 /// <summary>
 /// Picture 18: a field of discs on black, pure blue except for a ring and a star of pure red. The
 /// eye focuses red and blue light at slightly different depths, so the red figures seem to float
 /// in front of the blue field (for a few people, behind it).
 /// </summary>
-sealed class RedBlueDepth : IStaticPicture
+public sealed class RedBlueDepth : StaticPicture
 {
-    public int Number => 18;
+    public override int Number => 18;
+    public override string Title => "Red and blue depth";
+
+    /// <summary>How red the figure's discs are, in percent (0: the field's blue, no figure at all; 100: pure red).</summary>
+    public override float Default => 100;
 
     static readonly SKColor Red = new(255, 0, 0), Blue = new(0, 0, 255);
 
-    public void Draw(SKCanvas c)
+    protected override void Paint(SKCanvas c, float value, bool truth)
     {
         c.Clear(SKColors.Black);
         const float pitch = 40, r = 14, cx = 450, cy = 760;
-        using var red = Paints.Fill(Red);
+        float t = Math.Clamp(value / 100f, 0, 1);
+        using var red = Paints.Fill(t >= 1 ? Red : new SKColor((byte)MathF.Round(255 * t), 0, (byte)MathF.Round(255 * (1 - t))));
         using var blue = Paints.Fill(Blue);
         using var star = Star(cx, cy, 300, 130, 5);
         for (int j = -20; j <= 20; j++)
@@ -30,7 +35,17 @@ sealed class RedBlueDepth : IStaticPicture
                 bool isRed = star.Contains(x, y) || (d > 370 && d < 430);
                 c.DrawCircle(x, y, r, isRed ? red : blue);
             }
-        Caption.Draw(c, "Red and blue depth", "Every disc lies in one flat plane. The red ones seem to float in front of the blue.", SKColors.White);
+        if (truth)
+        {
+            // straight rows through figure and ground alike: every disc on one flat lattice
+            using var row = Paints.Stroke(new SKColor(255, 255, 255, 200), 2);
+            for (int j = -20; j <= 20; j += 2)
+            {
+                float y = cy + j * pitch * 0.866f;
+                if (y >= 20 && y <= 1390) c.DrawLine(0, y, StaticPicture.W, y, row);
+            }
+        }
+        Caption.Draw(c, Title, "Every disc lies in one flat plane. The red ones seem to float in front of the blue.", SKColors.White);
     }
 
     static SKPath Star(float cx, float cy, float outer, float inner, int points)

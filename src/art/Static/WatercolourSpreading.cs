@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Artforge.Sets.StaticGallery;
+namespace Illusions.Art.Static;
 
 /// <summary>
 /// Picture 6: two wiggly rings drawn in dark purple, each outline lined on one side with a thin
@@ -8,21 +8,36 @@ namespace Artforge.Sets.StaticGallery;
 /// ring, lined towards its inside, looks pale orange against the white hole in its middle; the
 /// lower one, lined away from itself, looks white and its hole and surround look tinted.
 /// </summary>
-sealed class WatercolourSpreading : IStaticPicture
+public sealed class WatercolourSpreading : StaticPicture
 {
-    public int Number => 6;
+    public override int Number => 6;
+    public override string Title => "Watercolour spreading";
+
+    /// <summary>The orange line's width in pixels (0: outlines alone, nothing spreads).</summary>
+    public override float Default => 6;
 
     static readonly SKColor Purple = new(88, 22, 120), Orange = new(255, 165, 0);
 
-    public void Draw(SKCanvas c)
+    protected override void Paint(SKCanvas c, float value, bool truth)
     {
         c.Clear(SKColors.White);
         // Above: a wiggly ring lined towards the ring; below: the same ring lined away from it.
-        using (var outer = Wiggle(450, 465, 275, 22, 15, 0.3f)) Lined(c, outer, inside: true);
-        using (var inner = Wiggle(450, 465, 130, 16, 8, 0.9f)) Lined(c, inner, inside: false);
-        using (var outer = Wiggle(450, 1085, 265, 22, 14, 1.1f)) Lined(c, outer, inside: false);
-        using (var inner = Wiggle(450, 1085, 125, 16, 7, 0.2f)) Lined(c, inner, inside: true);
-        Caption.Draw(c, "Watercolour spreading", "All the white here is the same paper. A thin orange line tints the whole area on its side.", SKColors.Black);
+        using (var outer = Wiggle(450, 465, 275, 22, 15, 0.3f)) Lined(c, outer, inside: true, value);
+        using (var inner = Wiggle(450, 465, 130, 16, 8, 0.9f)) Lined(c, inner, inside: false, value);
+        using (var outer = Wiggle(450, 1085, 265, 22, 14, 1.1f)) Lined(c, outer, inside: false, value);
+        using (var inner = Wiggle(450, 1085, 125, 16, 7, 0.2f)) Lined(c, inner, inside: true, value);
+        if (truth)
+        {
+            // the paper itself, fenced off from the orange: as white inside the rings as outside
+            using var fence = Paints.Stroke(Paints.Truth, 4);
+            using var paper = Paints.Fill(SKColors.White);
+            foreach (var (x, y) in new[] { (450f, 281f), (450f, 465f), (120f, 760f), (450f, 1085f), (450f, 901f) })
+            {
+                c.DrawCircle(x, y, 38, paper);
+                c.DrawCircle(x, y, 38, fence);
+            }
+        }
+        Caption.Draw(c, Title, "All the white here is the same paper. A thin orange line tints the whole area on its side.", SKColors.Black);
     }
 
     /// <summary>A closed curve r(t) = radius + amp sin(lobes t + phase), smoothed, round (cx, cy).</summary>
@@ -42,9 +57,9 @@ sealed class WatercolourSpreading : IStaticPicture
     }
 
     /// <summary>The purple outline with the orange line on one side of it.</summary>
-    static void Lined(SKCanvas c, SKPath shape, bool inside)
+    static void Lined(SKCanvas c, SKPath shape, bool inside, float orange)
     {
-        const float purple = 7, orange = 6;
+        const float purple = 7;
         c.Save();
         if (inside) c.ClipPath(shape, SKClipOperation.Intersect, antialias: true);
         else c.ClipPath(shape, SKClipOperation.Difference, antialias: true);

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Artforge.Sets.StaticGallery;
+namespace Illusions.Art.Static;
 
 /// <summary>
 /// Picture 9: an argyle of light and dark diamonds seen through upright strips, alternately a
@@ -10,9 +10,10 @@ namespace Artforge.Sets.StaticGallery;
 /// diamond under the shadow and a dark one under the haze come out the same grey, yet the first
 /// looks far lighter: the eye discounts the strip it sees them through.
 /// </summary>
-sealed class ArgyleLightness : IStaticPicture
+public sealed class ArgyleLightness : StaticPicture
 {
-    public int Number => 9;
+    public override int Number => 9;
+    public override string Title => "Argyle lightness";
 
     const float Dw = 120, Dh = 190;              // a diamond's width and height
     const float Strip = 1.5f * Dw;               // each strip holds one whole column of diamonds
@@ -23,10 +24,10 @@ sealed class ArgyleLightness : IStaticPicture
     /// <summary>A light diamond under the shadow; a dark one under the haze comes out the same.</summary>
     public static double Target => Shade * Hi;
 
-    public void Draw(SKCanvas c)
+    protected override void Paint(SKCanvas c, float value, bool truth)
     {
         c.Clear(SKColors.White);
-        var area = new SKRect(0, 0, StaticPictures.W, 1385);
+        var area = new SKRect(0, 0, StaticPicture.W, 1385);
         const float cx0 = 450 - Strip, cy0 = 140 + 3.5f * Dh; // strip 0 is centred on cx0
         c.Save();
         c.ClipRect(area);
@@ -53,8 +54,21 @@ sealed class ArgyleLightness : IStaticPicture
         c.Restore();
         // The marked pair: column 0 (light, under the shadow of strip 0) and column 3 (dark, under
         // the haze of strip 1), one half-row apart.
-        Text.Line(c, "A", cx0, cy0 + 14, 36, Ink.GreyF(0.1), bold: true);
-        Text.Line(c, "B", cx0 + 3 * Dw / 2, cy0 - Dh / 2 + 14, 36, Ink.GreyF(0.1), bold: true);
-        Caption.Draw(c, "Argyle lightness", "Diamonds A and B are the same grey. Seen through a shadow and a haze, A looks far lighter.", SKColors.Black);
+        if (truth)
+        {
+            // A and B alone on one light ground: the same grey
+            using (var mask = Paints.Fill(Ink.Grey(225))) c.DrawRect(area, mask);
+            using var same = Paints.Fill(Ink.GreyF(Target));
+            using var outline = Paints.Stroke(Paints.Truth, 3);
+            foreach (var (x, y) in new[] { (cx0, cy0), (cx0 + 3 * Dw / 2, cy0 - Dh / 2) })
+            {
+                var pts = new[] { new SKPoint(x, y - Dh / 2), new SKPoint(x + Dw / 2, y), new SKPoint(x, y + Dh / 2), new SKPoint(x - Dw / 2, y) };
+                Ink.Polygon(c, same, pts);
+                Ink.Polygon(c, outline, pts);
+            }
+        }
+        StaticText.Line(c, "A", cx0, cy0 + 14, 36, Ink.GreyF(0.1), bold: true);
+        StaticText.Line(c, "B", cx0 + 3 * Dw / 2, cy0 - Dh / 2 + 14, 36, Ink.GreyF(0.1), bold: true);
+        Caption.Draw(c, Title, "Diamonds A and B are the same grey. Seen through a shadow and a haze, A looks far lighter.", SKColors.Black);
     }
 }
