@@ -240,6 +240,7 @@ public sealed class IllusionLab : Component, IInputHandler
     {
         if (!_open) return false;
         if (action == InputAction.Back) { Close(); return true; }
+        if (action == InputAction.SavePicture) { SavePicture(); return true; }
         if (SliderKeys.Of(action, Input.Fine) is not { } key) return false;
         bool vertical = action is InputAction.Up or InputAction.Down;
         if (!SliderFocused && !(vertical && !Runtime.Focus.RingShown)) return false;

@@ -13,7 +13,7 @@ namespace Illusions.App.StaticGallery;
 /// drawings are made away from the frame thread by the host's picture service, as in the
 /// illusions' labs.
 /// </summary>
-public sealed class StaticLab : Component
+public sealed class StaticLab : Component, IInputHandler
 {
     // ---- scene data ----------------------------------------------------------------------------
     public IReadOnlyList<StaticLabDescription> descriptions = Array.Empty<StaticLabDescription>();
@@ -47,7 +47,8 @@ public sealed class StaticLab : Component
     StaticLabDescription? _open;
     bool _truth, _dragging, _wasDown;
     float _value, _repeatWait, _rested;
-    int _repeatDir;
+    SliderKey? _key, _repeat;
+    InputAction _keyAction;
     Vector2 _pointer;
 
     public bool IsOpen => _open != null;
@@ -74,20 +75,14 @@ public sealed class StaticLab : Component
         ShowExplore(showing != 0 && _open == null);
         if (_open == null)
         {
-            if (showing != 0 && Input.ExploreKeyPressed) Open(showing);
+            if (showing != 0 && Input.Pressed(InputAction.Explore)) Open(showing);
             return;
         }
         if (showing != _open.Number) { Close(); return; }
-        if (Input.BackKey || Input.ExploreKeyPressed)
-        {
-            Close();
-            Input.SwallowBack();
-            return;
-        }
         if (_open.Lever is { } p)
         {
             float value = _value + Input.Wheel * p.KeyStep;
-            value = Keys(value, p.KeyStep);
+            value = Keys(value, p);
             value = Pointer(value, p);
             if (value != _value) SetValue(value);
         }
@@ -147,7 +142,8 @@ public sealed class StaticLab : Component
         _truth = false;
         _dragging = false;
         _wasDown = Input.PointerDown;
-        Input.VerticalArrowsTaken = d.Lever != null;
+        _key = _repeat = null;
+        Runtime.Dispatch.Add(InputLayer.Overlay, this);
         _live = PictureService.Open(PathOf(number));
         _picture!.sprite = pictures[number - 1].sprite;
         ShowLever();
@@ -161,7 +157,7 @@ public sealed class StaticLab : Component
         _dragging = false;
         _panel?.SetActive(false);
         _saving?.HideMessage();
-        Input.VerticalArrowsTaken = false;
+        Runtime.Dispatch.Remove(this);
         if (_live != null) PictureService.Close(_live);
         _live = null;
         if (_picture != null) _picture.sprite = null;
@@ -210,20 +206,41 @@ public sealed class StaticLab : Component
         if (_picture.sprite != sprite) _picture.sprite = sprite;
     }
 
-    float Keys(float value, float step)
+    /// <summary>
+    /// While open: back (and E) close the lab, S saves its picture; the lever's keys
+    /// (<see cref="SliderKeys"/>) move it while it has the focus, and Up and Down also while the
+    /// ring is on nothing.
+    /// </summary>
+    bool IInputHandler.Take(InputAction action)
     {
-        int dir = Input.UpArrow ? 1 : Input.DownArrow ? -1 : 0;
-        if (dir == 0) { _repeatDir = 0; return value; }
-        if (dir != _repeatDir)
+        if (_open == null) return false;
+        if (action is InputAction.Back or InputAction.Explore) { Close(); return true; }
+        if (action == InputAction.SavePicture) { SavePicture(); return true; }
+        if (_open.Lever == null || SliderKeys.Of(action, Input.Fine) is not { } key) return false;
+        bool vertical = action is InputAction.Up or InputAction.Down;
+        bool focused = _page?.Slider != null && Runtime.Focus.RingShown && Runtime.Focus.Focused == _page.Slider;
+        if (!focused && !(vertical && !Runtime.Focus.RingShown)) return false;
+        _key = key;
+        _keyAction = action;
+        return true;
+    }
+
+    /// <summary>A key press the lab took moves the lever; an arrow held repeats its step after a moment.</summary>
+    float Keys(float value, LabParameter p)
+    {
+        if (_key is { } key)
         {
-            _repeatDir = dir;
+            _key = null;
+            _repeat = key.Repeats ? key : null;
             _repeatWait = RepeatDelay;
-            return value + dir * step;
+            return key.Apply(value, p.Min, p.Max, p.KeyStep);
         }
+        if (_repeat is not { } held) return value;
+        if (!Input.Held(_keyAction)) { _repeat = null; return value; }
         _repeatWait -= Time.unscaledDeltaTime;
         if (_repeatWait > 0) return value;
         _repeatWait += RepeatEvery;
-        return value + dir * step;
+        return held.Apply(value, p.Min, p.Max, p.KeyStep);
     }
 
     float Pointer(float value, LabParameter p)
@@ -271,6 +288,7 @@ public sealed class StaticLab : Component
         public required GameObject Root;
         public float Top, TrackY, TextEnd;
         public Transform? Thumb, Fill;
+        public Button? Slider;
         public Image[] ValueSlots = Array.Empty<Image>();
         public float ValueTop;
         public Image? Truth;
@@ -329,7 +347,9 @@ public sealed class StaticLab : Component
                 page.ValueSlots[i] = root.Place("Static_Lab_Value", 0, 0, 1, 1).WithImage(null, accent, raycast: false).image!;
             float trackY = y + font.LineHeight(NameSize) + 50;
             page.TrackY = trackY;
-            root.Place("Static_Lab_Slider", TrackLeft - 40, trackY - 48, TrackRight - TrackLeft + 80, 96).WithImage(null);
+            // the lever's row takes every press on it and the focus like a button; the drag is followed in Update
+            page.Slider = root.Place("Static_Lab_Slider", TrackLeft - 40, trackY - 48, TrackRight - TrackLeft + 80, 96)
+                .WithImage(null).WithButton(static () => { }).button;
             root.Place("Static_Lab_Track", TrackLeft, trackY - 6, TrackRight - TrackLeft, 12).WithImage(_white, new Color(0.36f, 0.38f, 0.43f, 1f), raycast: false);
             page.Fill = root.Place("Static_Lab_Fill", TrackLeft, trackY - 6, 1, 12).WithImage(_white, accent, raycast: false).transform;
             page.Fill.pivot = new Vector2(0f, 0.5f);

@@ -162,12 +162,19 @@ public class PictureSavingTests
         Assert.Equal($"Saved {request.Name}.png in /saved", h.Lab().Saving!.Message);
         LabSaving.ChosenSize = PictureSaveSize.Window;
 
-        // a failure is the message, and the lab goes on
+        // a failure is the message, and the lab goes on; the S key saves as the button does
         h.Saver.Failure = "/nowhere cannot be written";
-        h.Tap(LabSaving.SaveButton);
+        h.HoldKey((i, on) => i.SetRaw(InputAction.SavePicture, on), 2);
         h.Step(2);
+        Assert.Equal(2, h.Saver.Requests.Count);
         Assert.Equal("Not saved: /nowhere cannot be written", h.Lab().Saving!.Message);
         Assert.True(h.Lab().IsOpen);
+
+        // with the lab closed, S saves nothing
+        h.PressBack();
+        h.Step(2);
+        h.HoldKey((i, on) => i.SetRaw(InputAction.SavePicture, on), 2);
+        Assert.Equal(2, h.Saver.Requests.Count);
     }
 
     static bool Tool(string name)

@@ -171,6 +171,9 @@ public class StaticLabTests
         g.H.Step(2);
         var saved = Assert.Single(g.H.Saver.Requests);
         Assert.Equal(("Static/10", 90f, true, "chubb-contrast_field-contrast-90pct_truth"), (saved.Drawing, saved.Value, saved.Truth, saved.Name));
+        g.H.HoldKey((i, on) => i.SetRaw(InputAction.SavePicture, on), 2);
+        Assert.Equal(2, g.H.Saver.Requests.Count);
+        Assert.True(g.Lab.IsOpen);
 
         // back closes the lab only: the picture stays open, no close is counted
         g.H.PressBack();
