@@ -62,7 +62,7 @@ public sealed record LabLayout
         float margin = Math.Clamp(view.SpareRight * 0.06f, 40, 80);
         return (Scene.CanvasWidth + margin, 170 + (160 - height) / 2);
     }
-    const float SourcesGap = 8, SourcesMinSize = 18;
+    const float SourcesGap = 6, SourcesMinSize = 18;
 
     /// <summary>Under the illusion's area, on the canvas.</summary>
     public static readonly LabLayout Portrait = new()
@@ -70,10 +70,10 @@ public sealed record LabLayout
         PanelLeft = 0, PanelTop = 1385, PanelRight = Scene.CanvasWidth, PanelBottom = Scene.CanvasHeight,
         Left = 60, Right = Scene.CanvasWidth - 60,
         NameTop = 1395, NameSize = 34,
-        TrackLeft = 90, TrackRight = 990, TrackY = 1474, SliderTop = 1432, SliderBottom = 1516,
-        RangeTop = 1504, RangeSize = 24,
-        RowTop = 1542,
-        TextTop = 1624, TextSize = 28, TextBottom = Scene.CanvasHeight - BottomMargin,
+        TrackLeft = 90, TrackRight = 990, TrackY = 1470, SliderTop = 1428, SliderBottom = 1512,
+        RangeTop = 1498, RangeSize = 24,
+        RowTop = 1534,
+        TextTop = 1616, TextSize = 28, TextBottom = Scene.CanvasHeight - BottomMargin,
         SourcesSize = 22,
     };
 

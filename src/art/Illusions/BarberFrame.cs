@@ -4,9 +4,9 @@ namespace Illusions.Art.Illusions;
 
 /// <summary>
 /// Barber pole: the frame round the pole's window, with its metal caps. The stripes slide sideways
-/// behind a window 260 px wide; the value is the window's height in px: a square window (260)
-/// shows them moving along their diagonal as they really do, the committed tall one (900) makes
-/// them seem to climb. The truth lifts the frame to a veil, so the stripes are seen sliding
+/// behind a window 260 px wide; the value is the window's height in px: in a square window (260)
+/// they are seen moving at right angles to themselves, along the diagonal, and the committed tall
+/// one (900) makes them seem to climb; neither is their true, sideways motion. The truth lifts the frame to a veil, so the stripes are seen sliding
 /// sideways beyond the window, which stays outlined in red.
 /// </summary>
 public sealed class BarberFrame : ParametricPicture

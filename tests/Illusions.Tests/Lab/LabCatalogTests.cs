@@ -40,6 +40,17 @@ public partial class LabCatalogTests
         Assert.InRange(p.Default, p.Min, p.Max);
         Assert.True(p.KeyStep > 0 && p.KeyStep <= (p.Max - p.Min) / 4, $"{index}: key step {p.KeyStep}");
         Assert.NotNull(d.Truth);
+        // the keys step from the default onto the ends' grid: the default lies on it
+        float steps = (p.Default - p.Min) / p.KeyStep;
+        Assert.True(MathF.Abs(steps - MathF.Round(steps)) < 1e-3f, $"{index}: the default {p.Default} is off the key steps of {p.KeyStep} from {p.Min}");
+
+        // the publications it rests on, as data a reader can look up
+        Assert.NotEmpty(d.Sources);
+        foreach (var s in d.Sources)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(s.Authors) || string.IsNullOrWhiteSpace(s.Title) || string.IsNullOrWhiteSpace(s.Published), $"{index}: {s}");
+            Assert.InRange(s.Year, 1200, 2026);
+        }
 
         // three to five plain sentences that say who described it and when
         int sentences = Sentence().Matches(d.Explanation.Trim()).Count;
