@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Text;
 using Illusions.Platform;
+using Illusions.Platform.Files;
 
 namespace Illusions.Desktop.Rendering;
 
@@ -24,6 +25,15 @@ namespace Illusions.Desktop.Rendering;
 /// folder holds more than <see cref="Capacity"/> bytes the entries used longest ago are removed.
 /// A folder that cannot be made or written is reported once and the run goes on without writing.
 /// </para>
+/// <para>
+/// The folder is ours only when it holds our marker file (<see cref="MarkerName"/>), written when
+/// the folder is made, or when it holds nothing but entries and temporaries of ours (then the
+/// marker is written): any other folder is refused with one line and neither read nor written.
+/// Only files of our own names, this user's regular files, and entries that begin as ours do, are
+/// ever removed. An entry that is a folder or a FIFO is skipped with one line (an empty folder is
+/// removed and the entry written again; anything else but a folder is replaced when it is written).
+/// Temporaries that runs no longer running left are removed by the first write of a run.
+/// </para>
 /// </summary>
 public sealed class ReadyPictures
 {
@@ -34,6 +44,9 @@ public sealed class ReadyPictures
     public const string FolderVariable = "ILLUSIONS_PICTURE_CACHE";
 
     const string Extension = ".px";
+    /// <summary>The file that marks a folder as ours.</summary>
+    public const string MarkerName = ".illusions-picture-cache";
+    static ReadOnlySpan<byte> MarkerText => "Pictures kept ready to draw by the Illusions app. This folder may be deleted at any time.\n"u8;
     static ReadOnlySpan<byte> Magic => "ILLPX\r\n\x1a"u8;
     const int FixedHeader = 132; // magic 8, build 16, source length 8 and time 8, file size 8, region 16, levels 4, flags 4, checksum 8, key length 4, live, solid and hole rectangles 48
     const int Opaque = 1, Uniform = 2, Regions = 4; // the flags
@@ -44,7 +57,11 @@ public sealed class ReadyPictures
     readonly object _gate = new();
     readonly List<Entry> _kept = new();
     readonly List<string> _used = new();
-    int _damageTold, _writeFailed;
+    int _damageTold, _writeFailed, _entryTold, _cleaned;
+    /// <summary>Whether the folder is ours: 0 not known yet, 1 ours, -1 refused.</summary>
+    int _owned;
+    /// <summary>Held while the folder is looked at (never by the frame thread's calls).</summary>
+    readonly object _ownGate = new();
 
     public ReadyPictures(string folder, ILog log, long capacity = DefaultCapacity, Guid? build = null)
     {
@@ -108,6 +125,7 @@ public sealed class ReadyPictures
         {
             try
             {
+                if (!Owned(make: false)) return false;
                 using var e = Directory.EnumerateFiles(Folder, "*" + Extension).GetEnumerator();
                 return e.MoveNext();
             }
@@ -126,33 +144,82 @@ public sealed class ReadyPictures
     public static ReadyPictures? ForRun(DesktopOptions options, ILog log) =>
         ForRun(options, log, Environment.GetEnvironmentVariable(FolderVariable), DefaultFolder());
 
-    /// <summary>The same with the variable's value and the default folder given.</summary>
+    /// <summary>
+    /// The same with the variable's value and the default folder given. A value that is not an
+    /// absolute path (a "~" the shell did not expand, a relative path, blanks) is one line and no
+    /// cache: never a folder of that name in the current folder.
+    /// </summary>
     public static ReadyPictures? ForRun(DesktopOptions options, ILog log, string? named, string? defaultFolder)
     {
         if (string.Equals(named, "off", StringComparison.OrdinalIgnoreCase)) return null;
         if (MakerIdentity.Value == null) return null;
-        if (!string.IsNullOrEmpty(named)) return new ReadyPictures(named, log);
+        if (!string.IsNullOrEmpty(named))
+        {
+            if (Path.IsPathRooted(named) && !string.IsNullOrWhiteSpace(named) && !named.Contains('\0')) return new ReadyPictures(named, log);
+            log.Error($"{FolderVariable}=\"{SafeFile.Show(named)}\" is not an absolute path to a folder (or \"off\"); no pictures are kept ready in this run");
+            return null;
+        }
         if (options.ScreenshotPath != null) return null;
         return defaultFolder != null ? new ReadyPictures(defaultFolder, log) : null;
     }
 
-    /// <summary>XDG_CACHE_HOME (or ~/.cache) on Linux, the platform's local application data elsewhere.</summary>
-    public static string? DefaultFolder()
+    /// <summary>The app's cache folder's "pictures" (see <see cref="UserFolders.Cache"/>); null when the user has none.</summary>
+    public static string? DefaultFolder() =>
+        UserFolders.Cache(out _) is { } dir ? Path.Combine(dir, "pictures") : null;
+
+    /// <summary>
+    /// Whether the folder is ours (see the summary); with <paramref name="make"/>, a missing folder
+    /// is made ours. Said once when it is refused.
+    /// </summary>
+    bool Owned(bool make)
     {
-        string dir;
-        if (OperatingSystem.IsLinux())
+        int known = Volatile.Read(ref _owned);
+        if (known != 0) return known > 0;
+        lock (_ownGate)
         {
-            var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) dir = xdg;
-            else if (!string.IsNullOrEmpty(home)) dir = Path.Combine(home, ".cache");
-            else return null;
+            if (_owned != 0) return _owned > 0;
+            var kind = PathKinds.Of(Folder);
+            if (kind == PathKind.Absent || (kind == PathKind.SymbolicLink && !Directory.Exists(Folder)))
+            {
+                if (!make) return false;
+                SafeFile.MakeFolder(Folder);
+                return Mark();
+            }
+            var marker = Path.Combine(Folder, MarkerName);
+            if (SafeFile.Read(marker, 4096).Ok) return Set(true);
+            var foreign = Directory.EnumerateFileSystemEntries(Folder)
+                .Select(Path.GetFileName)
+                .FirstOrDefault(n => n != MarkerName && !IsEntryName(n!) && !SafeFile.IsTemporary(n!, IsEntryName, out _));
+            if (foreign == null) return Mark();
+            _log.Info($"The folder {SafeFile.Show(Folder)} holds files that are not pictures this app kept ready (such as {SafeFile.Show(foreign)}); it is not used for them, and nothing in it is read or removed");
+            return Set(false);
         }
-        else if (OperatingSystem.IsMacOS())
-            dir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Caches");
-        else dir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        return string.IsNullOrEmpty(dir) ? null : Path.Combine(dir, "illusions", "pictures");
+
+        bool Set(bool ours)
+        {
+            Volatile.Write(ref _owned, ours ? 1 : -1);
+            return ours;
+        }
+
+        bool Mark()
+        {
+            try
+            {
+                SafeFile.Write(Path.Combine(Folder, MarkerName), MarkerText, new SafeFile.WriteOptions(Durable: false, MakeFolder: false, ThroughLinks: false));
+                return Set(true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (Interlocked.Exchange(ref _writeFailed, 1) == 0)
+                    _log.Info($"The pictures cannot be kept ready in {SafeFile.Show(Folder)} ({SafeFile.OneLine(e.Message)}); the next start decodes them again");
+                return Set(false);
+            }
+        }
     }
+
+    /// <summary>An entry's name: sixteen hexadecimal digits and the extension.</summary>
+    static bool IsEntryName(string name) =>
+        name.Length == 16 + Extension.Length && name.EndsWith(Extension, StringComparison.Ordinal) && name.AsSpan(0, 16).ContainsAnyExcept("0123456789abcdef") == false;
 
     /// <summary>The source file's length and modification time, taken before it is read.</summary>
     public readonly record struct SourceStamp(long Length, long Ticks)
@@ -182,22 +249,33 @@ public sealed class ReadyPictures
         var path = PathOf(source, x, y, w, h);
         try
         {
-            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read, FileOptions.SequentialScan);
+            if (!Owned(make: false)) return null;
+            using var handle = SafeFile.OpenRead(path, FileLimits.CacheEntry, out var failure, out _);
+            if (handle == null)
+            {
+                if (failure.Status == FileReadStatus.NotAFile)
+                {
+                    if (Interlocked.Exchange(ref _entryTold, 1) == 0)
+                        _log.Info($"A picture kept ready in {SafeFile.Show(Folder)} {failure.Why} ({Path.GetFileName(path)}); it is skipped, and made again where it can be");
+                }
+                else if (failure.Status is not (FileReadStatus.Absent or FileReadStatus.TooLarge) && Interlocked.Exchange(ref _damageTold, 1) == 0)
+                    _log.Info($"A picture kept ready in {SafeFile.Show(Folder)} cannot be read ({failure.Why}); the pictures are decoded");
+                return null;
+            }
             var chain = Read(handle, Key(source, x, y, w, h), stamp, x, y, w, h, out shape, out fileWidth, out fileHeight, out var why);
             if (chain == null)
             {
                 if (why != null && Interlocked.Exchange(ref _damageTold, 1) == 0)
-                    _log.Info($"A picture kept ready in {Folder} is not usable ({why}); the pictures are decoded and kept again");
+                    _log.Info($"A picture kept ready in {SafeFile.Show(Folder)} is not usable ({why}); the pictures are decoded and kept again");
                 return null;
             }
             lock (_gate) _used.Add(path);
             return chain;
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return null; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             if (Interlocked.Exchange(ref _damageTold, 1) == 0)
-                _log.Info($"A picture kept ready in {Folder} cannot be read ({e.Message}); the pictures are decoded");
+                _log.Info($"A picture kept ready in {SafeFile.Show(Folder)} cannot be read ({SafeFile.OneLine(e.Message)}); the pictures are decoded");
             return null;
         }
     }
@@ -274,7 +352,7 @@ public sealed class ReadyPictures
     }
 
     /// <summary>Whether there is anything for <see cref="WriteKept"/> to do.</summary>
-    public bool HasWork { get { lock (_gate) return _kept.Count > 0 || _used.Count > 0; } }
+    public bool HasWork { get { lock (_gate) return _kept.Count > 0 || _used.Count > 0 || (_cleaned == 0 && _owned > 0); } }
 
     /// <summary>
     /// Writes the kept sprites, marks the entries read in this run as used, and keeps the folder
@@ -292,20 +370,32 @@ public sealed class ReadyPictures
         var now = DateTime.UtcNow;
         foreach (var path in used)
         {
-            try { File.SetLastWriteTimeUtc(path, now); }
+            // only a regular file of ours is touched (its time marks it as used)
+            try { if (SafeFile.OursToRemove(path)) File.SetLastWriteTimeUtc(path, now); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
         try
         {
-            if (kept.Count == 0 || Volatile.Read(ref _writeFailed) != 0) return;
-            Directory.CreateDirectory(Folder);
-            foreach (var e in kept) Write(e);
-            Trim();
+            if (Volatile.Read(ref _writeFailed) != 0) return;
+            if (kept.Count == 0 && Volatile.Read(ref _owned) <= 0) return;
+            if (!Owned(make: kept.Count > 0)) return;
+            if (Interlocked.Exchange(ref _cleaned, 1) == 0) SafeFile.RemoveStaleTemporaries(Folder, IsEntryName);
+            foreach (var e in kept)
+            {
+                try { Write(e); }
+                catch (Exception x) when (x is IOException or UnauthorizedAccessException && Directory.Exists(Folder))
+                {
+                    // this entry only: the others are written
+                    if (Interlocked.Exchange(ref _entryTold, 1) == 0)
+                        _log.Info($"A picture cannot be kept ready in {SafeFile.Show(Folder)} ({SafeFile.OneLine(x.Message)}); it is decoded again at the next start");
+                }
+            }
+            if (kept.Count > 0) Trim();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             if (Interlocked.Exchange(ref _writeFailed, 1) == 0)
-                _log.Info($"The pictures cannot be kept ready in {Folder} ({e.Message}); the next start decodes them again");
+                _log.Info($"The pictures cannot be kept ready in {SafeFile.Show(Folder)} ({SafeFile.OneLine(e.Message)}); the next start decodes them again");
         }
         finally
         {
@@ -343,20 +433,19 @@ public sealed class ReadyPictures
         key.CopyTo(head.AsSpan(FixedHeader));
 
         var path = PathOf(e.Source, e.X, e.Y, e.W, e.H);
-        var tmp = Path.Combine(Folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
-        try
+        // an empty folder where the entry goes is removed (a rename cannot replace a folder); a
+        // folder that holds something is left, and this entry is not kept
+        if (PathKinds.Of(path) == PathKind.Directory)
         {
-            using (var handle = File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                RandomAccess.Write(handle, new ReadOnlyMemory<byte>[] { head, e.Chain.Memory }, 0);
-            }
-            File.Move(tmp, path, overwrite: true);
+            try { Directory.Delete(path, recursive: false); }
+            catch (IOException) { throw new IOException($"{Path.GetFileName(path)} is a folder that holds files"); }
         }
-        catch
+        var pixels = e.Chain.Memory;
+        SafeFile.Write(path, s =>
         {
-            try { File.Delete(tmp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
-            throw;
-        }
+            s.Write(head);
+            s.Write(pixels.Span);
+        }, new SafeFile.WriteOptions(Durable: false, MakeFolder: false, ThroughLinks: false));
     }
 
     /// <summary>Removes the entries used longest ago until the rest fit, and temporary files left by a run that stopped.</summary>
@@ -365,14 +454,9 @@ public sealed class ReadyPictures
         var dir = new DirectoryInfo(Folder);
         var entries = new List<FileInfo>();
         long total = 0;
-        foreach (var f in dir.EnumerateFiles())
+        foreach (var f in dir.EnumerateFiles("*" + Extension))
         {
-            if (f.Name.StartsWith('.') && f.Name.EndsWith(".tmp", StringComparison.Ordinal))
-            {
-                if (f.LastWriteTimeUtc < DateTime.UtcNow.AddMinutes(-10)) TryDelete(f);
-                continue;
-            }
-            if (!f.Name.EndsWith(Extension, StringComparison.Ordinal)) continue;
+            if (!IsEntryName(f.Name) || (f.Attributes & FileAttributes.ReparsePoint) != 0) continue;
             entries.Add(f);
             total += f.Length;
         }
@@ -381,9 +465,20 @@ public sealed class ReadyPictures
         foreach (var f in entries)
         {
             if (total <= Capacity) break;
+            if (!SafeFile.OursToRemove(f.FullName) || !BeginsAsOurs(f.FullName)) continue;
             total -= f.Length;
             TryDelete(f);
         }
+    }
+
+    /// <summary>Whether a file begins as every entry does.</summary>
+    static bool BeginsAsOurs(string file)
+    {
+        using var h = SafeFile.OpenRead(file, FileLimits.CacheEntry, out _, out long length);
+        if (h == null || length < Magic.Length) return false;
+        Span<byte> head = stackalloc byte[8];
+        try { return RandomAccess.Read(h, head, 0) == head.Length && head.SequenceEqual(Magic); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     static void TryDelete(FileInfo f)

@@ -179,8 +179,20 @@ public static class SafeFile
         };
     }
 
-    /// <summary>How a write is made.</summary>
-    public sealed record WriteOptions(bool OwnerOnly = true, bool Durable = true, bool MakeFolder = true);
+    /// <summary>The path itself, when it is anything but a folder (which a rename cannot replace).</summary>
+    static string Replaceable(string path)
+    {
+        var full = Full(path);
+        if (PathKinds.Of(full) == PathKind.Directory) throw new IOException("it is a folder, not a file");
+        return full;
+    }
+
+    /// <summary>
+    /// How a write is made: for the owner only, flushed to the disk before the rename, the folder
+    /// made when missing, and a link at the path written through to its target (otherwise the
+    /// link itself is replaced by the file, as anything but a folder is).
+    /// </summary>
+    public sealed record WriteOptions(bool OwnerOnly = true, bool Durable = true, bool MakeFolder = true, bool ThroughLinks = true);
 
     /// <summary>Writes <paramref name="bytes"/> as the whole of the file (see the summary of the class); throws <see cref="IOException"/> saying why.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes, WriteOptions? options = null)
@@ -193,7 +205,7 @@ public static class SafeFile
     public static void Write(string path, Action<Stream> write, WriteOptions? options = null)
     {
         options ??= new WriteOptions();
-        var target = Target(path);
+        var target = options.ThroughLinks ? Target(path) : Replaceable(path);
         var dir = Path.GetDirectoryName(target) ?? throw new IOException("it names no folder");
         if (options.MakeFolder && !Directory.Exists(dir)) MakeFolder(dir);
         var (tmp, stream) = CreateTemporary(dir, Path.GetFileName(target), options.OwnerOnly);
@@ -261,24 +273,42 @@ public static class SafeFile
     /// </summary>
     internal static bool IsTemporaryOf(string fileName, string name, out int pid)
     {
+        var shortName = Short(name);
+        int found = 0;
+        bool ok = IsTemporary(fileName, n => n == shortName || (n == name && name.Length <= 120), out found);
+        pid = found;
+        return ok;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="fileName"/> is one of our temporaries of a file whose name
+    /// <paramref name="ofName"/> accepts, and the id of the process that wrote it.
+    /// </summary>
+    internal static bool IsTemporary(string fileName, Func<string, bool> ofName, out int pid)
+    {
         pid = 0;
-        var prefix = "." + Short(name) + ".";
-        if (!fileName.StartsWith(prefix, StringComparison.Ordinal)) return false;
-        var rest = fileName[prefix.Length..];
-        string[] parts;
+        if (fileName.Length < 2 || fileName[0] != '.') return false;
+        var rest = fileName[1..];
         if (rest.EndsWith(TemporaryMark, StringComparison.Ordinal))
         {
-            parts = rest[..^TemporaryMark.Length].Split('.');
-            if (parts.Length != 2 || parts[1].Length != 16 || !parts[1].All(char.IsAsciiHexDigitLower)) return false;
+            var parts = rest[..^TemporaryMark.Length].Split('.');
+            if (parts.Length < 3) return false;
+            var random = parts[^1];
+            if (random.Length != 16 || !random.All(char.IsAsciiHexDigitLower)) return false;
+            return Pid(parts[^2], out pid) && ofName(string.Join('.', parts[..^2]));
         }
-        else if (rest.EndsWith(".tmp", StringComparison.Ordinal) && name.Length <= 120)
+        if (rest.EndsWith(".tmp", StringComparison.Ordinal))
         {
-            parts = rest[..^".tmp".Length].Split('.');
-            if (parts.Length is not (1 or 2) || (parts.Length == 2 && !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out _))) return false;
+            // an earlier version's: ".<name>.<pid>.tmp", or ".<name>.<pid>.<n>.tmp" for the preferences
+            var parts = rest[..^".tmp".Length].Split('.');
+            if (parts.Length >= 2 && Pid(parts[^1], out pid) && ofName(string.Join('.', parts[..^1]))) return true;
+            if (parts.Length >= 3 && Pid(parts[^2], out pid) && Pid(parts[^1], out _) && ofName(string.Join('.', parts[..^2]))) return true;
         }
-        else return false;
-        return int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out pid);
+        pid = 0;
+        return false;
     }
+
+    static bool Pid(string s, out int pid) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out pid) && s.Length > 0;
 
     /// <summary>
     /// Removes the temporaries of <paramref name="name"/> in <paramref name="dir"/> that writers no
@@ -286,13 +316,20 @@ public static class SafeFile
     /// </summary>
     public static int RemoveStaleTemporaries(string dir, string name)
     {
+        var shortName = Short(name);
+        return RemoveStaleTemporaries(dir, n => n == shortName || n == name, "." + shortName + ".*");
+    }
+
+    /// <summary>The same for the temporaries of every file whose name <paramref name="ofName"/> accepts.</summary>
+    public static int RemoveStaleTemporaries(string dir, Func<string, bool> ofName, string pattern = ".*")
+    {
         int removed = 0;
         try
         {
             if (!Directory.Exists(dir)) return 0;
-            foreach (var f in Directory.EnumerateFiles(dir, "." + Short(name) + ".*"))
+            foreach (var f in Directory.EnumerateFiles(dir, pattern))
             {
-                if (!IsTemporaryOf(Path.GetFileName(f), name, out int pid)) continue;
+                if (!IsTemporary(Path.GetFileName(f), ofName, out int pid)) continue;
                 if (!OursToRemove(f)) continue;
                 bool old = File.GetLastWriteTimeUtc(f) < DateTime.UtcNow - StaleAfter;
                 if (pid == Environment.ProcessId || (Running(pid) && !old)) continue;

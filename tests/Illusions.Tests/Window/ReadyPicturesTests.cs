@@ -14,10 +14,10 @@ namespace Illusions.Tests.Window;
 /// </summary>
 public class ReadyPicturesTests
 {
-    static readonly Guid Build = Guid.Parse("0f5b6c1e-8d7a-4a51-9b9e-3c1d2e4f5a6b");
+    internal static readonly Guid Build = Guid.Parse("0f5b6c1e-8d7a-4a51-9b9e-3c1d2e4f5a6b");
 
     /// <summary>A source file on disk and a sprite of it with its mip chain, as the texture cache makes them.</summary>
-    sealed class Fixture : IDisposable
+    internal sealed class Fixture : IDisposable
     {
         public readonly TestHost.TempDir Dir = new();
         public readonly MemoryLog Log = new();
