@@ -188,7 +188,8 @@ public class DrivenWindowTests(XServer x, ITestOutputHelper output)
         RequireOwnDrivableDisplay();
         using var dir = new TestHost.TempDir();
         var shadow = TestHost.Create();
-        using var app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File("prefs.json"), "--size", $"{Width}x{Height}"]);
+        // no banner, as on the headless host: the ring's order is the screens' own (a banner comes first in it)
+        using var app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File("prefs.json"), "--size", $"{Width}x{Height}", "--ads", "nofill"]);
         var window = new WindowDriver(x, app, Width, Height, TimeSpan.FromSeconds(30));
         var walk = new Walk(window, shadow, output);
 

@@ -25,6 +25,7 @@ public sealed class GlyphFont
     {
         _cells = new Sprite?[Characters.Length];
         for (int i = 0; i < _cells.Length && i < sheet.Count; i++) _cells[i] = sheet[i];
+        for (int i = 0; i < sheet.Count; i++) sheet[i].texture.Lettering = true;
         _cellHeight = sheet.Count > 0 ? sheet[0].height : DrawnSize * 1.2f;
     }
 

@@ -50,19 +50,94 @@ public sealed class DrawList
         return false;
     }
 
+    /// <summary>
+    /// The ring round a button: a shade, then the ring, in the gap outside it; where that gap runs
+    /// past what can be seen (the canvas, or the window for a button beyond the canvas) the ring is
+    /// drawn just inside that edge instead, so all of it is always in the window.
+    /// </summary>
     void AddRing(Sprite white, (float x, float y, float w, float h) r, bool beyond)
     {
-        float g = RingGap;
-        Frame(white, r.x - g - RingWidth - RingEdge, r.y - g - RingWidth - RingEdge, r.w + 2 * (g + RingWidth + RingEdge), r.h + 2 * (g + RingWidth + RingEdge), RingEdge, RingShade, beyond);
-        Frame(white, r.x - g - RingWidth, r.y - g - RingWidth, r.w + 2 * (g + RingWidth), r.h + 2 * (g + RingWidth), RingWidth, RingColor, beyond);
+        var outer = RingBounds(r, beyond ? _rt!.View : CanvasView.Canvas);
+        FindLetters(outer);
+        Frame(white, outer.x, outer.y, outer.w, outer.h, RingEdge, RingShade, beyond);
+        Frame(white, outer.x + RingEdge, outer.y + RingEdge, outer.w - 2 * RingEdge, outer.h - 2 * RingEdge, RingWidth, RingColor, beyond);
+        _letterCount = 0;
+    }
+
+    // the letters drawn where the ring goes: its bars leave them out
+    (float x0, float y0, float x1, float y1)[] _letters = new (float, float, float, float)[64];
+    int _letterCount;
+    float[] _cuts = new float[128];
+
+    void FindLetters((float x, float y, float w, float h) ring)
+    {
+        _letterCount = 0;
+        for (int i = 0; i < Count; i++)
+        {
+            ref var it = ref _items[i];
+            if (it.Sprite == null || !it.Sprite.texture.Lettering || it.Rotation != 0f || it.Additive) continue;
+            float x0 = it.Position.X - it.Pivot.X * it.Size.X, y0 = it.Position.Y - it.Pivot.Y * it.Size.Y;
+            float x1 = x0 + it.Size.X, y1 = y0 + it.Size.Y;
+            if (x1 <= ring.x || x0 >= ring.x + ring.w || y1 <= ring.y || y0 >= ring.y + ring.h) continue;
+            if (_letterCount == _letters.Length) Array.Resize(ref _letters, _letters.Length * 2);
+            _letters[_letterCount++] = (x0, y0, x1, y1);
+        }
+    }
+
+    /// <summary>How far a bar of the ring stays off the letters it leaves out, along the bar.</summary>
+    const float LetterClearance = 8f;
+
+    /// <summary>How far outside its button the ring reaches, shade included.</summary>
+    public const float RingReach = RingGap + RingWidth + RingEdge;
+
+    /// <summary>The outer edge of the ring round a button, kept inside what can be seen.</summary>
+    public static (float x, float y, float w, float h) RingBounds((float x, float y, float w, float h) r, CanvasView seen)
+    {
+        float reach = RingReach;
+        float left = MathF.Max(r.x - reach, seen.Left), top = MathF.Max(r.y - reach, seen.Top);
+        float right = MathF.Min(r.x + r.w + reach, seen.Right), bottom = MathF.Min(r.y + r.h + reach, seen.Bottom);
+        return (left, top, MathF.Max(0, right - left), MathF.Max(0, bottom - top));
     }
 
     void Frame(Sprite white, float x, float y, float w, float h, float t, Color color, bool beyond)
     {
-        Rect(white, x, y, w, t, color, beyond);
-        Rect(white, x, y + h - t, w, t, color, beyond);
-        Rect(white, x, y + t, t, h - 2 * t, color, beyond);
-        Rect(white, x + w - t, y + t, t, h - 2 * t, color, beyond);
+        Bar(white, x, y, w, t, color, beyond);
+        Bar(white, x, y + h - t, w, t, color, beyond);
+        Bar(white, x, y + t, t, h - 2 * t, color, beyond);
+        Bar(white, x + w - t, y + t, t, h - 2 * t, color, beyond);
+    }
+
+    /// <summary>One bar of the ring, without the stretches where letters lie under it.</summary>
+    void Bar(Sprite white, float x, float y, float w, float h, Color color, bool beyond)
+    {
+        if (_letterCount == 0) { Rect(white, x, y, w, h, color, beyond); return; }
+        bool across = w >= h; // a bar along x is cut along x, one along y along y
+        float from = across ? x : y, to = across ? x + w : y + h;
+        int n = 0;
+        for (int i = 0; i < _letterCount; i++)
+        {
+            var (x0, y0, x1, y1) = _letters[i];
+            if (x1 <= x || x0 >= x + w || y1 <= y || y0 >= y + h) continue;
+            if (n + 2 > _cuts.Length) Array.Resize(ref _cuts, _cuts.Length * 2);
+            // a little more either side: the gaps between words close up, and the ring keeps clear
+            _cuts[n++] = (across ? x0 : y0) - LetterClearance;
+            _cuts[n++] = (across ? x1 : y1) + LetterClearance;
+        }
+        // the stretches between the cuts, in order along the bar
+        float at = from;
+        while (at < to)
+        {
+            float skipTo = at;
+            for (int i = 0; i < n; i += 2)
+                if (_cuts[i] <= at && _cuts[i + 1] > at) skipTo = MathF.Max(skipTo, _cuts[i + 1]);
+            if (skipTo > at) { at = skipTo; continue; }
+            float next = to;
+            for (int i = 0; i < n; i += 2)
+                if (_cuts[i] > at && _cuts[i] < next) next = _cuts[i];
+            if (across) Rect(white, at, y, next - at, h, color, beyond);
+            else Rect(white, x, at, w, next - at, color, beyond);
+            at = next;
+        }
     }
 
     void Rect(Sprite white, float x, float y, float w, float h, Color color, bool beyond)

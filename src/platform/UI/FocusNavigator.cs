@@ -4,8 +4,8 @@ namespace Illusions.Platform;
 
 /// <summary>
 /// Keyboard use of the current screen: a focus ring over the buttons a click could reach now, in
-/// reading order (rows from the top, left to right in a row; the overlay's buttons after the
-/// scene's unless the overlay is modal). Tab / Shift+Tab go to the next / previous button (round
+/// reading order (rows from the top, left to right in a row; the overlay's buttons, the banner's,
+/// among the scene's by where they are, and alone while the overlay is modal). Tab / Shift+Tab go to the next / previous button (round
 /// the ends); Down / Up go to the row below / above (the nearest button across); Left / Right to
 /// the neighbour in the row. Return or Space clicks the focused button, as a click on it would.
 /// It is the focus layer of <see cref="InputDispatch"/>: an open overlay that uses one of these
@@ -30,7 +30,6 @@ public sealed class FocusNavigator
         public Vector2 Centre;
         public float Height;
         public ScrollView? View;
-        public bool InOverlay;
         public int Row;
     }
 
@@ -254,7 +253,6 @@ public sealed class FocusNavigator
         _found.Clear();
         var scene = _rt.CurrentScene;
         if (scene != null && !_rt.OverlayModal) Collect(scene.Root);
-        int sceneCount = _found.Count;
         Collect(_rt.Overlay);
         for (int k = 0; k < _found.Count; k++)
         {
@@ -268,22 +266,19 @@ public sealed class FocusNavigator
                 Centre = CentreOf(p, t),
                 Height = bounds.h,
                 View = ViewOf(b.gameObject),
-                InOverlay = k >= sceneCount,
             });
         }
-        _items.Sort(static (a, b) =>
-            a.InOverlay != b.InOverlay ? (a.InOverlay ? 1 : -1) : a.Centre.Y.CompareTo(b.Centre.Y));
+        _items.Sort(static (a, b) => a.Centre.Y.CompareTo(b.Centre.Y));
         // rows: a button whose centre lies within a little of the row's first centre joins that row
         int row = -1;
         float rowY = 0, rowH = 0;
-        bool rowOverlay = false;
         for (int k = 0; k < _items.Count; k++)
         {
             var e = _items[k];
             float tolerance = MathF.Max(24f, 0.4f * MathF.Min(rowH, e.Height));
-            if (row < 0 || e.InOverlay != rowOverlay || e.Centre.Y - rowY > tolerance)
+            if (row < 0 || e.Centre.Y - rowY > tolerance)
             {
-                row++; rowY = e.Centre.Y; rowH = e.Height; rowOverlay = e.InOverlay;
+                row++; rowY = e.Centre.Y; rowH = e.Height;
             }
             e.Row = row;
             _items[k] = e;

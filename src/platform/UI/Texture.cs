@@ -11,6 +11,8 @@ public sealed class Texture
     public object? HostHandle { get; set; }
     /// <summary>Set by the host when the file could not be decoded; it is then drawn as nothing.</summary>
     public bool Broken { get; set; }
+    /// <summary>A sheet of letters (text is set from it): the focus ring is never drawn over them.</summary>
+    public bool Lettering { get; set; }
     internal Texture(string resourcePath, string filePath, int w, int h)
     {
         ResourcePath = resourcePath; FilePath = filePath; width = w; height = h;

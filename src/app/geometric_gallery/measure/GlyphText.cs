@@ -56,6 +56,7 @@ public sealed class GlyphText : Component
 
     void Lay(ReadOnlySpan<char> text)
     {
+        if (glyphs is { Length: > 0 }) glyphs[0].texture.Lettering = true;
         int used = 0, line = 0, start = 0;
         while (start < text.Length && used < letters.Length)
         {
