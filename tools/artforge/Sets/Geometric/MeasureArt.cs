@@ -1,3 +1,4 @@
+using Artforge.Sets.Ui;
 using SkiaSharp;
 
 namespace Artforge.Sets.Geometric;
@@ -69,10 +70,10 @@ public sealed class MeasureArt : IArtSet
         Glyph(glyphs, '\u00b0');
         glyphs.Save();
 
-        Button(o, "measure_me", 300, "Measure me", new SKColor(238, 136, 30));
+        Button(o, "measure_me", 300, "Measure me", new SKColor(238, 136, 30), key: "M");
         Button(o, "done", 300, "Done", new SKColor(16, 104, 236));
         Button(o, "again", 340, "Measure again", new SKColor(238, 136, 30));
-        Button(o, "results", 300, "My results", new SKColor(238, 136, 30));
+        Button(o, "results", 300, "My results", new SKColor(238, 136, 30), key: "R");
         Button(o, "reset", 320, "Reset results", new SKColor(150, 54, 46));
         Button(o, "undo", 320, "Undo reset", new SKColor(238, 136, 30));
         Button(o, "export", 300, "Export CSV", new SKColor(40, 140, 96));
@@ -106,7 +107,7 @@ public sealed class MeasureArt : IArtSet
         sheet.Frame(w, GlyphHeight, c => Text.Line(c, s, 0, GlyphBaseline, GlyphSize, SKColors.White, bold: true, align: SKTextAlign.Left));
     }
 
-    static void Button(ArtOutput o, string name, int w, string label, SKColor colour, int h = 96)
+    static void Button(ArtOutput o, string name, int w, string label, SKColor colour, int h = 96, string? key = null)
     {
         o.Single(Folder + name, w, h, c =>
         {
@@ -115,8 +116,11 @@ public sealed class MeasureArt : IArtSet
             using var e = Paints.Stroke(new SKColor(255, 255, 255, 90), 3, SKStrokeCap.Round, SKStrokeJoin.Round);
             c.DrawRoundRect(new SKRect(4, 4, w - 4, h - 4), h / 2f - 4, h / 2f - 4, e);
             float size = h < 96 ? 48 : 38;
-            while (Text.Measure(label, size, bold: true) > w - 40) size -= 1;
-            Text.Line(c, label, w / 2f, h / 2f + size * 0.36f, size, SKColors.White, bold: true);
+            float cap = key == null ? 0 : h * 0.44f, room = key == null ? 0 : cap + 12;
+            while (Text.Measure(label, size, bold: true) > w - 40 - room) size -= 1;
+            float labelW = Text.Measure(label, size, bold: true), x = (w - room) / 2f;
+            Text.Line(c, label, x, h / 2f + size * 0.36f, size, SKColors.White, bold: true);
+            if (key != null) UiArt.KeyCap(c, x + labelW / 2 + 12 + cap / 2, h / 2f, cap, key);
         });
     }
 }

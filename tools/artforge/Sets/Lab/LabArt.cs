@@ -23,7 +23,7 @@ public sealed class LabArt : IArtSet
 
     public void Render(ArtOutput o)
     {
-        o.Single("Lab/explore", 200, 72, c => UiArt.Button(c, 200, 72, "Explore"));
+        o.Single("Lab/explore", 200, 72, c => UiArt.Button(c, 200, 72, "Explore", key: "E"));
         o.Single("Lab/close", 220, 72, c => UiArt.Button(c, 220, 72, "Close"));
         o.Single("Lab/truth_off", 440, 72, c => Toggle(c, 440, 72, on: false));
         o.Single("Lab/truth_on", 440, 72, c => Toggle(c, 440, 72, on: true));

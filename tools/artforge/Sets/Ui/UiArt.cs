@@ -25,16 +25,35 @@ public sealed class UiArt : IArtSet
         o.Bytes("Sounds/click.wav", ClickWav());
     }
 
-    public static void Button(SKCanvas c, int w, int h, string label)
+    public static void Button(SKCanvas c, int w, int h, string label, string? key = null)
     {
         var r = new SKRect(6, 6, w - 6, h - 6);
         using var fill = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), new[] { new SKColor(92, 104, 230), new SKColor(60, 66, 180) }, SKShaderTileMode.Clamp) };
         c.DrawRoundRect(r, h * 0.3f, h * 0.3f, fill);
         using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = new SKColor(255, 255, 255, 90) };
         c.DrawRoundRect(r, h * 0.3f, h * 0.3f, edge);
+        float cap = key == null ? 0 : h * 0.46f, room = key == null ? 0 : cap + h * 0.16f;
         float size = h * 0.36f;
-        while (Text.Measure(label, size, bold: true) > w - 60) size -= 2;
-        Text.Line(c, label, w / 2f, h / 2f + size * 0.36f, size, SKColors.White, bold: true);
+        while (Text.Measure(label, size, bold: true) > w - 60 - room) size -= 2;
+        float labelW = Text.Measure(label, size, bold: true);
+        float x = (w - labelW - room) / 2 + labelW / 2;
+        Text.Line(c, label, x, h / 2f + size * 0.36f, size, SKColors.White, bold: true);
+        if (key != null) KeyCap(c, x + labelW / 2 + h * 0.16f + cap / 2, h / 2f, cap, key);
+    }
+
+    /// <summary>
+    /// The key that presses a button, drawn as a small key cap after its label (a rounded square
+    /// outline with the key's letter), so the keyboard's way to it is seen where it is used.
+    /// </summary>
+    public static void KeyCap(SKCanvas c, float cx, float cy, float size, string key)
+    {
+        var r = new SKRect(cx - size / 2, cy - size / 2, cx + size / 2, cy + size / 2);
+        using var back = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 40) };
+        c.DrawRoundRect(r, size * 0.22f, size * 0.22f, back);
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = MathF.Max(2, size * 0.07f), Color = new SKColor(255, 255, 255, 200) };
+        c.DrawRoundRect(r, size * 0.22f, size * 0.22f, rim);
+        float t = size * 0.62f;
+        Text.Line(c, key, cx, cy + t * 0.36f, t, SKColors.White, bold: true);
     }
 
     /// <summary>The small round on-screen back button: a left arrow on a dark disc with a light rim.</summary>
