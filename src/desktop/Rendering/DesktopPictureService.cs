@@ -173,6 +173,10 @@ public sealed class DesktopPictureService : IPictureService
     {
         st.Texture?.Dispose();
         st.Texture = null;
+        // the drawing's buffers too (a picture's full size and its chain: about 11 MB for a
+        // full-canvas picture), not only once the scene that opened the lab is gone
+        st.Pixels = Array.Empty<byte>();
+        st.Levels = null;
         if (st.Picture.Sprite != null) st.Picture.Sprite.HostHandle = null;
     }
 }
