@@ -112,9 +112,14 @@ public static class CommandLine
 
         var root = new RootCommand("The optical illusions app, in a window. Keys: Tab / Shift+Tab and the arrow keys = move "
             + "the focus ring over the screen's buttons (Left / Right at the edge of the menu's carousel, or with no ring, turn "
-            + "its page), Return or Space = press the focused button, Escape or the mouse's back button = back (it also closes "
-            + "an ad and skips the rate and colour-app screens), mouse wheel = turn the carousel's page, "
-            + "F11 = full screen, F12 = save a picture of the window into the current folder.")
+            + "its page), Return or Space = press the focused button, Escape or the mouse's back button = back, one layer a "
+            + "press (it also closes an ad and skips the rate and colour-app screens), F1 or ? = the keys of the screen, "
+            + "Page Up / Page Down or [ / ] = previous / next illusion, picture or plate, E = an illusion's lab, "
+            + "M = measure yourself on the open geometric illusion, R = your measure results, S = save the lab's picture, "
+            + "mouse wheel = turn the carousel's page or move a setting, F11 = full screen, "
+            + "F12 = save a picture of the window into the current folder. A focused slider (and the measure mode's figure): "
+            + "arrow keys = a step (with Shift a fifth), Page Up / Page Down = a tenth of the range, Home / End = its ends. "
+            + "A pad: d-pad = arrows, A = Return, B = Escape, shoulders = previous / next, X = E, Start = F1.")
         {
             prefs, size, scene, screenshot, after, ads, adDelay, pressBack, frameStats, exitAfterFirst, tour, labBench, budget,
         };
