@@ -25,6 +25,13 @@ public class PackageTests(XServer x, LinuxPackage package, ITestOutputHelper out
         foreach (var exe in new[] { "illusions", "install-desktop-entry.sh", "uninstall-desktop-entry.sh" })
             Assert.True((File.GetUnixFileMode(Path.Combine(dir, exe)) & UnixFileMode.UserExecute) != 0, $"{exe} is not executable");
         Assert.False(File.Exists(Path.Combine(dir, "Illusions.Desktop")), "the program is there twice");
+        // beside the program only what it loads from its own folder; the runtime in its own folder
+        var beside = Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).ToList();
+        Assert.DoesNotContain(beside, f => f is "libcoreclr.so" or "libhostfxr.so" or "System.Private.CoreLib.dll" or "libclrjit.so");
+        Assert.True(beside.Count < 30, $"{beside.Count} entries beside the program: {string.Join(", ", beside)}");
+        var runtime = Path.Combine(dir, "runtime");
+        Assert.Single(Directory.GetFiles(Path.Combine(runtime, "host", "fxr"), "libhostfxr.so", SearchOption.AllDirectories));
+        Assert.Single(Directory.GetFiles(Path.Combine(runtime, "shared", "Microsoft.NETCore.App"), "System.Private.CoreLib.dll", SearchOption.AllDirectories));
         // no debugging symbols and no dump tool
         Assert.DoesNotContain(Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Select(Path.GetFileName),
             f => f!.EndsWith(".pdb", StringComparison.Ordinal) || f.EndsWith(".dbg", StringComparison.Ordinal) || f == "createdump");

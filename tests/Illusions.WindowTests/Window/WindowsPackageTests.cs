@@ -36,6 +36,12 @@ public class WindowsPackageTests(WindowsPackage package) : IClassFixture<Windows
         Assert.DoesNotContain(zip.Entries, e => e.Name.EndsWith(".pdb", StringComparison.OrdinalIgnoreCase)
             || e.Name.StartsWith("createdump", StringComparison.OrdinalIgnoreCase));
         Assert.Contains(zip.Entries, e => e.FullName.Replace('\\', '/').StartsWith(folder + "/Resources/App/", StringComparison.Ordinal));
+        // beside the program only what it loads from its own folder; the runtime in a folder of its own
+        var beside = zip.Entries.Select(e => e.FullName.Replace('\\', '/').Split('/')).Where(p => p.Length > 1).Select(p => p[1]).Distinct().ToList();
+        Assert.DoesNotContain(beside, f => f is "coreclr.dll" or "hostfxr.dll" or "System.Private.CoreLib.dll");
+        Assert.True(beside.Count < 30, $"{beside.Count} entries beside the program: {string.Join(", ", beside)}");
+        Assert.Contains(zip.Entries, e => System.Text.RegularExpressions.Regex.IsMatch(e.FullName.Replace('\\', '/'), $"^{folder}/runtime/host/fxr/[^/]+/hostfxr.dll$"));
+        Assert.Contains(zip.Entries, e => System.Text.RegularExpressions.Regex.IsMatch(e.FullName.Replace('\\', '/'), $"^{folder}/runtime/shared/Microsoft.NETCore.App/[^/]+/coreclr.dll$"));
 
         var entry = zip.GetEntry(folder + "/Illusions.exe") ?? zip.Entries.Single(e => e.FullName.Replace('\\', '/') == folder + "/Illusions.exe");
         byte[] exe;
