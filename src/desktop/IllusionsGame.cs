@@ -79,7 +79,6 @@ public sealed class IllusionsGame : Game
     bool _placedBeforeFrame;
     /// <summary>The window closed in full screen last time: it opens at its windowed place, then goes full screen.</summary>
     bool _fullScreenAtStart;
-    XColor[]? _readback;
 
     /// <summary>Set when the system asks the app to stop (SIGTERM, as at logout; Ctrl+C in its terminal, or the terminal closed).</summary>
     volatile bool _stopAsked;
@@ -423,14 +422,15 @@ public sealed class IllusionsGame : Game
             _saveRequested = false;
             _stats?.SkipThisFrame();
             var name = "illusions-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png";
-            SaveWindow(Path.Combine(Directory.GetCurrentDirectory(), name)); // F12: a failure is its line, the run goes on
+            _ = SaveWindow(Path.Combine(Directory.GetCurrentDirectory(), name)); // F12: a failure is its line, the run goes on
         }
         bool quit = _device.QuitRequested;
         if (_options.ScreenshotPath != null && !_screenshotTaken && _sceneSinceFirstFrame >= _options.ScreenshotAfter)
         {
             _screenshotTaken = true;
             _stats?.SkipThisFrame();
-            if (!SaveWindow(_options.ScreenshotPath)) ExitCode = Program.ScreenshotFailed;
+            // the run ends with this picture: its writing is waited for, as the exit code tells how it went
+            if (!SaveWindow(_options.ScreenshotPath).GetAwaiter().GetResult()) ExitCode = Program.ScreenshotFailed;
             quit = true;
         }
         base.Draw(gameTime);
@@ -459,30 +459,44 @@ public sealed class IllusionsGame : Game
     public int ExitCode { get; private set; }
 
     /// <summary>
-    /// Writes what the back buffer holds now as a PNG and logs where it went; false, with one line,
-    /// when it could not be saved. Only a regular file (or a new one) is written.
+    /// Reads back what the back buffer holds now and writes it as a PNG on the thread pool (the
+    /// frame thread does no file work), through the safe-file layer: only a regular file, or a new
+    /// one, is written (a link through to its target); a folder, FIFO or device is refused. The task
+    /// is false, with one line, when it could not be saved, and logs where it went otherwise.
     /// </summary>
-    bool SaveWindow(string path)
+    Task<bool> SaveWindow(string path)
     {
         var pp = GraphicsDevice.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        int scene = _runtime.Navigator.CurrentIndex;
+        XColor[] pixels;
         try
         {
-            path = SafeFile.Full(path);
-            SafeFile.Target(path); // a folder, FIFO or device is refused before the picture is read back
-            if (_readback == null || _readback.Length != w * h) _readback = new XColor[w * h];
-            GraphicsDevice.GetBackBufferData(_readback);
-            var pixels = _readback;
-            SafeFile.Write(path, f => Png.WriteRgb(f, MemoryMarshal.AsBytes(pixels.AsSpan()), w, h),
-                new SafeFile.WriteOptions(OwnerOnly: false, Durable: false, MakeFolder: true));
-            _log.Info($"Saved a picture of the window ({w}x{h}, scene {_runtime.Navigator.CurrentIndex}) to {SafeFile.Show(path)}");
-            return true;
+            pixels = new XColor[w * h];
+            GraphicsDevice.GetBackBufferData(pixels);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException)
         {
             _log.Error($"The picture of the window could not be saved to \"{SafeFile.Show(path)}\" ({SafeFile.OneLine(e.Message)})");
-            return false;
+            return Task.FromResult(false);
         }
+        return Task.Run(() =>
+        {
+            var full = path;
+            try
+            {
+                full = SafeFile.Full(path);
+                SafeFile.Write(full, f => Png.WriteRgb(f, MemoryMarshal.AsBytes(pixels.AsSpan()), w, h),
+                    new SafeFile.WriteOptions(OwnerOnly: false, Durable: false, MakeFolder: true));
+                _log.Info($"Saved a picture of the window ({w}x{h}, scene {scene}) to {SafeFile.Show(full)}");
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                _log.Error($"The picture of the window could not be saved to \"{SafeFile.Show(full)}\" ({SafeFile.OneLine(e.Message)})");
+                return false;
+            }
+        });
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -98,6 +98,7 @@ public sealed class HouseAdNetwork : IAdService, IInputHandler
 
     void Tick(float realDt)
     {
+        _clock += realDt;
         if (_pending.Count > 0)
         {
             for (int i = _pending.Count - 1; i >= 0; i--)
@@ -137,8 +138,20 @@ public sealed class HouseAdNetwork : IAdService, IInputHandler
 
     Sprite? LoadSprite(string path) => _rt?.Resources.LoadSprite(path);
 
-    void OpenStore(WebAddress? address)
+    /// <summary>Real time (the frames' own, paused by nothing) since the network was attached.</summary>
+    double _clock;
+    /// <summary>When each Open button last handed over its address, in <see cref="_clock"/> time.</summary>
+    readonly Dictionary<string, double> _lastOpened = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Hands the address to the device, at most once per button per
+    /// <see cref="Illusions.App.Shell.ButtonAll.OpenInterval"/> of real time (a card pauses game
+    /// time), as the store buttons of the screens do: a burst of clicks starts the browser once.
+    /// </summary>
+    void OpenStore(WebAddress? address, string button)
     {
+        if (_lastOpened.TryGetValue(button, out var last) && _clock - last < Illusions.App.Shell.ButtonAll.OpenInterval) return;
+        _lastOpened[button] = _clock;
         if (address == null) { _log.Error("The store page address could not be built from the configured store host"); return; }
         _rt?.Device.OpenUrl(address);
     }
@@ -177,7 +190,7 @@ public sealed class HouseAdNetwork : IAdService, IInputHandler
     }
 
     void CardTapped() =>
-        OpenStore(_cardKind == 0 ? StorePages.ColourApp() : StorePages.Developer());
+        OpenStore(_cardKind == 0 ? StorePages.ColourApp() : StorePages.Developer(), "card");
 
     void CloseCard()
     {
@@ -268,7 +281,7 @@ public sealed class HouseAdNetwork : IAdService, IInputHandler
     int _bannerKind;
 
     void BannerTapped() =>
-        OpenStore(_bannerKind == 0 ? StorePages.ColourApp() : StorePages.Developer());
+        OpenStore(_bannerKind == 0 ? StorePages.ColourApp() : StorePages.Developer(), "banner");
 
     /// <summary>Shows the strip of the newest loaded banner, or hides it when none is left.</summary>
     void RefreshBanner()

@@ -81,7 +81,7 @@ public sealed class DesktopPictureSaver : IPictureSaver
 
         try
         {
-            Directory.CreateDirectory(folder);
+            if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
             return new PictureSaveResult { Folder = folder, Files = WriteNumbered(folder, Safe(request.Name), files) };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -115,15 +115,9 @@ public sealed class DesktopPictureSaver : IPictureSaver
         throw new IOException($"no free name for {stem}");
     }
 
-    /// <summary>Writes a file that must not exist yet; false when it does.</summary>
-    static bool WriteNew(string path, byte[] bytes)
-    {
-        FileStream stream;
-        try { stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None); }
-        catch (IOException) when (File.Exists(path) || Directory.Exists(path)) { return false; }
-        using (stream) stream.Write(bytes);
-        return true;
-    }
+    /// <summary>Writes a file that must not exist yet (through the safe-file layer: a temporary put in place whole); false when it does.</summary>
+    static bool WriteNew(string path, byte[] bytes) =>
+        Platform.Files.SafeFile.WriteNew(path, bytes, new Platform.Files.SafeFile.WriteOptions(OwnerOnly: false, Durable: false, MakeFolder: false));
 
     /// <summary>A file name of letters, digits, '.', '-' and '_' only.</summary>
     static string Safe(string name)

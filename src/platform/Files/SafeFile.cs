@@ -225,6 +225,41 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// Writes a new file that must not exist yet, the same way (a temporary, flushed, then put in
+    /// place only when the name is still free); false when the name is taken. Throws
+    /// <see cref="IOException"/> saying why otherwise.
+    /// </summary>
+    public static bool WriteNew(string path, ReadOnlySpan<byte> bytes, WriteOptions? options = null)
+    {
+        options ??= new WriteOptions();
+        var full = Full(path);
+        if (PathKinds.Of(full) != PathKind.Absent) return false;
+        var dir = Path.GetDirectoryName(full) ?? throw new IOException("it names no folder");
+        if (options.MakeFolder && !Directory.Exists(dir)) MakeFolder(dir);
+        var (tmp, stream) = CreateTemporary(dir, Path.GetFileName(full), options.OwnerOnly);
+        try
+        {
+            using (stream)
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: options.Durable);
+            }
+            try { File.Move(tmp, full, overwrite: false); }
+            catch (IOException) when (PathKinds.Of(full) != PathKind.Absent)
+            {
+                TryDelete(tmp);
+                return false;
+            }
+            return true;
+        }
+        catch (Exception)
+        {
+            TryDelete(tmp);
+            throw;
+        }
+    }
+
     /// <summary>Makes a folder (and those above it) for this user only; throws <see cref="IOException"/> saying why.</summary>
     public static void MakeFolder(string dir)
     {

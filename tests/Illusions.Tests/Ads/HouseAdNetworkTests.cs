@@ -141,6 +141,36 @@ public class HouseAdNetworkTests
         Assert.Equal(StorePages.ColourApp()!.ToString(), Assert.Single(h.Device.Opened));
     }
 
+    [Fact]
+    public void Twenty_clicks_on_the_banners_Open_in_three_seconds_start_the_browser_three_times()
+    {
+        var (h, _) = Create(3, AdFill.Fill);
+        h.StepSeconds(1.1);
+        var open = HouseAdNetwork.BannerOpenButton;
+        var at = new Vector2(open.Left + open.W / 2, open.Top + open.H / 2);
+        int frames = (int)Math.Round(0.15 / h.Runtime.Time.unscaledDeltaTime);
+        for (int i = 0; i < 20; i++)
+        {
+            h.TapAt(at); // two frames
+            h.Step(frames - 2);
+        }
+        Assert.Equal(3, h.Device.Opened.Count);
+    }
+
+    [Fact]
+    public void A_burst_of_clicks_on_a_cards_Open_starts_the_browser_once_though_the_card_stops_game_time()
+    {
+        var (h, _) = CardOverMenu();
+        h.PressKey(HostKey.Tab);
+        h.PressKey(HostKey.Tab);
+        Assert.Equal("House_Interstitial_Open", h.FocusedName);
+        for (int i = 0; i < 5; i++) h.PressKey(HostKey.Return);
+        Assert.Single(h.Device.Opened);
+        h.StepSeconds(1.1);
+        h.PressKey(HostKey.Return);
+        Assert.Equal(2, h.Device.Opened.Count);
+    }
+
     /// <summary>Returns from scene 1 so that the third return shows a card over the menu.</summary>
     static (HeadlessHost H, HouseAdNetwork Ads) CardOverMenu()
     {

@@ -108,6 +108,26 @@ public class SafeFileTests
         Assert.Equal("{}", File.ReadAllText(dir.File("p.json")));
     }
 
+    [SkippableFact]
+    public void A_new_file_is_never_written_over_anything_nor_through_a_link()
+    {
+        Skip.IfNot(FileFixtures.Posix, "links need privileges on Windows");
+        using var dir = new TestHost.TempDir();
+        var victim = dir.File("victim");
+        File.WriteAllText(victim, "v");
+        FileFixtures.Link(dir.File("linked.png"), victim);
+        FileFixtures.Link(dir.File("dangling.png"), dir.File("nowhere"));
+        File.WriteAllText(dir.File("taken.png"), "t");
+        foreach (var n in new[] { "linked.png", "dangling.png", "taken.png" })
+            Assert.False(SafeFile.WriteNew(dir.File(n), "new"u8), n);
+        Assert.True(SafeFile.WriteNew(dir.File("free.png"), "new"u8));
+        Assert.Equal("new", File.ReadAllText(dir.File("free.png")));
+        Assert.Equal("v", File.ReadAllText(victim));
+        Assert.Equal("t", File.ReadAllText(dir.File("taken.png")));
+        Assert.False(File.Exists(dir.File("nowhere")));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*" + SafeFile.TemporaryMark));
+    }
+
     [Fact]
     public void Temporaries_have_names_nobody_can_guess_and_carry_our_mark()
     {
