@@ -224,6 +224,7 @@ public sealed class Runtime
 
         var scene = new Scene(index);
         CurrentScene = scene;
+        Navigator.PreviousIndex = Navigator.CurrentIndex;
         Navigator.CurrentIndex = index;
         try
         {

@@ -8,6 +8,8 @@ public sealed class SceneNavigator
 {
     internal int? Pending;
     public int CurrentIndex { get; internal set; } = -1;
+    /// <summary>The scene shown before the current one (-1 at the first scene of a run).</summary>
+    public int PreviousIndex { get; internal set; } = -1;
     readonly Runtime _runtime;
     internal SceneNavigator(Runtime runtime) => _runtime = runtime;
 

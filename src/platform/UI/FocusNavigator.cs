@@ -45,6 +45,10 @@ public sealed class FocusNavigator
     float _turnStartX, _stillFor;
     GameObject? _turnFrom;
 
+    // the scene's button that had the ring when a full-screen layer (an ad) took the input
+    Button? _beforeFullScreen;
+    bool _wasFullScreen;
+
     internal FocusNavigator(Runtime rt) => _rt = rt;
 
     /// <summary>The button the ring is on (it may be out of reach for now: then no ring is drawn).</summary>
@@ -69,6 +73,7 @@ public sealed class FocusNavigator
         Focused = null;
         RingShown = false;
         _turnView = null;
+        _beforeFullScreen = null;
     }
 
     /// <summary>Puts the ring on a button (null takes it away).</summary>
@@ -82,6 +87,8 @@ public sealed class FocusNavigator
     /// <summary>Before the frame's presses: a page turn's glide followed.</summary>
     internal void BeginStep(float realDt)
     {
+        KeepAcrossFullScreen();
+        HandOffFromGone();
         if (_turnView != null) SettleTurn(realDt, FocusReachable);
     }
 
@@ -121,6 +128,53 @@ public sealed class FocusNavigator
             RingShown = true;
         }
         else RingShown = false;
+    }
+
+    // ---- keeping the place ------------------------------------------------------------------------
+
+    /// <summary>
+    /// A full-screen layer (an ad card, a video) takes the ring onto its own buttons; when it goes,
+    /// the ring goes back to the scene's button it was on before (or that the scene focused meanwhile).
+    /// </summary>
+    void KeepAcrossFullScreen()
+    {
+        bool fullScreen = _rt.OverlayModal;
+        if (fullScreen)
+        {
+            if (Focused != null && !Focused.Destroyed && !InOverlay(Focused)) _beforeFullScreen = Focused;
+        }
+        else if (_wasFullScreen)
+        {
+            var back = _beforeFullScreen;
+            _beforeFullScreen = null;
+            if (back != null && !back.Destroyed && (Focused == null || Focused.Destroyed || InOverlay(Focused))) Focus(back);
+        }
+        _wasFullScreen = fullScreen;
+    }
+
+    /// <summary>
+    /// A focused button that leaves the screen (its button and its picture switched off, or its
+    /// object made inactive) gives the ring to the button a click at its place now reaches: a lock
+    /// that opens hands it to the item beneath, "Done" to "Try again" in its place. A button that is
+    /// only covered, or only disabled while its picture stays, keeps the ring for when it comes back.
+    /// </summary>
+    void HandOffFromGone()
+    {
+        var b = Focused;
+        if (b == null || b.Destroyed) return;
+        var o = b.gameObject;
+        bool gone = !o.activeInHierarchy || (!b.enabled && o.image is not { enabled: true });
+        if (!gone) return;
+        var p = Placement.Of(o);
+        var under = _rt.Events.ButtonAt(CentreOf(p, o.transform));
+        if (under != null && under != b && Reachable(under, out _)) Focus(under);
+    }
+
+    bool InOverlay(Button b)
+    {
+        for (var o = b.gameObject; o != null; o = o.Parent)
+            if (o == _rt.Overlay) return true;
+        return false;
     }
 
     // ---- moves ----------------------------------------------------------------------------------

@@ -1,3 +1,4 @@
+using Illusions.App.Shell;
 using Illusions.Platform;
 
 namespace Illusions.Scenes.Common;
@@ -79,11 +80,35 @@ public sealed class IllusionLayout
     public GameObject Area(string name) =>
         Art.Child(name, AreaCentreX - Scene.CanvasWidth / 2, AreaCentreY - Scene.CanvasHeight / 2, AreaSize, AreaSize);
 
-    /// <summary>The lines under the illusion, the lab's "Explore" button, then the shared frame (menu button, return, timer, banner).</summary>
+    public const string PreviousArrow = "Step_Previous", NextArrow = "Step_Next";
+    /// <summary>The previous / next arrows: round, beside the menu button, below the lines (nothing of the illusion lies there).</summary>
+    public const float StepArrowSize = 130, StepArrowTop = 1700, StepArrowInset = 150;
+
+    /// <summary>
+    /// The lines under the illusion, the lab's "Explore" button, the shared frame (menu button,
+    /// return, timer, banner), then the previous / next arrows beside the menu button and, with a
+    /// lab, the focus handed back to "Explore" when the lab closes.
+    /// </summary>
     public void Finish()
     {
         Picture(LinesObject, "lines", LinesLeft, LinesTop);
         if (_lab != null) LabOverlay.Explore(_ctx, _lab);
         IllusionFrame.Add(_ctx);
+
+        var steps = _ctx.Root.AddChild("Illusion_Steps").AddComponent<IllusionSteps>(s =>
+        {
+            s.item = MenuOrder.ItemOf(Index);
+            s.icon_Clip = _ctx.Sound(SceneKit.ClickSound);
+        });
+        steps.previousArrow = _ctx.Root.Place(PreviousArrow, StepArrowInset, StepArrowTop, StepArrowSize, StepArrowSize)
+            .WithImage(_ctx.Sprite("Ui/step_previous")).WithButton(steps.Previous);
+        steps.nextArrow = _ctx.Root.Place(NextArrow, Scene.CanvasWidth - StepArrowInset - StepArrowSize, StepArrowTop, StepArrowSize, StepArrowSize)
+            .WithImage(_ctx.Sprite("Ui/step_next")).WithButton(steps.Next);
+
+        if (_lab != null)
+        {
+            var lab = _lab;
+            _ctx.Root.AddChild("Focus_Hand_Back").AddComponent<FocusHandBack>(f => f.layers.Add(() => lab.IsOpen ? LabOverlay.ExploreButton : null));
+        }
     }
 }

@@ -59,7 +59,7 @@ public static class MenuScene
             .WithImage(ctx.Sprite("Menu/background"), raycast: false);
 
         Title(ctx);
-        Carousel(ctx, nav, mainScreen, out var iconImages, out var lockImages);
+        var carousel = Carousel(ctx, nav, mainScreen, out var iconImages, out var lockImages);
         var timerIcon = BottomRow(ctx, nav);
         var arrow = HintArrow(ctx);
 
@@ -111,6 +111,11 @@ public static class MenuScene
         ctx.Root.Place("Banner_Ads", 0, 0, Scene.CanvasWidth, 160).AddComponent<Banner_Ads>();
         // "My_Loading" and "No_Internet" last of all, above the galleries too.
         Locks.AddLoadingPictures(ctx);
+
+        // The user's place: the page and icon of the illusion come back from, and the focus
+        // handed back to whatever opened a gallery, a picture, a plate or a page once it closes.
+        ctx.Root.AddChild("Menu_Place").AddComponent<MenuPlace>(p => { p.carousel = carousel; p.iconsPerPage = IconsPerPage; });
+        MenuFocusLayers.Add(ctx.Root);
     }
 
     // ---- title ----------------------------------------------------------------------------------

@@ -27,7 +27,7 @@ public class KeyboardTests
     public static TheoryData<Screen> Screens => new()
     {
         new Screen("menu", 0, _ => { }, Menu, "icon5", h => h.SceneIndex == 5),
-        new Screen("illusion scene", 1, _ => { }, new[] { "Lab_Explore", "Button_Menu" }, "Button_Menu", h => h.SceneIndex == SceneIndex.Menu),
+        new Screen("illusion scene", 1, _ => { }, new[] { "Lab_Explore", "Step_Previous", "Button_Menu", "Step_Next" }, "Button_Menu", h => h.SceneIndex == SceneIndex.Menu),
         new Screen("rate prompt", 40, _ => { }, new[] { "Button_Rate", "Button_Skip" }, "Button_Skip", h => h.SceneIndex == SceneIndex.Menu),
         new Screen("viewing-time setting", 41, _ => { }, new[] { "Image_Timer", "Button_Menu" }, "Image_Timer",
             h => h.Get("Image_Timer").image!.sprite?.name == "timer_1"),

@@ -4,7 +4,7 @@ namespace Artforge.Sets.Ui;
 
 /// <summary>
 /// Shared interface pictures: the labelled buttons of every scene, a plain white square for
-/// coloured panels, the small back arrow, and the click sound.
+/// coloured panels, the small back arrow and the previous / next arrows, and the click sound.
 /// </summary>
 public sealed class UiArt : IArtSet
 {
@@ -22,6 +22,8 @@ public sealed class UiArt : IArtSet
             o.Single("Ui/button_" + file, 440, 150, c => Button(c, 440, 150, label));
         o.Single("Ui/white", 8, 8, c => c.Clear(SKColors.White));
         o.Single("Ui/back_arrow", 120, 120, c => BackArrow(c, 120));
+        o.Single("Ui/step_previous", 120, 120, c => StepArrow(c, 120, -1));
+        o.Single("Ui/step_next", 120, 120, c => StepArrow(c, 120, 1));
         o.Bytes("Sounds/click.wav", ClickWav());
     }
 
@@ -77,6 +79,31 @@ public sealed class UiArt : IArtSet
         path.MoveTo(r - a * 1.1f, r);
         path.LineTo(r + a * 1.15f, r);
         c.DrawPath(path, arrow);
+    }
+
+    /// <summary>
+    /// The small round previous / next button: a chevron pointing left (<paramref name="direction"/>
+    /// -1) or right (1) on the back arrow's dark disc, a plain chevron so it reads as "the one
+    /// before / after" and not as the way back.
+    /// </summary>
+    public static void StepArrow(SKCanvas c, int size, int direction)
+    {
+        float r = size / 2f;
+        using var disc = new SKPaint { IsAntialias = true, Color = new SKColor(16, 18, 40, 215) };
+        c.DrawCircle(r, r, r - 4, disc);
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = new SKColor(255, 255, 255, 170) };
+        c.DrawCircle(r, r, r - 6, rim);
+        using var chevron = new SKPaint
+        {
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size * 0.1f, Color = SKColors.White,
+            StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
+        };
+        float a = size * 0.2f, d = direction < 0 ? -1 : 1;
+        using var path = new SKPath();
+        path.MoveTo(r - d * a * 0.45f, r - a);
+        path.LineTo(r + d * a * 0.55f, r);
+        path.LineTo(r - d * a * 0.45f, r + a);
+        c.DrawPath(path, chevron);
     }
 
     /// <summary>A short soft click: a decaying 1.6 kHz tone with a noise-free attack, 16-bit mono WAV.</summary>

@@ -1,0 +1,39 @@
+using Illusions.Platform;
+
+namespace Illusions.App.Shell;
+
+/// <summary>
+/// Gives the keyboard's focus back to what opened a layer of the screen once the layer closes: a
+/// gallery to its entry, a picture or a plate to its panel, the lab to "Explore", the measure mode
+/// to "Measure me", the results page to "My results". Scene data lists the layers, the innermost
+/// first; each one tells, every frame, the name of the object whose button opened it while it is
+/// open, and null while it is closed (a layer that moves from one item to the next, as a picture
+/// does with previous / next, names the item it shows now). When several layers close in one frame
+/// the outermost one's opener takes the focus. It changes nothing else.
+/// </summary>
+public sealed class FocusHandBack : Component
+{
+    /// <summary>The layers, innermost first: each returns its opener's name while open, else null.</summary>
+    public List<Func<string?>> layers = new();
+
+    string?[] _openers = Array.Empty<string?>();
+
+    protected override void OnCloned() => layers = new List<Func<string?>>(layers);
+
+    public override void Update()
+    {
+        if (_openers.Length != layers.Count) _openers = new string?[layers.Count];
+        string? giveTo = null;
+        for (int i = 0; i < layers.Count; i++)
+        {
+            string? now;
+            try { now = layers[i](); }
+            catch (Exception e) { Log.Error($"{nameof(FocusHandBack)}: layer {i} failed: {e.Message}"); now = null; }
+            if (now == null && _openers[i] != null) giveTo = _openers[i];
+            _openers[i] = now;
+        }
+        if (giveTo == null) return;
+        var b = Registry.FindQuiet(giveTo)?.GetComponent<Button>();
+        if (b != null) Runtime.Focus.Focus(b);
+    }
+}
