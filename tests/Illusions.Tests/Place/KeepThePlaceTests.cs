@@ -2,6 +2,8 @@ using Illusions.App.Ads;
 using Illusions.App.GeometricGallery;
 using Illusions.App.Menu;
 using Illusions.App.Shell;
+using Illusions.Desktop;
+using Illusions.Desktop.Ads;
 using Illusions.Platform;
 using Illusions.Platform.Hosting;
 using Illusions.Scenes.Menu;
@@ -217,5 +219,24 @@ public class KeepThePlaceTests
 
         h.PressKey(HostKey.Return);
         Assert.Equal(39, h.SceneIndex);
+    }
+
+    [Fact]
+    public void An_ad_card_over_the_returned_menu_takes_the_ring_and_gives_it_back_to_the_icon()
+    {
+        var ads = new HouseAdNetwork(new AdSettings { Fill = AdFill.Fill, LoadDelaySeconds = 1.0 }, new MemoryLog());
+        var h = TestHost.Create(12, ads: ads);
+        ads.Attach(h.Runtime);
+        Backillusion.advCount = 2;
+        h.StepSeconds(1.2);
+        h.PressBack();
+        Assert.True(h.Runtime.OverlayModal);
+        Assert.Null(Focus(h)); // the icon has the focus, but the card covers it
+        ToRing(h, "House_Interstitial_Close");
+        h.PressKey(HostKey.Return);
+        h.Step(2);
+        Assert.False(h.Runtime.OverlayModal);
+        Assert.Equal("icon12", Focus(h));
+        Assert.Equal(1, Carousel(h).selectedPanID);
     }
 }
