@@ -206,8 +206,9 @@ public class DrivenWindowTests(XServer x, ITestOutputHelper output)
         walk.Press("space", HostKey.Space, Settle);
         walk.Stop("menu again");
         Assert.Equal(0, shadow.SceneIndex);
+        Assert.Equal("icon1", walk.Focused); // the menu comes back with the ring on the icon left
 
-        for (int i = 0; i < 5; i++) walk.Press("Down", HostKey.Down, 0.2);
+        for (int i = 0; i < 4; i++) walk.Press("Down", HostKey.Down, 0.2);
         Assert.Equal("Button_Static", walk.Focused);
         walk.Press("Return", HostKey.Return, Settle);
         walk.Press("Tab", HostKey.Tab);

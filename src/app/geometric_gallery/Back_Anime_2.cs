@@ -32,6 +32,25 @@ public sealed class Back_Anime_2 : GalleryPictureBack
         if (!Input.GetKey(InputState.BackKeyCode)) return;
 
         CountClose();
+        PutAway();
+
+        // the grid's buttons come back, unless the same press is closing the gallery too
+        if (FindComponent<KeyCod_2>(GeometricNames.Gallery)?.GridAway != true)
+            GeometricNames.SetGridButtons(SetButton, true);
+
+        SetComponent<Back_Anime_2>(GeometricNames.Gallery, false);
+        StartCoroutine(respawnWait_2());
+    }
+
+    /// <summary>
+    /// Puts the open illusion away with its construction view and its animated layers, as a close
+    /// does, without counting a close or giving the grid and the back key back: previous / next
+    /// (<see cref="PlateSteps"/>) opens the next illusion straight after. Then the layers the
+    /// illusion's own controller switched on are switched off here too, as the next controller
+    /// takes the animator before the back controller's rest pose has played.
+    /// </summary>
+    internal void PutAway(bool forAnother = false)
+    {
         SetImage(GeometricNames.MovingBadge, false);
 
         var animator = gameObject.GetComponent<Animator>();
@@ -43,7 +62,7 @@ public sealed class Back_Anime_2 : GalleryPictureBack
             animator.runtimeAnimatorController = back;
             // Without the back controller the layers the opening switched on would stay on, over
             // the grid and the next illusion: switch them off here instead.
-            if (back == null && opened != null) SwitchOff(opened.clip);
+            if ((back == null || forAnother) && opened != null) SwitchOff(opened.clip);
         }
 
         SetImage(GeometricNames.PromptBack, false);
@@ -57,13 +76,6 @@ public sealed class Back_Anime_2 : GalleryPictureBack
         }
         SetImage(GeometricNames.ConstructionClose, false);
         SetButton(GeometricNames.ConstructionClose, false);
-
-        // the grid's buttons come back, unless the same press is closing the gallery too
-        if (FindComponent<KeyCod_2>(GeometricNames.Gallery)?.GridAway != true)
-            GeometricNames.SetGridButtons(SetButton, true);
-
-        SetComponent<Back_Anime_2>(GeometricNames.Gallery, false);
-        StartCoroutine(respawnWait_2());
     }
 
     /// <summary>Switches off every object and image that a clip switches on or off.</summary>

@@ -76,6 +76,7 @@ public static class GeometricGalleryOverlay
         var (showing, pictures, constructions) = Stage(ctx, gallery);
         MeasureOverlay.BuildMeasure(ctx, gallery.FindChild("2_Stage")!, measure, pictures, constructions);
         MeasureOverlay.BuildResults(ctx, gallery, gallery.FindChild("2_Gallery")!, results);
+        StepArrows(ctx, gallery, panels);
         // the on-screen way back, over the grid and the open illusion's veil, under the wait pictures
         SceneKit.BackArrow(ctx, gallery, BackButton, 24, 172, keyCod, backAnime);
         WaitPictures(ctx, gallery);
@@ -167,12 +168,7 @@ public static class GeometricGalleryOverlay
             .WithImage(ctx.Sprite(Dim), Color.Rgb(14, 16, 30));
         grid.Place("2_Gallery_Header", 40, 176, 1000, 150).WithImage(ctx.Sprite("Geometric/Ui/header"), raycast: false);
 
-        Action[] open =
-        {
-            panels.Panel_1_2, panels.Panel_2_2, panels.Panel_3_2, panels.Panel_4_2, panels.Panel_5_2, panels.Panel_6_2,
-            panels.Panel_7_2, panels.Panel_8_2, panels.Panel_9_2, panels.Panel_10_2, panels.Panel_11_2, panels.Panel_12_2,
-            panels.Panel_13_2, panels.Panel_14_2, panels.Panel_15_2, panels.Panel_16_2, panels.Panel_17_2, panels.Panel_18_2,
-        };
+        var open = Openers(panels);
         var icons = new Image[19];
         GameObject? panel18 = null;
         for (int k = 1; k <= 18; k++)
@@ -196,6 +192,28 @@ public static class GeometricGalleryOverlay
             (0f, 0f), (0.12f, -9f), (0.24f, 9f), (0.36f, -5f), (0.46f, 0f), (2.2f, 0f)));
         joystick.AddComponent<AnimeController>();
         return icons;
+    }
+
+    static Action[] Openers(AnimeController_Panel_2 panels) => new Action[]
+    {
+        panels.Panel_1_2, panels.Panel_2_2, panels.Panel_3_2, panels.Panel_4_2, panels.Panel_5_2, panels.Panel_6_2,
+        panels.Panel_7_2, panels.Panel_8_2, panels.Panel_9_2, panels.Panel_10_2, panels.Panel_11_2, panels.Panel_12_2,
+        panels.Panel_13_2, panels.Panel_14_2, panels.Panel_15_2, panels.Panel_16_2, panels.Panel_17_2, panels.Panel_18_2,
+    };
+
+    /// <summary>The previous / next arrows beside an open plate, in the margins left and right of it.</summary>
+    public const string PreviousArrow = "2_Step_Previous", NextArrow = "2_Step_Next";
+    const float StepSize = 100;
+
+    static void StepArrows(SceneContext ctx, GameObject gallery, AnimeController_Panel_2 panels)
+    {
+        var steps = gallery.AddComponent<PlateSteps>(s => s.open = Openers(panels));
+        // centred in the margin beside the plate (relative to the canvas centre)
+        float margin = (Scene.CanvasWidth - Plate) / 2, x = -(Plate / 2 + margin / 2);
+        steps.previousArrow = gallery.Child(PreviousArrow, x, StageY, StepSize, StepSize)
+            .WithImage(ctx.Sprite("Ui/step_previous"), enabled: false).WithButton(false, steps.Previous);
+        steps.nextArrow = gallery.Child(NextArrow, -x, StageY, StepSize, StepSize)
+            .WithImage(ctx.Sprite("Ui/step_next"), enabled: false).WithButton(false, steps.Next);
     }
 
     // ---- the stage ------------------------------------------------------------------------------

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Illusions.App.Ads;
 using Illusions.App.Menu;
+using Illusions.App.Shell;
 using Illusions.App.StaticGallery;
 using Illusions.Platform;
 using Illusions.Scenes.Common;
@@ -69,6 +70,7 @@ public static class StaticGalleryOverlay
 
         GridOf(ctx, gallery, panels, refs);
         var pictures = PicturesOf(gallery);
+        StepArrows(ctx, gallery, panels);
         // the lab of an open picture, made at its first opening, under the back arrow
         lab.holder = gallery.Fill(LabHolder);
         lab.pictures = pictures;
@@ -122,12 +124,7 @@ public static class StaticGalleryOverlay
             .WithImage(ctx.Sprite(Ui + "backdrop"));
         grid.Place("Static_Gallery_Header", 40, 230, 1000, 150).WithImage(ctx.Sprite(Ui + "header"), raycast: false);
 
-        Action[] open =
-        {
-            panels.Panel_1, panels.Panel_2, panels.Panel_3, panels.Panel_4, panels.Panel_5, panels.Panel_6,
-            panels.Panel_7, panels.Panel_8, panels.Panel_9, panels.Panel_10, panels.Panel_11, panels.Panel_12,
-            panels.Panel_13, panels.Panel_14, panels.Panel_15, panels.Panel_16, panels.Panel_17, panels.Panel_18,
-        };
+        var open = Openers(panels);
         var frame = ctx.Sprite(Ui + "frame");
         float left = (Scene.CanvasWidth - 4 * Cell) / 2 + (Cell - PanelSize) / 2;
         GameObject? panel18 = null;
@@ -154,6 +151,29 @@ public static class StaticGalleryOverlay
         joystick.WithClips(new AnimationClip("joystick").Key("", ClipProperty.Scale,
             (0f, 1f), (0.15f, 1.08f), (0.3f, 1f), (2.4f, 1f)));
         joystick.AddComponent<AnimeController>();
+    }
+
+    static Action[] Openers(AnimeController_Panel panels) => new Action[]
+    {
+        panels.Panel_1, panels.Panel_2, panels.Panel_3, panels.Panel_4, panels.Panel_5, panels.Panel_6,
+        panels.Panel_7, panels.Panel_8, panels.Panel_9, panels.Panel_10, panels.Panel_11, panels.Panel_12,
+        panels.Panel_13, panels.Panel_14, panels.Panel_15, panels.Panel_16, panels.Panel_17, panels.Panel_18,
+    };
+
+    /// <summary>The previous / next arrows over an open picture, in its lower corners, beside its title.</summary>
+    public const string PreviousArrow = "Static_Step_Previous", NextArrow = "Static_Step_Next";
+    const float StepSize = 110, StepInset = 20, StepTop = 1690;
+
+    static void StepArrows(SceneContext ctx, GameObject gallery, AnimeController_Panel panels)
+    {
+        var steps = gallery.AddComponent<PictureSteps>(s => s.open = Openers(panels));
+        // the picture fills the window: like the back arrow, they fade while the pointer rests
+        steps.previousArrow = gallery.Place(PreviousArrow, StepInset, StepTop, StepSize, StepSize)
+            .WithImage(ctx.Sprite("Ui/step_previous"), enabled: false).WithButton(false, steps.Previous);
+        steps.nextArrow = gallery.Place(NextArrow, Scene.CanvasWidth - StepInset - StepSize, StepTop, StepSize, StepSize)
+            .WithImage(ctx.Sprite("Ui/step_next"), enabled: false).WithButton(false, steps.Next);
+        steps.previousArrow.AddComponent<FadeAtRest>();
+        steps.nextArrow.AddComponent<FadeAtRest>();
     }
 
     // ---- the pictures and the wait pictures -------------------------------------------------------

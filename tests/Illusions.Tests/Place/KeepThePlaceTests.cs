@@ -147,6 +147,27 @@ public class KeepThePlaceTests
     }
 
     [Fact]
+    public void Layers_used_with_the_mouse_or_their_keys_alone_leave_no_ring_behind()
+    {
+        var h = TestHost.Create(0);
+        h.StepSeconds(0.5);
+        Static(h);
+        h.Tap("Panel_6");
+        h.StepSeconds(0.5);
+        Back(h);
+        Back(h);
+        Assert.Null(Focus(h));
+
+        h.Open(4);
+        h.StepSeconds(0.5);
+        h.Runtime.Input.ExploreKeyRaw = true; h.Step(); h.Runtime.Input.ExploreKeyRaw = false; h.Step();
+        Assert.True(h.Get("Lab").GetComponent<App.Lab.IllusionLab>()!.IsOpen);
+        h.PressBack();
+        h.Step(2);
+        Assert.Null(Focus(h));
+    }
+
+    [Fact]
     public void A_picture_and_its_gallery_closed_by_keys_alone_hand_the_ring_back_one_after_the_other()
     {
         var h = TestHost.Create(0);

@@ -115,4 +115,98 @@ public class PreviousNextTests
         Assert.Equal(7, h.SceneIndex);
         Assert.Null(h.FocusedName);
     }
+
+    // ---- the galleries -----------------------------------------------------------------------------
+
+    static HeadlessHost Gallery(string entry)
+    {
+        var h = TestHost.Create(0);
+        h.StepSeconds(0.5);
+        h.Tap(entry);
+        h.StepSeconds(1.2);
+        return h;
+    }
+
+    static bool Shown(HeadlessHost h, string name) => h.Get(name).image!.enabled;
+
+    [Fact]
+    public void A_static_picture_steps_to_its_neighbours_past_the_locked_last_one_without_closing()
+    {
+        var h = Gallery("Button_Static");
+        Assert.False(Shown(h, "Static_Step_Next")); // no arrows over the grid
+        h.Tap("Panel_17");
+        h.StepSeconds(0.5);
+        int closes = App.StaticGallery.Back_Anime.CloseCount;
+
+        h.Tap("Static_Step_Next");
+        h.Step();
+        Assert.True(Shown(h, "Static_1"));   // 18 is still locked
+        Assert.False(Shown(h, "Static_17"));
+        h.StepSeconds(0.5);
+        h.Tap("Static_Step_Previous");
+        h.Step();
+        Assert.True(Shown(h, "Static_17"));
+        Assert.False(Shown(h, "Static_1"));
+        h.Tap("Static_Step_Previous");
+        h.Step();
+        Assert.True(Shown(h, "Static_16"));
+        Assert.Equal(1, Enumerable.Range(1, 18).Count(k => Shown(h, "Static_" + k)));
+        Assert.Equal(closes, App.StaticGallery.Back_Anime.CloseCount);
+        Assert.True(h.Get("Static_illusions").GetComponent<App.StaticGallery.Back_Anime>()!.enabled);
+
+        // back closes the picture moved to, as one close, and the ring (used once) goes to its panel
+        h.PressKey(HostKey.Tab);
+        h.PressBack();
+        h.StepSeconds(1.5);
+        Assert.False(Shown(h, "Static_16"));
+        Assert.Equal(closes + 1, App.StaticGallery.Back_Anime.CloseCount);
+        Assert.Equal("Panel_16", h.FocusedName);
+        Assert.False(Shown(h, "Static_Step_Next"));
+        Assert.Empty(h.Log.Errors);
+    }
+
+    [Fact]
+    public void A_plate_steps_to_its_neighbours_with_its_own_moving_layers_and_no_close_counted()
+    {
+        var h = Gallery("Button_Geometric");
+        h.Tap("2_Panel_3");
+        h.StepSeconds(0.5);
+        Assert.True(h.Get("2_Anim_3").activeSelf);
+        int closes = App.GeometricGallery.Back_Anime_2.CloseCount;
+
+        h.Tap("2_Step_Next");
+        h.StepSeconds(0.5);
+        Assert.True(Shown(h, "2_Static_4"));
+        Assert.False(Shown(h, "2_Static_3"));
+        Assert.False(h.Get("2_Anim_3").activeSelf); // the last plate's layers are gone with it
+        Assert.True(h.Get("2_Anim_4").activeSelf);
+        Assert.True(h.Get("2_Showing_4").button!.enabled);
+        Assert.False(h.Get("2_Showing_3").button!.enabled);
+
+        h.Tap("2_Step_Previous");
+        h.Tap("2_Step_Previous");
+        h.Tap("2_Step_Previous");
+        h.StepSeconds(0.5);
+        Assert.True(Shown(h, "2_Static_1"));
+        h.Tap("2_Step_Previous");           // round the start, past the locked 18
+        h.StepSeconds(0.5);
+        Assert.True(Shown(h, "2_Static_17"));
+        Assert.Equal(1, Enumerable.Range(1, 18).Count(k => Shown(h, "2_Static_" + k)));
+        Assert.Equal(closes, App.GeometricGallery.Back_Anime_2.CloseCount);
+
+        // measuring, the arrows go and nothing moves
+        h.Tap("2_Measure_Open");
+        h.Step(2);
+        Assert.False(Shown(h, "2_Step_Next"));
+        h.PressBack();
+        h.Step(2);
+        Assert.True(Shown(h, "2_Step_Next"));
+
+        h.PressKey(HostKey.Tab);
+        h.PressBack();
+        h.StepSeconds(1.5);
+        Assert.Equal(closes + 1, App.GeometricGallery.Back_Anime_2.CloseCount);
+        Assert.Equal("2_Panel_17", h.FocusedName);
+        Assert.Empty(h.Log.Errors);
+    }
 }

@@ -1,0 +1,82 @@
+using Illusions.App.Shell;
+using Illusions.Platform;
+
+namespace Illusions.App.GeometricGallery;
+
+/// <summary>
+/// Previous / next over an open illusion of the geometric gallery: the two arrows beside the plate
+/// (and the keys for the previous / next item) put the open illusion away and open the one before
+/// or after it in the grid's order, round the ends, passing plate 18 while its lock covers it. The
+/// next illusion opens through its panel's own handler, as a tap on that panel would; the one put
+/// away is not a close: no close is counted, the back key stays with <see cref="Back_Anime_2"/>
+/// and the grid is not given back. The arrows show while an illusion is open and the measure mode
+/// is not; measuring, nothing moves.
+/// </summary>
+public sealed class PlateSteps : Component
+{
+    /// <summary>The panels' open handlers, panel 1 first (scene data).</summary>
+    public Action[] open = Array.Empty<Action>();
+    /// <summary>The arrows beside the plate (scene data).</summary>
+    public GameObject? previousArrow, nextArrow;
+    /// <summary>The lock over panel 18 (scene data's name).</summary>
+    public string lockOverlay = "2_Panel_18_ads";
+
+    bool _shown;
+    Image?[] _pictures = Array.Empty<Image?>();
+    Back_Anime_2? _back;
+    MeasureMode? _measure;
+
+    protected override void OnCloned() => open = (Action[])open.Clone();
+
+    public override void Start()
+    {
+        _back = gameObject.GetComponent<Back_Anime_2>();
+        _measure = gameObject.GetComponent<MeasureMode>();
+        _pictures = new Image?[open.Length];
+        for (int k = 1; k <= open.Length; k++) _pictures[k - 1] = FindImage(GeometricNames.Picture(k));
+    }
+
+    /// <summary>The illusion open now (1..18), or 0 (none, or the measure mode is over it).</summary>
+    public int Open()
+    {
+        if (_back == null || !_back.enabled) return 0;
+        if (_measure != null && _measure.State != MeasureMode.Phase.Closed) return 0;
+        for (int k = 1; k <= _pictures.Length; k++)
+            if (_pictures[k - 1] is { enabled: true }) return k;
+        return 0;
+    }
+
+    public override void Update()
+    {
+        bool show = Open() > 0;
+        if (show == _shown) return;
+        _shown = show;
+        Show(previousArrow, show);
+        Show(nextArrow, show);
+    }
+
+    public void Previous() => Move(-1);
+
+    public void Next() => Move(1);
+
+    /// <summary>Opens the illusion before (-1) or after (1) the open one; false when nothing moved.</summary>
+    public bool Move(int direction)
+    {
+        int k = Open();
+        if (k == 0) return false;
+        int to = MenuOrder.Step(k, direction, open.Length, Locked);
+        if (to == k) return false;
+        _back!.PutAway(forAnother: true);
+        open[to - 1]();
+        return true;
+    }
+
+    bool Locked(int k) => k == open.Length && Registry.FindQuiet(lockOverlay)?.button is { enabled: true };
+
+    static void Show(GameObject? o, bool on)
+    {
+        if (o == null) return;
+        if (o.image != null) o.image.enabled = on;
+        if (o.button != null) o.button.enabled = on;
+    }
+}

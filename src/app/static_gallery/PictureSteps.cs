@@ -1,0 +1,78 @@
+using Illusions.App.Shell;
+using Illusions.Platform;
+
+namespace Illusions.App.StaticGallery;
+
+/// <summary>
+/// Previous / next over an open picture of the static gallery: the two arrows (and the keys for
+/// the previous / next item) put the open picture away and open the one before or after it in the
+/// grid's order, round the ends, passing panel 18 while its lock covers it. It opens the picture
+/// with the panel's own handler, exactly as a tap on that panel would; the picture put away is
+/// not a close: no close is counted, the back key stays with <see cref="Back_Anime"/>, the grid is
+/// not given back. The arrows show only while a picture is open.
+/// </summary>
+public sealed class PictureSteps : Component
+{
+    /// <summary>The panels' open handlers, panel 1 first (scene data).</summary>
+    public Action[] open = Array.Empty<Action>();
+    /// <summary>The arrows over the picture (scene data).</summary>
+    public GameObject? previousArrow, nextArrow;
+    /// <summary>The lock over panel 18 (scene data's name).</summary>
+    public string lockOverlay = "Panel_18_ads";
+
+    bool _shown;
+    Image?[] _pictures = Array.Empty<Image?>();
+    Back_Anime? _back;
+
+    protected override void OnCloned() => open = (Action[])open.Clone();
+
+    public override void Start()
+    {
+        _back = gameObject.GetComponent<Back_Anime>();
+        _pictures = new Image?[open.Length];
+        for (int k = 1; k <= open.Length; k++) _pictures[k - 1] = FindImage(GalleryNames.Picture(k));
+    }
+
+    /// <summary>The picture open now (1..18), or 0.</summary>
+    public int Open()
+    {
+        if (_back == null || !_back.enabled) return 0;
+        for (int k = 1; k <= _pictures.Length; k++)
+            if (_pictures[k - 1] is { enabled: true }) return k;
+        return 0;
+    }
+
+    public override void Update()
+    {
+        bool show = Open() > 0;
+        if (show == _shown) return;
+        _shown = show;
+        Show(previousArrow, show);
+        Show(nextArrow, show);
+    }
+
+    public void Previous() => Move(-1);
+
+    public void Next() => Move(1);
+
+    /// <summary>Opens the picture before (-1) or after (1) the open one; false when nothing moved.</summary>
+    public bool Move(int direction)
+    {
+        int k = Open();
+        if (k == 0) return false;
+        int to = MenuOrder.Step(k, direction, open.Length, Locked);
+        if (to == k) return false;
+        SetImage(GalleryNames.Picture(k), false);
+        open[to - 1]();
+        return true;
+    }
+
+    bool Locked(int k) => k == open.Length && Registry.FindQuiet(lockOverlay)?.button is { enabled: true };
+
+    static void Show(GameObject? o, bool on)
+    {
+        if (o == null) return;
+        if (o.image != null) o.image.enabled = on;
+        if (o.button != null) o.button.enabled = on;
+    }
+}
