@@ -160,9 +160,13 @@ public static class StaticGalleryOverlay
         panels.Panel_13, panels.Panel_14, panels.Panel_15, panels.Panel_16, panels.Panel_17, panels.Panel_18,
     };
 
-    /// <summary>The previous / next arrows over an open picture, in its lower corners, beside its title.</summary>
+    /// <summary>
+    /// The previous / next arrows over an open picture, at the middle of its left and right edges
+    /// (the middle of the part above the caption), as a picture viewer puts them. The picture fills
+    /// the window, so no place is free of it: like the back arrow they fade while the pointer rests.
+    /// </summary>
     public const string PreviousArrow = "Static_Step_Previous", NextArrow = "Static_Step_Next";
-    const float StepSize = 110, StepInset = 20, StepTop = 1690;
+    const float StepSize = 110, StepInset = 16, StepTop = 930 - StepSize / 2;
 
     static void StepArrows(SceneContext ctx, GameObject gallery, AnimeController_Panel panels)
     {
