@@ -201,18 +201,21 @@ public static class GeometricGalleryOverlay
         panels.Panel_13_2, panels.Panel_14_2, panels.Panel_15_2, panels.Panel_16_2, panels.Panel_17_2, panels.Panel_18_2,
     };
 
-    /// <summary>The previous / next arrows beside an open plate, in the margins left and right of it.</summary>
+    /// <summary>
+    /// The previous / next arrows under an open plate, left and right of "Measure me" (beside the
+    /// plate itself a tap on the veil does nothing, as before).
+    /// </summary>
     public const string PreviousArrow = "2_Step_Previous", NextArrow = "2_Step_Next";
     const float StepSize = 100;
 
     static void StepArrows(SceneContext ctx, GameObject gallery, AnimeController_Panel_2 panels)
     {
         var steps = gallery.AddComponent<PlateSteps>(s => s.open = Openers(panels));
-        // centred in the margin beside the plate (relative to the canvas centre)
-        float margin = (Scene.CanvasWidth - Plate) / 2, x = -(Plate / 2 + margin / 2);
-        steps.previousArrow = gallery.Child(PreviousArrow, x, StageY, StepSize, StepSize)
+        // relative to the canvas centre: the row of "Measure me", a third of the plate out from the middle
+        float x = -Plate / 3, y = StageY + Plate / 2 + 196;
+        steps.previousArrow = gallery.Child(PreviousArrow, x, y, StepSize, StepSize)
             .WithImage(ctx.Sprite("Ui/step_previous"), enabled: false).WithButton(false, steps.Previous);
-        steps.nextArrow = gallery.Child(NextArrow, -x, StageY, StepSize, StepSize)
+        steps.nextArrow = gallery.Child(NextArrow, -x, y, StepSize, StepSize)
             .WithImage(ctx.Sprite("Ui/step_next"), enabled: false).WithButton(false, steps.Next);
     }
 

@@ -212,6 +212,7 @@ public class KeepThePlaceTests
         h.Tap("2_Measure_Open");
         h.Step(2);
         ToRing(h, "2_Measure_Done");
+        h.PressKey(HostKey.Right); // the element moved once: Done takes the answer
         h.Tap("2_Measure_Done");
         h.Step(2);
         Assert.Equal(MeasureMode.Phase.Answered, h.Get(GeometricGalleryOverlay.Root).GetComponent<MeasureMode>()!.State);
