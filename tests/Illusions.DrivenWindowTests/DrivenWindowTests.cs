@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Illusions.Platform;
 using Illusions.Platform.Hosting;
 using Illusions.Tests.Support;
 using Xunit;
@@ -228,6 +229,78 @@ public class DrivenWindowTests(XServer x, ITestOutputHelper output)
 
         walk.Back();
         walk.Back(); // the farewell scene, then quit
+        Assert.Equal(0, app.ExitCode(TimeSpan.FromSeconds(15)));
+        Assert.False(app.ShowedATrace, app.Output);
+        Assert.Empty(app.CaseErrors);
+    }
+
+    /// <summary>True when the focus ring's bright line shows round the canvas rectangle in the window's picture.</summary>
+    static bool RingAround(Screenshot shot, WindowDriver window, (float x, float y, float w, float h) r)
+    {
+        float d = DrawList.RingGap + DrawList.RingWidth / 2;
+        var sides = new[]
+        {
+            new Vector2(r.x - d, r.y + r.h / 2), new Vector2(r.x + r.w + d, r.y + r.h / 2),
+            new Vector2(r.x + r.w / 2, r.y - d), new Vector2(r.x + r.w / 2, r.y + r.h + d),
+        };
+        int lit = 0;
+        foreach (var side in sides)
+        {
+            var (px, py) = window.ToWindow(side);
+            bool found = false;
+            for (int dy = -2; dy <= 2 && !found; dy++)
+                for (int dx = -2; dx <= 2 && !found; dx++)
+                {
+                    int x = Math.Clamp(px + dx, 0, shot.Width - 1), y = Math.Clamp(py + dy, 0, shot.Height - 1);
+                    uint c = shot[x, y];
+                    found = Math.Abs((int)(c >> 16 & 255) - 255) < 40 && Math.Abs((int)(c >> 8 & 255) - 214) < 40 && Math.Abs((int)(c & 255) - 120) < 50;
+                }
+            if (found) lit++;
+        }
+        return lit >= 3;
+    }
+
+    [SkippableFact]
+    public void A_return_comes_back_to_the_page_and_icon_left_and_Page_Down_steps_without_a_return()
+    {
+        RequireOwnDrivableDisplay();
+        using var dir = new TestHost.TempDir();
+        var shadow = TestHost.Create();
+        using var app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File("prefs.json"), "--size", $"{Width}x{Height}", "--ads", "nofill"]);
+        var window = new WindowDriver(x, app, Width, Height, TimeSpan.FromSeconds(30));
+        var walk = new Walk(window, shadow, output);
+        var carousel = () => shadow.Get("Content").GetComponent<App.Menu.SnapScrolling>()!.selectedPanID;
+
+        walk.Wait(1.5);
+        walk.Stop("menu");
+        walk.Press("Right", HostKey.Right, Settle);
+        walk.Press("Right", HostKey.Right, Settle);
+        Assert.Equal(2, carousel());
+        walk.Stop("menu at page 3");
+        walk.ClickOn("icon21");
+        walk.Stop("illusion 21");
+        Assert.Equal(21, shadow.SceneIndex);
+
+        window.Key("Next"); // Page Down
+        shadow.Press(InputAction.PageDown);
+        walk.Wait();
+        walk.Stop("illusion 22 after Page Down");
+        Assert.Equal(22, shadow.SceneIndex);
+        Assert.Equal(0, App.Shell.Backillusion.advCount);
+
+        walk.Back();
+        var menu = window.Save("menu after the return").Shot;
+        Assert.Equal(0, shadow.SceneIndex);
+        Assert.Equal(1, App.Shell.Backillusion.advCount);
+        Assert.Equal(2, carousel());
+        Assert.Equal("icon22", walk.Focused);
+        Assert.True(RingAround(menu, window, shadow.Runtime.Focus.Ring), $"no focus ring round icon 22 in {menu.Path}");
+        walk.Stop("menu at page 3 again");
+
+        window.Key("Escape");
+        shadow.HoldBack(9);
+        walk.Wait();
+        window.Key("Escape");
         Assert.Equal(0, app.ExitCode(TimeSpan.FromSeconds(15)));
         Assert.False(app.ShowedATrace, app.Output);
         Assert.Empty(app.CaseErrors);

@@ -12,7 +12,7 @@ namespace Illusions.App.GeometricGallery;
 /// and the grid is not given back. The arrows show while an illusion is open and the measure mode
 /// is not; measuring, nothing moves.
 /// </summary>
-public sealed class PlateSteps : Component
+public sealed class PlateSteps : Component, IInputHandler
 {
     /// <summary>The panels' open handlers, panel 1 first (scene data).</summary>
     public Action[] open = Array.Empty<Action>();
@@ -30,6 +30,7 @@ public sealed class PlateSteps : Component
 
     public override void Start()
     {
+        Runtime.Dispatch.Add(InputLayer.Scene, this);
         _back = gameObject.GetComponent<Back_Anime_2>();
         _measure = gameObject.GetComponent<MeasureMode>();
         _pictures = new Image?[open.Length];
@@ -54,6 +55,17 @@ public sealed class PlateSteps : Component
         Show(previousArrow, show);
         Show(nextArrow, show);
     }
+
+    /// <summary>
+    /// Page Up / Page Down and [ / ]: the previous / next item. A focused control that steps with
+    /// Page Up / Page Down (the lab's slider) is asked first and keeps them.
+    /// </summary>
+    bool IInputHandler.Take(InputAction action) => action switch
+    {
+        InputAction.PageUp or InputAction.Previous => Move(-1),
+        InputAction.PageDown or InputAction.Next => Move(1),
+        _ => false,
+    };
 
     public void Previous() => Move(-1);
 

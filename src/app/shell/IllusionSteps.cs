@@ -13,7 +13,7 @@ namespace Illusions.App.Shell;
 /// already asked for in the same frame (the back key, the menu button, the time-up) wins.
 /// The scene also tells the menu which item it shows, so the menu comes back at its icon.
 /// </summary>
-public sealed class IllusionSteps : Component
+public sealed class IllusionSteps : Component, IInputHandler
 {
     /// <summary>The menu item this scene shows (scene data).</summary>
     public int item;
@@ -27,6 +27,7 @@ public sealed class IllusionSteps : Component
 
     public override void Start()
     {
+        Runtime.Dispatch.Add(InputLayer.Scene, this);
         MenuPlace.Showing(item);
         int arrow = focusedArrow;
         focusedArrow = 0;
@@ -36,6 +37,17 @@ public sealed class IllusionSteps : Component
 
     /// <summary>The item the previous (-1) or next (1) step would open: this one when all others are locked.</summary>
     public int Target(int direction) => MenuOrder.Step(item, direction, MenuOrder.Count, k => MenuLocks.IsLocked(k, Prefs));
+
+    /// <summary>
+    /// Page Up / Page Down and [ / ]: the previous / next item. A focused control that steps with
+    /// Page Up / Page Down (the lab's slider) is asked first and keeps them.
+    /// </summary>
+    bool IInputHandler.Take(InputAction action) => action switch
+    {
+        InputAction.PageUp or InputAction.Previous => Move(-1),
+        InputAction.PageDown or InputAction.Next => Move(1),
+        _ => false,
+    };
 
     public void Previous() => Move(-1);
 

@@ -11,7 +11,7 @@ namespace Illusions.App.StaticGallery;
 /// not a close: no close is counted, the back key stays with <see cref="Back_Anime"/>, the grid is
 /// not given back. The arrows show only while a picture is open.
 /// </summary>
-public sealed class PictureSteps : Component
+public sealed class PictureSteps : Component, IInputHandler
 {
     /// <summary>The panels' open handlers, panel 1 first (scene data).</summary>
     public Action[] open = Array.Empty<Action>();
@@ -28,6 +28,7 @@ public sealed class PictureSteps : Component
 
     public override void Start()
     {
+        Runtime.Dispatch.Add(InputLayer.Scene, this);
         _back = gameObject.GetComponent<Back_Anime>();
         _pictures = new Image?[open.Length];
         for (int k = 1; k <= open.Length; k++) _pictures[k - 1] = FindImage(GalleryNames.Picture(k));
@@ -50,6 +51,17 @@ public sealed class PictureSteps : Component
         Show(previousArrow, show);
         Show(nextArrow, show);
     }
+
+    /// <summary>
+    /// Page Up / Page Down and [ / ]: the previous / next item. A focused control that steps with
+    /// Page Up / Page Down (the lab's slider) is asked first and keeps them.
+    /// </summary>
+    bool IInputHandler.Take(InputAction action) => action switch
+    {
+        InputAction.PageUp or InputAction.Previous => Move(-1),
+        InputAction.PageDown or InputAction.Next => Move(1),
+        _ => false,
+    };
 
     public void Previous() => Move(-1);
 

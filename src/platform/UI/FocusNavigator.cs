@@ -84,7 +84,7 @@ public sealed class FocusNavigator
         UpdateRing();
     }
 
-    /// <summary>Before the frame's presses: a page turn's glide followed.</summary>
+    /// <summary>Before the frame's presses: the ring kept across a full-screen layer and off a button that left, a page turn's glide followed.</summary>
     internal void BeginStep(float realDt)
     {
         KeepAcrossFullScreen();

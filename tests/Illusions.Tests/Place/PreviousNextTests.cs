@@ -209,4 +209,65 @@ public class PreviousNextTests
         Assert.Equal("2_Panel_17", h.FocusedName);
         Assert.Empty(h.Log.Errors);
     }
+
+    // ---- the keys ----------------------------------------------------------------------------------
+
+    [Theory]
+    [InlineData(InputAction.PageDown, 13)]
+    [InlineData(InputAction.Next, 13)]
+    [InlineData(InputAction.PageUp, 11)]
+    [InlineData(InputAction.Previous, 11)]
+    public void Page_Up_Page_Down_and_the_brackets_step_through_the_illusions(InputAction key, int expected)
+    {
+        var h = TestHost.Create(12);
+        h.StepSeconds(0.5);
+        h.Press(key);
+        Assert.Equal(expected, h.SceneIndex);
+        Assert.Equal(0, Backillusion.advCount);
+    }
+
+    [Fact]
+    public void With_the_labs_slider_focused_Page_Down_moves_the_slider_and_not_the_scene()
+    {
+        var h = TestHost.Create(3);
+        h.StepSeconds(0.5);
+        var lab = h.Get("Lab").GetComponent<App.Lab.IllusionLab>()!;
+        h.Tap("Lab_Explore");
+        h.Step(2);
+        for (int i = 0; i < 12 && !lab.SliderFocused; i++) h.PressKey(HostKey.Tab);
+        Assert.True(lab.SliderFocused);
+        float before = lab.Value;
+        h.Press(InputAction.PageDown);
+        h.Step();
+        Assert.Equal(3, h.SceneIndex);
+        Assert.NotEqual(before, lab.Value);
+
+        // [ and ] are not the slider's: they still step
+        h.Press(InputAction.Next);
+        Assert.Equal(4, h.SceneIndex);
+    }
+
+    [Fact]
+    public void In_the_galleries_the_keys_step_only_while_a_picture_or_plate_is_open()
+    {
+        var h = Gallery("Button_Static");
+        h.Press(InputAction.PageDown);
+        Assert.DoesNotContain(Enumerable.Range(1, 18), k => Shown(h, "Static_" + k));
+        h.Tap("Panel_4");
+        h.StepSeconds(0.5);
+        h.Press(InputAction.PageDown);
+        Assert.True(Shown(h, "Static_5"));
+        h.Press(InputAction.Previous);
+        h.Press(InputAction.Previous);
+        Assert.True(Shown(h, "Static_3"));
+        Assert.Equal(SceneIndex.Menu, h.SceneIndex);
+
+        var g = Gallery("Button_Geometric");
+        g.Tap("2_Panel_9");
+        g.StepSeconds(0.5);
+        g.Press(InputAction.Next);
+        Assert.True(Shown(g, "2_Static_10"));
+        g.Press(InputAction.PageUp);
+        Assert.True(Shown(g, "2_Static_9"));
+    }
 }
