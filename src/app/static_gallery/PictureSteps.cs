@@ -9,7 +9,8 @@ namespace Illusions.App.StaticGallery;
 /// grid's order, round the ends, passing panel 18 while its lock covers it. It opens the picture
 /// with the panel's own handler, exactly as a tap on that panel would; the picture put away is
 /// not a close: no close is counted, the back key stays with <see cref="Back_Anime"/>, the grid is
-/// not given back. The arrows show only while a picture is open.
+/// not given back (an open lab of the picture closes, as it does whenever its picture goes). The
+/// arrows show while a picture is open and its lab is not.
 /// </summary>
 public sealed class PictureSteps : Component, IInputHandler
 {
@@ -23,6 +24,7 @@ public sealed class PictureSteps : Component, IInputHandler
     bool _shown;
     Image?[] _pictures = Array.Empty<Image?>();
     Back_Anime? _back;
+    StaticLab? _lab;
 
     protected override void OnCloned() => open = (Action[])open.Clone();
 
@@ -30,6 +32,7 @@ public sealed class PictureSteps : Component, IInputHandler
     {
         Runtime.Dispatch.Add(InputLayer.Scene, this);
         _back = gameObject.GetComponent<Back_Anime>();
+        _lab = gameObject.GetComponent<StaticLab>();
         _pictures = new Image?[open.Length];
         for (int k = 1; k <= open.Length; k++) _pictures[k - 1] = FindImage(GalleryNames.Picture(k));
     }
@@ -45,7 +48,8 @@ public sealed class PictureSteps : Component, IInputHandler
 
     public override void Update()
     {
-        bool show = Open() > 0;
+        // the picture's lab lays its own controls over the picture: the arrows give way
+        bool show = Open() > 0 && _lab is not { IsOpen: true };
         if (show == _shown) return;
         _shown = show;
         Show(previousArrow, show);

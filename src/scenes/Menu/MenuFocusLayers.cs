@@ -8,7 +8,8 @@ using Illusions.Platform;
 namespace Illusions.Scenes.Menu;
 
 /// <summary>
-/// The menu's layers for <see cref="FocusHandBack"/>, innermost first: a static picture (back to
+/// The menu's layers for <see cref="FocusHandBack"/>, innermost first: a static picture's lab (back
+/// to its "Explore"), a static picture (back to
 /// its panel), the static gallery (back to "Button_Static"), the construction view (back to the
 /// open plate), the measure mode ("2_Measure_Open"), an open plate (its panel), the results page
 /// ("2_Results_Open") and the geometric gallery ("Button_Geometric"). A gallery counts as open while
@@ -31,11 +32,13 @@ public static class MenuFocusLayers
         var platePanels = Names("2_Panel_", GeometricPlates.Count);
         var constructions = Images(stage, "2_Showing_1_", GeometricPlates.Count);
         var showButtons = Names("2_Showing_", GeometricPlates.Count);
+        var staticLab = staticGallery.GetComponent<StaticLab>();
         var measure = geometric.GetComponent<MeasureMode>()!;
         var results = geometric.GetComponent<ResultsPage>()!;
 
         root.AddChild("Focus_Hand_Back").AddComponent<FocusHandBack>(f => f.layers.AddRange(new Func<string?>[]
         {
+            () => staticLab is { IsOpen: true } ? StaticGalleryOverlay.ExploreButton : null,
             () => Shown(pictures, panels),
             () => Parked(staticGrid, StaticGalleryOverlay.SlideOut) ? null : StaticGalleryOverlay.Entry,
             () => Shown(constructions, showButtons),

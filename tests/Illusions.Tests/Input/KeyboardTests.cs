@@ -39,11 +39,7 @@ public class KeyboardTests
             new[] { "Static_Back_Arrow" }.Concat(Panels("Panel_", 1, 17)).Append("Panel_18_ads").Append("Games_joystick_1").ToArray(),
             "Panel_3", h => h.Get("Static_3").image!.enabled),
         new Screen("static gallery picture", 0, h => { OpenStatic(h); h.Tap("Panel_3"); h.Step(); },
-<<<<<<< HEAD
-            new[] { "Static_Back_Arrow", "Static_Explore" }, "Static_Back_Arrow", h => !h.Get("Static_3").image!.enabled),
-=======
-            new[] { "Static_Back_Arrow", "Static_Step_Previous", "Static_Step_Next" }, "Static_Back_Arrow", h => !h.Get("Static_3").image!.enabled),
->>>>>>> 6384397 (Previous / next over an open static picture and an open geometric plate (the picture put away and the next opened by its panel's own handler, no close counted, the locked last item passed); the focus is handed back only after a layer used with the ring)
+            new[] { "Static_Back_Arrow", "Static_Explore", "Static_Step_Previous", "Static_Step_Next" }, "Static_Back_Arrow", h => !h.Get("Static_3").image!.enabled),
         new Screen("geometric gallery grid", 0, OpenGeometric,
             new[] { "Geometric_Back_Arrow" }.Concat(Panels("2_Panel_", 1, 17)).Append("2_Panel_18_ads").Append("joystick_geo").Append("2_Results_Open").ToArray(),
             "2_Panel_4", h => h.Get("2_Static_4").image!.enabled),

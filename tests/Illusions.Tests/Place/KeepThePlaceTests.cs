@@ -212,10 +212,15 @@ public class KeepThePlaceTests
         h.Tap("2_Measure_Open");
         h.Step(2);
         ToRing(h, "2_Measure_Done");
-        h.PressKey(HostKey.Right); // the element moved once: Done takes the answer
-        h.Tap("2_Measure_Done");
-        h.Step(2);
-        Assert.Equal(MeasureMode.Phase.Answered, h.Get(GeometricGalleryOverlay.Root).GetComponent<MeasureMode>()!.State);
+        var measure = h.Get(GeometricGalleryOverlay.Root).GetComponent<MeasureMode>()!;
+        for (int i = 0; i < 20 && measure.State == MeasureMode.Phase.Adjusting; i++)
+        {
+            Assert.Equal("2_Measure_Done", Focus(h)); // through every try of the measure
+            h.PressKey(HostKey.Right); // the element moved once: Done takes the try
+            h.Tap("2_Measure_Done");
+            h.Step(2);
+        }
+        Assert.Equal(MeasureMode.Phase.Answered, measure.State);
         Assert.Equal("2_Measure_Again", Focus(h));
         h.Tap("2_Measure_Again");
         h.Step(2);
