@@ -29,6 +29,8 @@ public static class MeasureOverlay
         m.pictures = pictures;
         m.constructions = constructions;
         m.bar = ctx.Sprite(Folder + "bar");
+        m.barStart = ctx.Sprite(Folder + "bar_start");
+        m.barEnd = ctx.Sprite(Folder + "bar_end");
         m.disc = ctx.Sprite(Folder + "disc");
         m.table = ctx.Sprite(Folder + "table_13");
         m.band = ctx.Sprite("Geometric/Anim/10/band_b");

@@ -49,11 +49,25 @@ public class MeasureErrorTests
         Assert.Equal(sentence, MeasureAnswer.Sentence(p, value));
     }
 
+    /// <summary>A bar drawn as start, middle and end pieces, as one segment from the start's centre to the end's.</summary>
+    static MeasurePiece Whole(MeasurePiece[] buf, int at)
+    {
+        Assert.Equal((PieceShape.BarStart, PieceShape.Bar, PieceShape.BarEnd), (buf[at].Shape, buf[at + 1].Shape, buf[at + 2].Shape));
+        var (a, b) = (buf[at], buf[at + 2]);
+        float dx = b.X - a.X, dy = b.Y - a.Y;
+        return new MeasurePiece { Shape = PieceShape.Bar, X = (a.X + b.X) / 2, Y = (a.Y + b.Y) / 2, W = MathF.Sqrt(dx * dx + dy * dy), Rotation = a.Rotation, H = a.H };
+    }
+
     [Fact]
     public void At_the_truth_the_element_lies_exactly_on_the_figure_it_replaces()
     {
         var buf = new MeasurePiece[MeasureTable.MaxPieces];
-        MeasurePiece First(int k) { var p = MeasureTable.Of(k); p.Layout(p.Truth, buf); return buf[0]; }
+        MeasurePiece First(int k)
+        {
+            var p = MeasureTable.Of(k);
+            p.Layout(p.Truth, buf);
+            return buf[0].Shape == PieceShape.BarStart ? Whole(buf, 0) : buf[0];
+        }
         void Segment(MeasurePiece m, float x0, float y0, float x1, float y1)
         {
             Assert.Equal((x0 + x1) / 2, m.X, 2);
@@ -74,8 +88,9 @@ public class MeasureErrorTests
         // the Sander diagonal at rest runs between the corners of the small half
         var s = MeasureTable.Of(11);
         int n = s.Layout(s.Truth, buf);
-        Segment(buf[n - 1], G.Sander.X0 + G.Sander.ARest + G.Sander.S, G.Sander.YT, G.Sander.X0 + G.Sander.W, G.Sander.YB);
-        Assert.Equal(G.Sander.DiagonalLength, buf[n - 1].W, 2);
+        var diagonal = Whole(buf, n - 3);
+        Segment(diagonal, G.Sander.X0 + G.Sander.ARest + G.Sander.S, G.Sander.YT, G.Sander.X0 + G.Sander.W, G.Sander.YB);
+        Assert.Equal(G.Sander.DiagonalLength, diagonal.W, 2);
 
         // the turned table at its true length stands its legs where the plate's table has them:
         // under the lowest corner of the top and its two neighbours, 8% inside, below the top
@@ -176,9 +191,9 @@ public class MeasureErrorTests
         if (k == 11)
         {
             // Sander: the small half keeps its width and its diagonal leans the same way as at rest
-            var bottom = buf[0];
+            var bottom = Whole(buf, 0);
             Assert.True(bottom.W >= MeasureTable.SanderMinHalf - 1e-3f, $"at {where} the small half is {bottom.W} px wide");
-            var d = buf[3];
+            var d = Whole(buf, n - 3);
             Assert.InRange(d.Rotation, 90.5f, 180f);
         }
     }

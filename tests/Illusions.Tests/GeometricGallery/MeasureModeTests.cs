@@ -200,10 +200,11 @@ public class MeasureModeTests
         input.PointerPosition = press; input.PointerDown = true; g.H.Step();
         input.PointerPosition = press + new Vector2(0, -30); g.H.Step();
         Assert.Equal(plate.Truth + 30 * plate.PerPixel, m.Value, 2);
-        var upright = g.H.Get("2_Measure_Piece_0").transform;
+        // the upright's length, from its start piece's centre to its end piece's
+        float Upright() => Vector3.Distance(g.H.Get("2_Measure_Piece_0").transform.localPosition, g.H.Get("2_Measure_Piece_2").transform.localPosition);
         // the top follows the pointer one to one; the foot covers the base's thickness
         Assert.Equal(1, plate.PerPixel);
-        Assert.Equal(plate.Truth + 30 + Illusions.Geometry.PlateGeometry.VerticalHorizontal.Thick, upright.sizeDelta.X, 2);
+        Assert.Equal(plate.Truth + 30 + Illusions.Geometry.PlateGeometry.VerticalHorizontal.Thick, Upright(), 2);
         input.PointerPosition = press + new Vector2(0, 20); g.H.Step();
         Assert.Equal(plate.Truth - 20 * plate.PerPixel, m.Value, 2);
         input.PointerDown = false; g.H.Step();

@@ -35,7 +35,7 @@ public sealed class MeasureMode : Component, IInputHandler
     public GlyphText? statsText;
     /// <summary>The task and its keys, shown while adjusting.</summary>
     public GlyphText? hintText, keysText;
-    public Sprite? bar, disc, band, figure, table;
+    public Sprite? bar, barStart, barEnd, disc, band, figure, table;
 
     /// <summary>Where a try starts (tests give their own).</summary>
     internal Random Rng = new();
@@ -193,7 +193,7 @@ public sealed class MeasureMode : Component, IInputHandler
             var sprite = SpriteOf(p.Shape);
             img.sprite = sprite;
             img.color = p.Color;
-            t.sizeDelta = p.Shape is PieceShape.Bar or PieceShape.Disc || sprite == null
+            t.sizeDelta = p.Shape is PieceShape.Bar or PieceShape.BarStart or PieceShape.BarEnd or PieceShape.Disc || sprite == null
                 ? new Vector2(p.W, p.H)
                 : new Vector2(sprite.width * p.W, sprite.height * p.H);
             img.enabled = true;
@@ -203,6 +203,8 @@ public sealed class MeasureMode : Component, IInputHandler
     Sprite? SpriteOf(PieceShape s) => s switch
     {
         PieceShape.Bar => bar,
+        PieceShape.BarStart => barStart,
+        PieceShape.BarEnd => barEnd,
         PieceShape.Disc => disc,
         PieceShape.Band => band,
         PieceShape.Figure => figure,
@@ -316,8 +318,8 @@ public sealed class MeasureMode : Component, IInputHandler
         if (State == Phase.Answered) StartMeasure();
     }
 
-    /// <summary>Window pixels per canvas pixel when the try was made (not a number when no window says).</summary>
-    static float WindowScale() => float.NaN;
+    /// <summary>Window pixels per canvas pixel when the try was made (1 without a window).</summary>
+    float WindowScale() => Runtime.View.Scale;
 
     /// <summary>Closes the overlay; the open illusion is as it was.</summary>
     public void Close()

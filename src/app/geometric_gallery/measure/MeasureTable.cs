@@ -101,8 +101,7 @@ public static class MeasureTable
         {
             const float y = G.MullerLyer.YBot, cx = (G.MullerLyer.X0 + G.MullerLyer.X1) / 2, fin = G.MullerLyer.Fin, w = G.MullerLyer.Width;
             float x0 = cx - v / 2, x1 = cx + v / 2;
-            p[0] = MeasurePiece.Bar(x0, y, x1, y, w, Ink);
-            int n = 1;
+            int n = MeasurePiece.SoftBar(p, 0, x0, y, x1, y, w, Ink);
             foreach (float sign in stackalloc float[] { -1, 1 })
             {
                 // tails: the left end's fins point back to the left (+-144 degrees), the right end's to the right (+-36)
@@ -117,8 +116,7 @@ public static class MeasureTable
         Length(2, "Ponzo", G.Ponzo.BarLength, 2, "the rails", -1, "longer",
             new MeasureLiterature(-10, "Leibowitz, Brislin, Perlmutter & Hennessy, Science 166 (1969)", "some 5-15% for line drawings"), layout: (v, p) =>
         {
-            p[0] = MeasurePiece.Bar(G.Ponzo.VpX - v / 2, G.Ponzo.YUp, G.Ponzo.VpX + v / 2, G.Ponzo.YUp, G.Ponzo.BarWidth, Red);
-            return 1;
+            return MeasurePiece.SoftBar(p, 0, G.Ponzo.VpX - v / 2, G.Ponzo.YUp, G.Ponzo.VpX + v / 2, G.Ponzo.YUp, G.Ponzo.BarWidth, Red);
         }),
         // Adjust the disc among small circles (it looks bigger) to the one among big circles.
         Size(3, "Ebbinghaus", G.Ebbinghaus.R, 0.5f, "the surrounding circles", -1, "bigger",
@@ -197,11 +195,11 @@ public static class MeasureTable
             {
                 float v = -left;
                 const float x0 = G.Sander.X0, yb = G.Sander.YB, yt = G.Sander.YT, a = G.Sander.ARest, s = G.Sander.S, w = G.Sander.W;
-                p[0] = MeasurePiece.Bar(x0 + a, yb, x0 + w + v, yb, G.Sander.EdgeWidth, Ink);
-                p[1] = MeasurePiece.Bar(x0 + a + s, yt, x0 + w + s + v, yt, G.Sander.EdgeWidth, Ink);
-                p[2] = MeasurePiece.Bar(x0 + w + v, yb, x0 + w + s + v, yt, G.Sander.EdgeWidth, Ink);
-                p[3] = MeasurePiece.Bar(x0 + a + s, yt, x0 + w + v, yb, G.Sander.DiagonalWidth, Red);
-                return 4;
+                // the bottom and top edges (soft ends: their length is the setting), the right side, the diagonal
+                int n = MeasurePiece.SoftBar(p, 0, x0 + a, yb, x0 + w + v, yb, G.Sander.EdgeWidth, Ink);
+                n = MeasurePiece.SoftBar(p, n, x0 + a + s, yt, x0 + w + s + v, yt, G.Sander.EdgeWidth, Ink);
+                p[n++] = MeasurePiece.Bar(x0 + w + v, yb, x0 + w + s + v, yt, G.Sander.EdgeWidth, Ink);
+                return MeasurePiece.SoftBar(p, n, x0 + a + s, yt, x0 + w + v, yb, G.Sander.DiagonalWidth, Red);
             },
         },
         // Adjust the upright to the base; both are counted as they show, the upright from the
@@ -211,8 +209,7 @@ public static class MeasureTable
             axis: Up, layout: (v, p) =>
         {
             float foot = G.VerticalHorizontal.Foot, top = G.VerticalHorizontal.Top;
-            p[0] = MeasurePiece.Bar(G.VerticalHorizontal.UprightX, foot, G.VerticalHorizontal.UprightX, top - v, G.VerticalHorizontal.Thick, Ink);
-            return 1;
+            return MeasurePiece.SoftBar(p, 0, G.VerticalHorizontal.UprightX, foot, G.VerticalHorizontal.UprightX, top - v, G.VerticalHorizontal.Thick, Ink);
         }),
         new MeasurePlate
         {
@@ -236,12 +233,13 @@ public static class MeasureTable
         Length(14, "Helmholtz squares", G.Helmholtz.Side, 2, "the stripes", +1, "less tall", null, axis: Up, above: "too tall", below: "too short", layout: (v, p) =>
         {
             float w = G.Helmholtz.StripeWidth;
+            int n = 0;
             for (int i = 0; i < G.Helmholtz.Stripes; i++)
             {
                 float x = G.Helmholtz.BX - G.Helmholtz.Side / 2 + 2 * i * w + w / 2;
-                p[i] = MeasurePiece.Bar(x, G.Helmholtz.BY - v / 2, x, G.Helmholtz.BY + v / 2, w, Ink);
+                n = MeasurePiece.SoftBar(p, n, x, G.Helmholtz.BY - v / 2, x, G.Helmholtz.BY + v / 2, w, Ink);
             }
-            return G.Helmholtz.Stripes;
+            return n;
         }),
         // Concentric circles bow the square's sides towards the middle.
         Angle(15, "Ehrenstein square", "the circles", "bowed in", "bowed out", +1, "bowed in", axis: Right, layout: (v, p) =>
@@ -251,10 +249,9 @@ public static class MeasureTable
         {
             const float y = G.Baldwin.YTop, cx = (G.Baldwin.X0 + G.Baldwin.X1) / 2, side = G.Baldwin.Small;
             float x0 = cx - v / 2, x1 = cx + v / 2;
-            p[0] = MeasurePiece.Bar(x0, y, x1, y, G.Baldwin.Width, Ink);
-            p[1] = MeasurePiece.Bar(x0 - side, y, x0, y, side, Slate);
-            p[2] = MeasurePiece.Bar(x1, y, x1 + side, y, side, Slate);
-            return 3;
+            int n = MeasurePiece.SoftBar(p, 0, x0, y, x1, y, G.Baldwin.Width, Ink);
+            n = MeasurePiece.SoftBar(p, n, x0 - side, y, x0, y, side, Slate);
+            return MeasurePiece.SoftBar(p, n, x1, y, x1 + side, y, side, Slate);
         }),
         // The empty span, beside the filled one, looks the narrower.
         Length(17, "Oppel-Kundt", G.OppelKundt.XC - G.OppelKundt.XB, 1, "the ticks", +1, "narrower", null, layout: (v, p) =>

@@ -88,7 +88,9 @@ public sealed class CorridorPlate : GeoPlate
     protected override void DefineLayers(List<LayerSprite> sprites, List<LayerObject> objects)
     {
         sprites.Add(new LayerSprite("figure_a", (int)FigW + 8, (int)FigH + 16, c => Person(c, Orange)));
-        sprites.Add(new LayerSprite("figure_b", (int)FigW + 8, (int)FigH + 16, c => Person(c, Teal)));
+        // the measured figure with a wide clear margin, so that no mip level's ink reaches the picture's
+        // edge, where the quad's edge would cut it to whole pixels
+        sprites.Add(new LayerSprite("figure_b", (int)FigW + 40, (int)FigH + 40, c => Person(c, Teal)));
         // The teal figure starts far away and the orange one near; they swap, keeping their size.
         objects.Add(new LayerObject("b", "figure_b", t => Walk(LaneB, FarZ, NearZ, t)));
         objects.Add(new LayerObject("a", "figure_a", t => Walk(LaneA, NearZ, FarZ, t)));

@@ -21,6 +21,8 @@ public sealed class MeasureArt : IArtSet
 
     /// <summary>A white bar across the middle of the sprite: <see cref="BarInk"/> of its <see cref="BarHeight"/> rows are line.</summary>
     public const int BarHeight = 32, BarInk = 20, DiscSize = 256, DiscRadius = 124;
+    /// <summary>Columns of a bar's end piece.</summary>
+    public const int BarEndWidth = 32;
 
     public const int TitleWidth = 420;
 
@@ -45,6 +47,21 @@ public sealed class MeasureArt : IArtSet
             using var f = Paints.Fill(SKColors.White);
             c.DrawRect(new SKRect(-1, (BarHeight - BarInk) / 2f, 5, (BarHeight + BarInk) / 2f), f);
         });
+        // The ends of a bar whose length is measured: the left half clear, the right half line (and
+        // the mirror for the far end), with the bar's rows. The app draws an end as long as the
+        // bar's sprite is high, centred on the bar's true end: the level the screen asks for then
+        // keeps about as many columns as the line is pixels thick, the filter softens the step over
+        // about a pixel, and the ink along the bar adds up to the true length at any scale (every
+        // mip level of a step halfway across keeps it halfway).
+        foreach (var (name, leftClear) in new[] { ("bar_start", true), ("bar_end", false) })
+        {
+            o.Single(Folder + name, BarEndWidth, BarHeight, c =>
+            {
+                using var f = Paints.Fill(SKColors.White);
+                float x0 = leftClear ? BarEndWidth / 2f : 0, x1 = leftClear ? BarEndWidth : BarEndWidth / 2f;
+                c.DrawRect(new SKRect(x0, (BarHeight - BarInk) / 2f, x1, (BarHeight + BarInk) / 2f), f);
+            });
+        }
         o.Single(Folder + "disc", DiscSize, DiscSize, c =>
         {
             using var f = Paints.Fill(SKColors.White);
