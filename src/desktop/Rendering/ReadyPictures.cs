@@ -554,7 +554,7 @@ public sealed class ReadyPictures
 
     struct Sum
     {
-        ulong a0, a1, a2, a3, b0, b1, b2, b3, tailA, tailB;
+        ulong _a0, _a1, _a2, _a3, _b0, _b1, _b2, _b3, _tailA, _tailB;
 
         public unsafe void Add(ReadOnlySpan<byte> level)
         {
@@ -565,15 +565,15 @@ public sealed class ReadyPictures
                 int i = 0;
                 for (; i + 4 <= words; i += 4)
                 {
-                    a0 += w[i]; b0 += a0;
-                    a1 += w[i + 1]; b1 += a1;
-                    a2 += w[i + 2]; b2 += a2;
-                    a3 += w[i + 3]; b3 += a3;
+                    _a0 += w[i]; _b0 += _a0;
+                    _a1 += w[i + 1]; _b1 += _a1;
+                    _a2 += w[i + 2]; _b2 += _a2;
+                    _a3 += w[i + 3]; _b3 += _a3;
                 }
-                for (; i < words; i++) { tailA += w[i]; tailB += tailA; }
+                for (; i < words; i++) { _tailA += w[i]; _tailB += _tailA; }
             }
-            for (int k = words * 8; k < level.Length; k++) { tailA += level[k]; tailB += tailA; }
-            tailA += (ulong)level.Length; tailB += tailA; // where one level ends and the next begins
+            for (int k = words * 8; k < level.Length; k++) { _tailA += level[k]; _tailB += _tailA; }
+            _tailA += (ulong)level.Length; _tailB += _tailA; // where one level ends and the next begins
         }
 
         public readonly ulong Value
@@ -582,9 +582,9 @@ public sealed class ReadyPictures
             {
                 static ulong Mix(ulong h, ulong v) => (h ^ v) * 0x100000001b3UL;
                 ulong h = 0xcbf29ce484222325UL;
-                h = Mix(Mix(Mix(Mix(h, a0), a1), a2), a3);
-                h = Mix(Mix(Mix(Mix(h, b0), b1), b2), b3);
-                return Mix(Mix(h, tailA), tailB);
+                h = Mix(Mix(Mix(Mix(h, _a0), _a1), _a2), _a3);
+                h = Mix(Mix(Mix(Mix(h, _b0), _b1), _b2), _b3);
+                return Mix(Mix(h, _tailA), _tailB);
             }
         }
     }

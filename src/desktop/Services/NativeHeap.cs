@@ -12,7 +12,7 @@ namespace Illusions.Desktop.Services;
 /// </summary>
 public static class NativeHeap
 {
-    const int M_MMAP_THRESHOLD = -3;
+    const int MmapThreshold = -3; // mallopt's M_MMAP_THRESHOLD
     const int Threshold = 128 * 1024;
 
     /// <summary>
@@ -44,6 +44,6 @@ public static class NativeHeap
         if (!OperatingSystem.IsLinux()) return;
         if (!NativeLibrary.TryLoad("libc.so.6", out var libc)) return;
         if (!NativeLibrary.TryGetExport(libc, "mallopt", out var fn)) return;
-        unsafe { _ = ((delegate* unmanaged<int, int, int>)fn)(M_MMAP_THRESHOLD, Threshold); }
+        unsafe { _ = ((delegate* unmanaged<int, int, int>)fn)(MmapThreshold, Threshold); }
     }
 }

@@ -84,6 +84,7 @@ public class ControllerReaderTests
         ReadCommentHandling = JsonCommentHandling.Skip,
     };
 
+#pragma warning disable IDE1006 // the controller files' own field names
     sealed class ControllerFile { public string? kind { get; set; } public string? name { get; set; } public ClipFile? clip { get; set; } }
     sealed class ClipFile { public string? name { get; set; } public bool loop { get; set; } public List<CurveFile>? curves { get; set; } }
     sealed class CurveFile
@@ -93,6 +94,7 @@ public class ControllerReaderTests
         public float[][]? keys { get; set; }
         public string[]? sprites { get; set; }
     }
+#pragma warning restore IDE1006
 
     static string? Reference(string json)
     {

@@ -18,14 +18,14 @@ public class PreferenceRaceTests
         using var dir = new TestHost.TempDir();
         var file = dir.File("prefs.json");
         File.WriteAllText(file, "{\"Ads_Shut_Never_39\": 1}");
-        const int Keys = 400;
+        const int keys = 400;
         var logs = new[] { new MemoryLog(), new MemoryLog() };
         var stores = new[] { new FilePreferenceStore(file, logs[0]), new FilePreferenceStore(file, logs[1]) };
         using var go = new ManualResetEventSlim();
         var threads = Enumerable.Range(0, 2).Select(t => new Thread(() =>
         {
             go.Wait();
-            for (int i = 0; i < Keys; i++) stores[t].Write($"{(char)('A' + t)}{i}", i + 1);
+            for (int i = 0; i < keys; i++) stores[t].Write($"{(char)('A' + t)}{i}", i + 1);
         })).ToArray();
         foreach (var th in threads) th.Start();
         go.Set();
@@ -34,7 +34,7 @@ public class PreferenceRaceTests
 
         Assert.Empty(logs[0].Errors.Concat(logs[1].Errors));
         var after = new FilePreferenceStore(file, new MemoryLog());
-        var lost = Enumerable.Range(0, 2).SelectMany(t => Enumerable.Range(0, Keys).Select(i => $"{(char)('A' + t)}{i}"))
+        var lost = Enumerable.Range(0, 2).SelectMany(t => Enumerable.Range(0, keys).Select(i => $"{(char)('A' + t)}{i}"))
             .Where(k => !after.Has(k)).ToList();
         Assert.True(lost.Count == 0, $"{lost.Count} keys lost, e.g. {string.Join(", ", lost.Take(5))}");
         Assert.Equal(1, after.Read("Ads_Shut_Never_39", 0));
@@ -50,7 +50,7 @@ public class PreferenceRaceTests
     {
         using var dir = new TestHost.TempDir();
         var file = dir.File("prefs.json");
-        const int Keys = 300;
+        const int keys = 300;
         var logs = new[] { new MemoryLog(), new MemoryLog() };
         var a = new FilePreferenceStore(file, logs[0]);
         var b = new FilePreferenceStore(file, logs[1]);
@@ -59,12 +59,12 @@ public class PreferenceRaceTests
         {
             go.Wait();
             a.Write("Save_Timer", -1);
-            for (int i = 0; i < Keys; i++) { a.Write($"A{i}", i); if (i % 10 == 0) a.Flush(TimeSpan.FromSeconds(10)); }
+            for (int i = 0; i < keys; i++) { a.Write($"A{i}", i); if (i % 10 == 0) a.Flush(TimeSpan.FromSeconds(10)); }
         });
         var tb = new Thread(() =>
         {
             go.Wait();
-            for (int i = 1; i <= Keys; i++) { b.Write("Save_Timer", i); b.Write($"B{i}", i); if (i % 10 == 0) b.Flush(TimeSpan.FromSeconds(10)); }
+            for (int i = 1; i <= keys; i++) { b.Write("Save_Timer", i); b.Write($"B{i}", i); if (i % 10 == 0) b.Flush(TimeSpan.FromSeconds(10)); }
         });
         ta.Start(); tb.Start();
         go.Set();
@@ -76,9 +76,9 @@ public class PreferenceRaceTests
 
         Assert.Empty(logs[0].Errors.Concat(logs[1].Errors));
         var after = new FilePreferenceStore(file, new MemoryLog());
-        Assert.Equal(Keys, after.Read("Save_Timer", 0));
+        Assert.Equal(keys, after.Read("Save_Timer", 0));
         Assert.Equal(1, after.Read("Out_Game", 0));
-        Assert.Equal(Keys - 1, after.Read($"A{Keys - 1}", 0));
-        Assert.Equal(Keys, after.Read($"B{Keys}", 0));
+        Assert.Equal(keys - 1, after.Read($"A{keys - 1}", 0));
+        Assert.Equal(keys, after.Read($"B{keys}", 0));
     }
 }

@@ -107,9 +107,9 @@ public class SceneAssetFaultTests(ITestOutputHelper output)
 
         var errors = h.Log.Errors.ToList();
         foreach (var e in errors) output.WriteLine("error: " + e);
-        const int MenuVisits = 2;
-        Assert.Equal(fault.PerMenuVisit.Length * MenuVisits + fault.Once.Length, errors.Count);
-        foreach (var (expected, times) in fault.PerMenuVisit.Select(l => (l, MenuVisits)).Concat(fault.Once.Select(l => (l, 1))))
+        const int menuVisits = 2;
+        Assert.Equal(fault.PerMenuVisit.Length * menuVisits + fault.Once.Length, errors.Count);
+        foreach (var (expected, times) in fault.PerMenuVisit.Select(l => (l, menuVisits)).Concat(fault.Once.Select(l => (l, 1))))
             Assert.True(errors.Count(e => e.StartsWith(expected, StringComparison.Ordinal)) == times,
                 $"expected {times} line(s) starting \"{expected}\"; got:\n{string.Join("\n", errors)}");
     }

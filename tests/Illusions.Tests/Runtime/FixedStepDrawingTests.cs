@@ -6,8 +6,8 @@ namespace Illusions.Tests.Runtime;
 
 sealed class FixedSpinner : Component
 {
-    public float speed = 90f;
-    public override void FixedUpdate() => transform.Rotate(0, 0, speed * Time.deltaTime);
+    public float Speed = 90f;
+    public override void FixedUpdate() => transform.Rotate(0, 0, Speed * Time.deltaTime);
 }
 
 public class FixedStepDrawingTests

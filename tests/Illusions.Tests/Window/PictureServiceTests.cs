@@ -16,8 +16,11 @@ public class PictureServiceTests
         Assert.Null(service.Open("Illusions/1/no-such-picture"));
         var picture = service.Open("Illusions/1/wall")!;
         Assert.Equal((1040, 1040), (picture.Width, picture.Height));
-        // the drawing made at opening runs on the thread pool: it must not outlast the test
-        Assert.True(service.WhenPrepared(picture).Wait(TimeSpan.FromSeconds(30)));
+        // the drawing made at opening runs on the thread pool: it must not outlast the test (waited
+        // for here, on the thread that steps the host)
+        var prepared = service.WhenPrepared(picture);
+        Assert.True(SpinWait.SpinUntil(() => prepared.IsCompleted, TimeSpan.FromSeconds(30)));
+        Assert.Null(prepared.Exception);
 
         service.Request(picture, 10, false);
         service.Request(picture, 20, true); // replaces the waiting one

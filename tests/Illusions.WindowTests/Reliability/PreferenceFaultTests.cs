@@ -152,8 +152,8 @@ public class PreferenceFaultTests(XServer x, ITestOutputHelper output)
         using var dir = Dir();
         var prefs = dir.File("prefs.json");
         var big = new System.Text.StringBuilder("{\n  \"Ads_Shut_Never_39\": 1,\n  \"Rate_Us\": 10");
-        const int Extra = 30000;
-        for (int i = 0; i < Extra; i++) big.Append($",\n  \"other_{i:00000}\": {10_000_000 + i}");
+        const int extra = 30000;
+        for (int i = 0; i < extra; i++) big.Append($",\n  \"other_{i:00000}\": {10_000_000 + i}");
         big.Append("\n}\n");
         File.WriteAllText(prefs, big.ToString());
         Assert.InRange(new FileInfo(prefs).Length, 500_000, 1_000_000);
@@ -185,7 +185,7 @@ public class PreferenceFaultTests(XServer x, ITestOutputHelper output)
                 var names = doc.RootElement.EnumerateObject().Select(p => p.Name).ToHashSet();
                 Assert.Contains("Ads_Shut_Never_39", names);
                 Assert.Contains("Rate_Us", names);
-                Assert.Equal(Extra, names.Count(n => n.StartsWith("other_", StringComparison.Ordinal)));
+                Assert.Equal(extra, names.Count(n => n.StartsWith("other_", StringComparison.Ordinal)));
             }
             var left = Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName)
                 .Where(n => n is not ("prefs.json" or ".prefs.json.lock" or "shot.png"))

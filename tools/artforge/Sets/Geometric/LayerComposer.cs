@@ -11,8 +11,8 @@ public static class LayerComposer
 {
     public const double SampleRate = 20;
 
-    static readonly Dictionary<GeoPlate, List<Track>> _tracks = new();
-    static readonly Dictionary<string, SKImage> _images = new();
+    static readonly Dictionary<GeoPlate, List<Track>> TrackCache = new();
+    static readonly Dictionary<string, SKImage> ImageCache = new();
 
     // The generator may draw sets side by side, and the static gallery's sheet draws plate 18.
     static readonly object Gate = new();
@@ -24,7 +24,7 @@ public static class LayerComposer
 
     static List<Track> TracksLocked(GeoPlate plate)
     {
-        if (_tracks.TryGetValue(plate, out var list)) return list;
+        if (TrackCache.TryGetValue(plate, out var list)) return list;
         list = new();
         int n = (int)Math.Round(plate.Period * SampleRate);
         foreach (var o in plate.Objects)
@@ -49,7 +49,7 @@ public static class LayerComposer
             Reduce(tr.SY, raw.Select(s => (s.t, (double)s.p.SY)).ToList(), 0.002);
             list.Add(tr);
         }
-        _tracks[plate] = list;
+        TrackCache[plate] = list;
         return list;
     }
 
@@ -79,10 +79,10 @@ public static class LayerComposer
         var key = plate.SpritePath(sprite.Id);
         lock (Gate)
         {
-            if (_images.TryGetValue(key, out var img)) return img;
+            if (ImageCache.TryGetValue(key, out var img)) return img;
             using var bmp = ArtOutput.Render(sprite.W, sprite.H, c => { c.Translate(sprite.W / 2f, sprite.H / 2f); sprite.Draw(c); });
             img = SKImage.FromBitmap(bmp);
-            _images[key] = img;
+            ImageCache[key] = img;
             return img;
         }
     }

@@ -50,12 +50,12 @@ public static class StaticPictures
     static SKRect Square(float cx, float cy, float side) =>
         new(cx - side / 2, cy - side / 2, cx + side / 2, cy + side / 2);
 
-    static readonly Dictionary<int, SKImage> _rendered = new();
+    static readonly Dictionary<int, SKImage> RenderedCache = new();
 
     /// <summary>Picture k rendered once per run (the icons and the sheets share it).</summary>
     public static SKImage Rendered(int k)
     {
-        if (_rendered.TryGetValue(k, out var img)) return img;
+        if (RenderedCache.TryGetValue(k, out var img)) return img;
         using var bmp = new SKBitmap(new SKImageInfo(W, H, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var c = new SKCanvas(bmp))
         {
@@ -63,7 +63,7 @@ public static class StaticPictures
             Draw(c, k);
         }
         img = SKImage.FromBitmap(bmp);
-        _rendered[k] = img;
+        RenderedCache[k] = img;
         return img;
     }
 }
