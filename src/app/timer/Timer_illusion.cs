@@ -43,7 +43,7 @@ public sealed class Timer_illusion : Component
                 Prefs.Write(PrefKeys.SaveTimer, 3);
                 StartOnce(nameof(Timer_60));
                 break;
-            // any other value: no countdown, nothing stored
+                // any other value: no countdown, nothing stored
         }
     }
 

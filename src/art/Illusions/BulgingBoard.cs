@@ -45,31 +45,31 @@ public sealed class BulgingBoard : ParametricPicture
         dot = Math.Clamp(dot, 0, Tile / 2 - Inset);
         using var paint = new SKPaint { IsAntialias = true };
         for (int j = 0; j < N; j++)
-        for (int i = 0; i < N; i++)
-        {
-            bool dark = (i + j) % 2 == 0;
-            float x = Origin + i * Tile, y = Origin + j * Tile;
-            paint.Color = dark ? Black : White;
-            c.DrawRect(x, y, Tile, Tile, paint);
+            for (int i = 0; i < N; i++)
+            {
+                bool dark = (i + j) % 2 == 0;
+                float x = Origin + i * Tile, y = Origin + j * Tile;
+                paint.Color = dark ? Black : White;
+                c.DrawRect(x, y, Tile, Tile, paint);
 
-            int dx = i - N / 2, dy = N / 2 - j; // dy grows upwards
-            if (dx == 0 || dy == 0 || dot < 0.5f) continue;
-            // The squares sit on the tile's diagonal that points away from the centre. They nick
-            // those two corners, so the tile reads as stretched across the radius: at the edge of
-            // the board tiles look squeezed towards the rim, as on a ball.
-            bool quadrantOneOrThree = (dx > 0) == (dy > 0);
-            paint.Color = dark ? White : Black;
-            if (quadrantOneOrThree)
-            {
-                c.DrawRect(x + Tile - Inset - dot, y + Inset, dot, dot, paint);              // top right
-                c.DrawRect(x + Inset, y + Tile - Inset - dot, dot, dot, paint);              // bottom left
+                int dx = i - N / 2, dy = N / 2 - j; // dy grows upwards
+                if (dx == 0 || dy == 0 || dot < 0.5f) continue;
+                // The squares sit on the tile's diagonal that points away from the centre. They nick
+                // those two corners, so the tile reads as stretched across the radius: at the edge of
+                // the board tiles look squeezed towards the rim, as on a ball.
+                bool quadrantOneOrThree = (dx > 0) == (dy > 0);
+                paint.Color = dark ? White : Black;
+                if (quadrantOneOrThree)
+                {
+                    c.DrawRect(x + Tile - Inset - dot, y + Inset, dot, dot, paint);              // top right
+                    c.DrawRect(x + Inset, y + Tile - Inset - dot, dot, dot, paint);              // bottom left
+                }
+                else
+                {
+                    c.DrawRect(x + Inset, y + Inset, dot, dot, paint);                           // top left
+                    c.DrawRect(x + Tile - Inset - dot, y + Tile - Inset - dot, dot, dot, paint); // bottom right
+                }
             }
-            else
-            {
-                c.DrawRect(x + Inset, y + Inset, dot, dot, paint);                           // top left
-                c.DrawRect(x + Tile - Inset - dot, y + Tile - Inset - dot, dot, dot, paint); // bottom right
-            }
-        }
         c.Restore();
     }
 }

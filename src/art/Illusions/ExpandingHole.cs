@@ -47,26 +47,26 @@ public sealed class ExpandingHole : ParametricPicture
         using var dot = Paints.Fill(new SKColor(0x0A, 0x0A, 0x0C));
         // A hexagonal lattice, each dot nudged a little so the field has no straight rows.
         for (int row = -14; row <= 14; row++)
-        for (int col = -14; col <= 14; col++)
-        {
-            float x = cx + (col + (row % 2 != 0 ? 0.5f : 0f)) * spacing + (float)(rng.NextDouble() - 0.5) * 14;
-            float y = cy + row * spacing * 0.866f + (float)(rng.NextDouble() - 0.5) * 14;
-            float dx = x - cx, dy = y - cy;
-            float r = MathF.Sqrt(dx * dx + dy * dy);
-            if (r < 120) continue;
-            float near = MathF.Max(0, 1 - r / reach); // 0 far out .. 1 at the hole
-            float radius = 8.5f + 9f * near * smear;
-            float stretch = 1 + 1.6f * near * near * smear;
-            float blur = 0.6f + 9f * near * near * smear;
-            dot.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
-            c.Save();
-            c.Translate(x, y);
-            c.RotateRadians(MathF.Atan2(dy, dx));
-            c.DrawOval(new SKRect(-radius * stretch, -radius, radius * stretch, radius), dot);
-            c.Restore();
-            dot.MaskFilter?.Dispose();
-            dot.MaskFilter = null;
-        }
+            for (int col = -14; col <= 14; col++)
+            {
+                float x = cx + (col + (row % 2 != 0 ? 0.5f : 0f)) * spacing + (float)(rng.NextDouble() - 0.5) * 14;
+                float y = cy + row * spacing * 0.866f + (float)(rng.NextDouble() - 0.5) * 14;
+                float dx = x - cx, dy = y - cy;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                if (r < 120) continue;
+                float near = MathF.Max(0, 1 - r / reach); // 0 far out .. 1 at the hole
+                float radius = 8.5f + 9f * near * smear;
+                float stretch = 1 + 1.6f * near * near * smear;
+                float blur = 0.6f + 9f * near * near * smear;
+                dot.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
+                c.Save();
+                c.Translate(x, y);
+                c.RotateRadians(MathF.Atan2(dy, dx));
+                c.DrawOval(new SKRect(-radius * stretch, -radius, radius * stretch, radius), dot);
+                c.Restore();
+                dot.MaskFilter?.Dispose();
+                dot.MaskFilter = null;
+            }
 
         // The hole: solid in the middle, fading out over a wide ring whose width follows the smear.
         using var hole = new SKPaint { IsAntialias = true };

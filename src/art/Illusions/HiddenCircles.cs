@@ -37,8 +37,8 @@ public sealed class HiddenCircles : ParametricPicture
         {
             using var ring = Paints.Stroke(Paints.Truth, 3);
             for (int j = 0; j < 4; j++)
-            for (int i = 0; i < 4; i++)
-                c.DrawCircle(520 + (i - 1.5f) * Spacing, 520 + (j - 1.5f) * Spacing, RingRadius, ring);
+                for (int i = 0; i < 4; i++)
+                    c.DrawCircle(520 + (i - 1.5f) * Spacing, 520 + (j - 1.5f) * Spacing, RingRadius, ring);
         }
     }
 
@@ -47,13 +47,13 @@ public sealed class HiddenCircles : ParametricPicture
     {
         float best = 0;
         for (int j = 0; j < 4; j++)
-        for (int i = 0; i < 4; i++)
-        {
-            float cx = 520 + (i - 1.5f) * Spacing, cy = 520 + (j - 1.5f) * Spacing;
-            float r = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
-            float d = (r - RingRadius) / RingWidth;
-            best = MathF.Max(best, MathF.Exp(-d * d / 2));
-        }
+            for (int i = 0; i < 4; i++)
+            {
+                float cx = 520 + (i - 1.5f) * Spacing, cy = 520 + (j - 1.5f) * Spacing;
+                float r = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
+                float d = (r - RingRadius) / RingWidth;
+                best = MathF.Max(best, MathF.Exp(-d * d / 2));
+            }
         return best;
     }
 

@@ -24,17 +24,17 @@ public sealed class IllusoryDiscs : ParametricPicture
         using var line = Paints.Stroke(Ink, 6);
         using var ring = Paints.Stroke(Paints.Truth, 3);
         for (int row = 0; row < 3; row++)
-        for (int col = 0; col < 3; col++)
-        {
-            float cx = Size / 2f + (col - 1) * Pitch, cy = Size / 2f + (row - 1) * Pitch;
-            double turn = ((row + col) % 2) * Math.PI / Spokes;
-            for (int s = 0; s < Spokes; s++)
+            for (int col = 0; col < 3; col++)
             {
-                double a = turn + s * 2 * Math.PI / Spokes;
-                float dx = (float)Math.Cos(a), dy = (float)Math.Sin(a);
-                c.DrawLine(cx + dx * gap, cy + dy * gap, cx + dx * Reach, cy + dy * Reach, line);
+                float cx = Size / 2f + (col - 1) * Pitch, cy = Size / 2f + (row - 1) * Pitch;
+                double turn = ((row + col) % 2) * Math.PI / Spokes;
+                for (int s = 0; s < Spokes; s++)
+                {
+                    double a = turn + s * 2 * Math.PI / Spokes;
+                    float dx = (float)Math.Cos(a), dy = (float)Math.Sin(a);
+                    c.DrawLine(cx + dx * gap, cy + dy * gap, cx + dx * Reach, cy + dy * Reach, line);
+                }
+                if (truth && gap > 0) c.DrawCircle(cx, cy, gap, ring);
             }
-            if (truth && gap > 0) c.DrawCircle(cx, cy, gap, ring);
-        }
     }
 }

@@ -82,14 +82,14 @@ public sealed class ShadedCube : ParametricPicture
         using var grout = Paints.Fill(new SKColor((byte)(light * 0.22f), (byte)(light * 0.22f), (byte)(light * 0.22f)));
         using (var face = Quad(origin, u, v, 0, 0, 1, 1)) c.DrawPath(face, grout);
         for (int r = 0; r < 3; r++)
-        for (int k = 0; k < 3; k++)
-        {
-            float paint = Tiles[r * 3 + k];
-            byte grey = paint < 0 ? Marked : (byte)Math.Clamp(light * paint, 0, 255);
-            using var p = Paints.Fill(new SKColor(grey, grey, grey));
-            using var tile = Quad(origin, u, v, k / 3f + Grout, r / 3f + Grout, (k + 1) / 3f - Grout, (r + 1) / 3f - Grout);
-            c.DrawPath(tile, p);
-        }
+            for (int k = 0; k < 3; k++)
+            {
+                float paint = Tiles[r * 3 + k];
+                byte grey = paint < 0 ? Marked : (byte)Math.Clamp(light * paint, 0, 255);
+                using var p = Paints.Fill(new SKColor(grey, grey, grey));
+                using var tile = Quad(origin, u, v, k / 3f + Grout, r / 3f + Grout, (k + 1) / 3f - Grout, (r + 1) / 3f - Grout);
+                c.DrawPath(tile, p);
+            }
         return Add(origin, Add(Mul(u, 0.5f), Mul(v, 0.5f)));
     }
 

@@ -137,24 +137,24 @@ public static class GeometricGalleryOverlay
 
     static void SetPictures(AnimeController_Panel_2 p, Image?[] pictures)
     {
-            p.Geometric_1 = pictures[0];
-            p.Geometric_2 = pictures[1];
-            p.Geometric_3 = pictures[2];
-            p.Geometric_4 = pictures[3];
-            p.Geometric_5 = pictures[4];
-            p.Geometric_6 = pictures[5];
-            p.Geometric_7 = pictures[6];
-            p.Geometric_8 = pictures[7];
-            p.Geometric_9 = pictures[8];
-            p.Geometric_10 = pictures[9];
-            p.Geometric_11 = pictures[10];
-            p.Geometric_12 = pictures[11];
-            p.Geometric_13 = pictures[12];
-            p.Geometric_14 = pictures[13];
-            p.Geometric_15 = pictures[14];
-            p.Geometric_16 = pictures[15];
-            p.Geometric_17 = pictures[16];
-            p.Geometric_18 = pictures[17];
+        p.Geometric_1 = pictures[0];
+        p.Geometric_2 = pictures[1];
+        p.Geometric_3 = pictures[2];
+        p.Geometric_4 = pictures[3];
+        p.Geometric_5 = pictures[4];
+        p.Geometric_6 = pictures[5];
+        p.Geometric_7 = pictures[6];
+        p.Geometric_8 = pictures[7];
+        p.Geometric_9 = pictures[8];
+        p.Geometric_10 = pictures[9];
+        p.Geometric_11 = pictures[10];
+        p.Geometric_12 = pictures[11];
+        p.Geometric_13 = pictures[12];
+        p.Geometric_14 = pictures[13];
+        p.Geometric_15 = pictures[14];
+        p.Geometric_16 = pictures[15];
+        p.Geometric_17 = pictures[16];
+        p.Geometric_18 = pictures[17];
     }
 
     // ---- the grid -------------------------------------------------------------------------------

@@ -37,18 +37,18 @@ public sealed class BaldwinPlate : GeoPlate
             c.DrawRect(new SKRect(-Big / 2, -Big / 2, Big / 2, Big / 2), f);
         }));
         foreach (var (fig, y, smallAtRest) in new[] { ("top", YTop, true), ("bottom", YBot, false) })
-        foreach (var (end, sign) in new[] { ("left", -1f), ("right", 1f) })
-        {
-            float yy = y, sg = sign;
-            objects.Add(new LayerObject($"{fig}_{end}", "square", t =>
+            foreach (var (end, sign) in new[] { ("left", -1f), ("right", 1f) })
             {
-                double m = Swing(t, 1.5, 2.0);
-                double side = smallAtRest ? Small + (Big - Small) * m : Big + (Small - Big) * m;
-                float x = (float)((sg < 0 ? X0 : X1) + sg * side / 2);
-                float s = (float)(side / Big);
-                return new Pose(x, yy, 0, s, s);
-            }));
-        }
+                float yy = y, sg = sign;
+                objects.Add(new LayerObject($"{fig}_{end}", "square", t =>
+                {
+                    double m = Swing(t, 1.5, 2.0);
+                    double side = smallAtRest ? Small + (Big - Small) * m : Big + (Small - Big) * m;
+                    float x = (float)((sg < 0 ? X0 : X1) + sg * side / 2);
+                    float s = (float)(side / Big);
+                    return new Pose(x, yy, 0, s, s);
+                }));
+            }
     }
 
     public override void DrawReveal(SKCanvas c)

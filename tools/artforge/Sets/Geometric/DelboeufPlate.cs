@@ -35,20 +35,20 @@ public sealed class DelboeufPlate : GeoPlate
         // Each ring is a fine polygon of stretched segments, so its line keeps one width at every size.
         sprites.Add(SegmentSprite("arc", Ink, 5));
         foreach (var (side, ctr, nearAtRest) in new[] { ("left", A, true), ("right", B, false) })
-        for (int i = 0; i < Sides; i++)
-        {
-            var p0 = ctr;
-            double phi = 2 * Math.PI * i / Sides;
-            objects.Add(new LayerObject($"{side}_{i}", "arc", t =>
+            for (int i = 0; i < Sides; i++)
             {
-                double m = Swing(t, 1.5, 2.0);
-                double near = nearAtRest ? 1 - m : m;
-                double r = Far + (Near - Far) * near;
-                double mid = r * Math.Cos(Math.PI / Sides), chord = 2 * r * Math.Sin(Math.PI / Sides) + 0.8;
-                return new Pose((float)(p0.X + mid * Math.Cos(phi)), (float)(p0.Y + mid * Math.Sin(phi)),
-                    Deg(phi) + 90, (float)(chord / SegLen), 1);
-            }));
-        }
+                var p0 = ctr;
+                double phi = 2 * Math.PI * i / Sides;
+                objects.Add(new LayerObject($"{side}_{i}", "arc", t =>
+                {
+                    double m = Swing(t, 1.5, 2.0);
+                    double near = nearAtRest ? 1 - m : m;
+                    double r = Far + (Near - Far) * near;
+                    double mid = r * Math.Cos(Math.PI / Sides), chord = 2 * r * Math.Sin(Math.PI / Sides) + 0.8;
+                    return new Pose((float)(p0.X + mid * Math.Cos(phi)), (float)(p0.Y + mid * Math.Sin(phi)),
+                        Deg(phi) + 90, (float)(chord / SegLen), 1);
+                }));
+            }
     }
 
     public override void DrawReveal(SKCanvas c)

@@ -36,20 +36,20 @@ public sealed class EbbinghausPlate : GeoPlate
             c.DrawCircle(0, 0, Big, f);
         }));
         foreach (var (side, centre, bigAtRest) in new[] { ("left", A, true), ("right", B, false) })
-        for (int i = 0; i < 6; i++)
-        {
-            double ang = Rad(30 + 60 * i);
-            var ctr = centre;
-            objects.Add(new LayerObject($"{side}_{i}", "disc", t =>
+            for (int i = 0; i < 6; i++)
             {
-                double m = Swing(t, 1.5, 2.0);
-                double big = bigAtRest ? 1 - m : m;
-                double r = Small + (Big - Small) * big;
-                double d = R + GapSmall + (GapBig - GapSmall) * big + r;
-                float s = (float)(r / Big);
-                return new Pose((float)(ctr.X + d * Math.Cos(ang)), (float)(ctr.Y + d * Math.Sin(ang)), 0, s, s);
-            }));
-        }
+                double ang = Rad(30 + 60 * i);
+                var ctr = centre;
+                objects.Add(new LayerObject($"{side}_{i}", "disc", t =>
+                {
+                    double m = Swing(t, 1.5, 2.0);
+                    double big = bigAtRest ? 1 - m : m;
+                    double r = Small + (Big - Small) * big;
+                    double d = R + GapSmall + (GapBig - GapSmall) * big + r;
+                    float s = (float)(r / Big);
+                    return new Pose((float)(ctr.X + d * Math.Cos(ang)), (float)(ctr.Y + d * Math.Sin(ang)), 0, s, s);
+                }));
+            }
     }
 
     public override void DrawReveal(SKCanvas c)

@@ -49,8 +49,8 @@ public sealed class GeometricSet : IArtSet
         output.Single("Static/Geometry_icon/Geometry_icon_18_Ads", IconSize, IconSize, c => LockedIcon(c, IconSize));
 
         foreach (var plate in Plates)
-        foreach (var s in plate.Sprites)
-            output.Single(plate.SpritePath(s.Id), s.W, s.H, c => { c.Translate(s.W / 2f, s.H / 2f); s.Draw(c); });
+            foreach (var s in plate.Sprites)
+                output.Single(plate.SpritePath(s.Id), s.W, s.H, c => { c.Translate(s.W / 2f, s.H / 2f); s.Draw(c); });
 
         output.Single(BadgePath, 540, 72, Badge);
         GalleryUi.Render(output);

@@ -40,21 +40,21 @@ public sealed class MullerLyerPlate : GeoPlate
         // Arrowheads (fins folded back over the shaft) make a line look shorter; tails make it look longer.
         // The top line starts with heads and the bottom with tails; the loop swaps them.
         foreach (var (fig, y, headsAtRest) in new[] { ("top", YTop, true), ("bottom", YBot, false) })
-        foreach (var (end, x, inward) in new[] { ("left", X0, 0f), ("right", X1, 180f) })
-        foreach (var (side, sign) in new[] { ("up", -1f), ("down", 1f) })
-        {
-            // Head at the left end points its fins right (0 +/- Angle); at the right end left (180 -/+ Angle).
-            float head = inward + sign * (end == "left" ? Angle : -Angle);
-            float tail = inward + sign * (end == "left" ? 180 - Angle : -(180 - Angle));
-            float a0 = headsAtRest ? head : tail, a1 = headsAtRest ? tail : head;
-            float fx = x, fy = y;
-            objects.Add(new LayerObject($"{fig}_{end}_{side}", "fin", t =>
-            {
-                double m = Swing(t, 1.5, 2.0);
-                float a = (float)(a0 + (a1 - a0) * m);
-                return new Pose(fx, fy, a);
-            }));
-        }
+            foreach (var (end, x, inward) in new[] { ("left", X0, 0f), ("right", X1, 180f) })
+                foreach (var (side, sign) in new[] { ("up", -1f), ("down", 1f) })
+                {
+                    // Head at the left end points its fins right (0 +/- Angle); at the right end left (180 -/+ Angle).
+                    float head = inward + sign * (end == "left" ? Angle : -Angle);
+                    float tail = inward + sign * (end == "left" ? 180 - Angle : -(180 - Angle));
+                    float a0 = headsAtRest ? head : tail, a1 = headsAtRest ? tail : head;
+                    float fx = x, fy = y;
+                    objects.Add(new LayerObject($"{fig}_{end}_{side}", "fin", t =>
+                    {
+                        double m = Swing(t, 1.5, 2.0);
+                        float a = (float)(a0 + (a1 - a0) * m);
+                        return new Pose(fx, fy, a);
+                    }));
+                }
     }
 
     public override void DrawReveal(SKCanvas c)

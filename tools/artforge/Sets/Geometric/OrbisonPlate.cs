@@ -42,11 +42,11 @@ public sealed class OrbisonPlate : GeoPlate
         {
             using var p = Paints.Stroke(Ink, 3, SKStrokeCap.Butt, SKStrokeJoin.Round);
             foreach (int side in new[] { 0, 180 })
-            for (int a = -56; a <= 56; a += 4)
-            {
-                double r = Rad(side + a);
-                c.DrawLine(0, 0, (float)(Radius * Math.Cos(r)), (float)(Radius * Math.Sin(r)), p);
-            }
+                for (int a = -56; a <= 56; a += 4)
+                {
+                    double r = Rad(side + a);
+                    c.DrawLine(0, 0, (float)(Radius * Math.Cos(r)), (float)(Radius * Math.Sin(r)), p);
+                }
         }));
         sprites.Add(new LayerSprite("square", 2 * (int)Half + 20, 2 * (int)Half + 20, c => SquareOutline(c, 0, 0, Half, Red, 7)));
         // One full turn per loop, 15 degrees a second; the left and right sides and then the top

@@ -44,24 +44,24 @@ public sealed class WundtPlate : GeoPlate
         sprites.Add(new LayerSprite("lines", 720, 210, c => DrawLines(c, -420, -Mid)));
         // Each half holds the rays of its own point, wherever that point is.
         foreach (var (fan, from, half) in new[] { ("l", -Out, LeftHalf), ("r", 840 + Out, RightHalf) })
-        for (int j = 0; j < Rays; j++)
-        {
-            double deg = 5 + 360.0 * j / Rays;
-            // Rays close to upright would run along the seam between the halves.
-            if (Math.Abs(deg - 90) < 10 || Math.Abs(deg - 270) < 10) continue;
-            double ang = Rad(deg);
-            var dir = new SKPoint((float)Math.Cos(ang), (float)Math.Sin(ang));
-            float start = from;
-            var field = half;
-            objects.Add(new LayerObject($"{fan}_{j}", "ray", t =>
+            for (int j = 0; j < Rays; j++)
             {
-                double m = Swing(t, 1.5, 2.2);
-                var apex = new SKPoint((float)(start + (420 - start) * m), Mid);
-                if (!ClipRay(apex, dir, field, out var p, out var q))
-                    return new Pose(apex.X, apex.Y, Deg(ang), 0, 1);
-                return Segment(p, q, Deg(ang));
-            }));
-        }
+                double deg = 5 + 360.0 * j / Rays;
+                // Rays close to upright would run along the seam between the halves.
+                if (Math.Abs(deg - 90) < 10 || Math.Abs(deg - 270) < 10) continue;
+                double ang = Rad(deg);
+                var dir = new SKPoint((float)Math.Cos(ang), (float)Math.Sin(ang));
+                float start = from;
+                var field = half;
+                objects.Add(new LayerObject($"{fan}_{j}", "ray", t =>
+                {
+                    double m = Swing(t, 1.5, 2.2);
+                    var apex = new SKPoint((float)(start + (420 - start) * m), Mid);
+                    if (!ClipRay(apex, dir, field, out var p, out var q))
+                        return new Pose(apex.X, apex.Y, Deg(ang), 0, 1);
+                    return Segment(p, q, Deg(ang));
+                }));
+            }
         objects.Add(new LayerObject("lines", "lines", _ => new Pose(420, Mid)));
     }
 

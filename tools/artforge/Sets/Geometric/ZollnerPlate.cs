@@ -82,13 +82,13 @@ public sealed class ZollnerPlate : GeoPlate
         }
         // Equal gaps between neighbours, measured square to the lines near both ends of the middle pair.
         foreach (float along in new[] { -170f, 170f })
-        for (int i = 1; i < Lines - 2; i += 2)
-        {
-            var p0 = new SKPoint(420 + Nrm.X * Offset(i) + Dir.X * along, 428 + Nrm.Y * Offset(i) + Dir.Y * along);
-            var p1 = new SKPoint(p0.X + Nrm.X * Spacing, p0.Y + Nrm.Y * Spacing);
-            using var d = Paints.Stroke(Reveal, 4, SKStrokeCap.Round, SKStrokeJoin.Round);
-            c.DrawLine(p0, p1, d);
-            EqualMarks(c, p0, p1, 2, Reveal, 16);
-        }
+            for (int i = 1; i < Lines - 2; i += 2)
+            {
+                var p0 = new SKPoint(420 + Nrm.X * Offset(i) + Dir.X * along, 428 + Nrm.Y * Offset(i) + Dir.Y * along);
+                var p1 = new SKPoint(p0.X + Nrm.X * Spacing, p0.Y + Nrm.Y * Spacing);
+                using var d = Paints.Stroke(Reveal, 4, SKStrokeCap.Round, SKStrokeJoin.Round);
+                c.DrawLine(p0, p1, d);
+                EqualMarks(c, p0, p1, 2, Reveal, 16);
+            }
     }
 }
