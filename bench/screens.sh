@@ -18,7 +18,7 @@ git worktree add --detach "$work/base" "$BASE" >/dev/null 2>&1
 trap 'git -C "$here" worktree remove --force "$work/base" >/dev/null 2>&1 || true; cleanup' EXIT
 
 build() { # $1 = name, $2 = tree: the snapshot tool of this tree, built inside the tree it draws
-  if [ "$2" != "$here" ]; then mkdir -p "$2/bench/Snapshots"; cp bench/Snapshots/Program.cs bench/Snapshots/Snapshots.csproj "$2/bench/Snapshots/"; fi
+  if [ "$2" != "$here" ]; then mkdir -p "$2/bench/Snapshots"; cp bench/Snapshots/*.cs bench/Snapshots/Snapshots.csproj "$2/bench/Snapshots/"; fi
   dotnet build -c Release "$2/bench/Snapshots/Snapshots.csproj" -v q -nologo -o "$work/bin-$1" >"$work/build-$1.log" 2>&1 \
     || { cat "$work/build-$1.log" >&2; exit 1; }
 }

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Illusions.App.GeometricGallery;
 using Illusions.Platform.Hosting;
+using Illusions.App.GeometricGallery.Measure;
 
 namespace Illusions.Bench;
 

@@ -28,7 +28,7 @@ public static class CommandLine
         {
             HelpName = "FILE",
             Description = "The preference file to read and write (default: "
-                + (Platform.FilePreferenceStore.DefaultPath(out _) ?? "none, as there is no home folder: settings are kept for the run") + ").",
+                + (Platform.Services.FilePreferenceStore.DefaultPath(out _) ?? "none, as there is no home folder: settings are kept for the run") + ").",
         };
         var size = new Option<(int, int)?>("--size")
         {

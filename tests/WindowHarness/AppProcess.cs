@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Xunit;
 
-namespace Illusions.Tests.Reliability;
+namespace Illusions.Tests.WindowHarness;
 
 /// <summary>
 /// The desktop app as a child process: `dotnet Illusions.Desktop.dll ARGS` on the test's X
@@ -104,7 +104,7 @@ public sealed class AppProcess : IDisposable
         var bin = Path.GetDirectoryName(DesktopDll)!;
         var app = Path.Combine(folder, "app");
         Copy(bin, app);
-        var resources = Platform.ResourceStore.LocateRoot();
+        var resources = Platform.Resources.ResourceStore.LocateRoot();
         Copy(resources, Path.Combine(app, "Resources"));
         return Path.Combine(app, Path.GetFileName(DesktopDll));
     }

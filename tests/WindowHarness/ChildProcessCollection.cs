@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Illusions.Tests.Reliability;
+namespace Illusions.Tests.WindowHarness;
 
 /// <summary>
 /// Tests that only start the app as a child process (no headless host beside it): they get an X

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Xunit;
+using Illusions.Tests.WindowHarness;
 
 namespace Illusions.Tests.Reliability;
 

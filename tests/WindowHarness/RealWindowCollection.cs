@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Xunit;
 
-namespace Illusions.Tests.Reliability;
+namespace Illusions.Tests.WindowHarness;
 
 [CollectionDefinition(Name)]
 public sealed class RealWindowCollection : ICollectionFixture<XServer>

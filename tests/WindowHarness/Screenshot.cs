@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Xunit;
 
-namespace Illusions.Tests.Reliability;
+namespace Illusions.Tests.WindowHarness;
 
 /// <summary>Pictures the app saved of its window, read back independently of the app's own PNG code.</summary>
 public sealed class Screenshot

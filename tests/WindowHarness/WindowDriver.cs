@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 using Illusions.Platform;
 using Xunit;
 
-namespace Illusions.Tests.Reliability;
+namespace Illusions.Tests.WindowHarness;
 
 /// <summary>
 /// Drives the app's real window with xdotool: finds it by the app's process id, clicks canvas

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Xunit;
 
-namespace Illusions.Tests.Reliability;
+namespace Illusions.Tests.WindowHarness;
 
 /// <summary>
 /// An X server for the real-window tests. When Xvfb is installed the tests get a server of their

@@ -11,7 +11,7 @@ namespace Illusions.App.Timer;
 /// 1 hides the arrow at once and is stored on every frame, so the arrow never comes back. The main
 /// screen's back key raises the counter too.
 /// </summary>
-public sealed partial class Timer_Strelka : Illusions.Platform.Component
+public sealed partial class Timer_Strelka : Illusions.Platform.Core.Component
 {
     /// <summary>1: the arrow shows on this visit; greater than 1: hidden at once and stored.</summary>
     public static int It_Timer_Close;

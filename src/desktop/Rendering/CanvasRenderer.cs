@@ -240,7 +240,7 @@ public sealed class CanvasRenderer : IDisposable
     const float MinShortcutPixels = 16384;
 
     /// <summary>The blend expects colour already multiplied by alpha.</summary>
-    public static XColor Premultiplied(Illusions.Platform.Color c)
+    public static XColor Premultiplied(Illusions.Platform.Core.Color c)
     {
         float a = Math.Clamp(c.a, 0f, 1f);
         return new XColor(Byte(c.r * a), Byte(c.g * a), Byte(c.b * a), Byte(a));
@@ -250,7 +250,7 @@ public sealed class CanvasRenderer : IDisposable
     /// Colour for an item that adds light: with alpha 0 the premultiplied blend keeps what is
     /// below and adds the picture's colour times this one, in the picture's own shape.
     /// </summary>
-    public static XColor Added(Illusions.Platform.Color c) => new(Byte(c.r), Byte(c.g), Byte(c.b), 0);
+    public static XColor Added(Illusions.Platform.Core.Color c) => new(Byte(c.r), Byte(c.g), Byte(c.b), 0);
 
     static int Byte(float v) => (int)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 

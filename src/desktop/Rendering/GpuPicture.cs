@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Illusions.Platform;
 using Microsoft.Xna.Framework.Graphics;
-using Texture = Illusions.Platform.Texture;
+using Texture = Illusions.Platform.UI.Texture;
 
 namespace Illusions.Desktop.Rendering;
 

@@ -121,7 +121,7 @@ public sealed class GroupPictures : IDisposable
             Array.Clear(_textures);
         }
 
-        static bool Same(in Illusions.Platform.Color a, in Illusions.Platform.Color b) => a.r == b.r && a.g == b.g && a.b == b.b && a.a == b.a;
+        static bool Same(in Illusions.Platform.Core.Color a, in Illusions.Platform.Core.Color b) => a.r == b.r && a.g == b.g && a.b == b.b && a.a == b.a;
     }
 
     readonly Group[] _groups = new Group[MaxGroups];

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Animation;
 
 /// <summary>Keyframe data: curves on child paths; plays once or loops.</summary>
 public sealed class AnimationClip

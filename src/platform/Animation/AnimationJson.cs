@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Animation;
 
 /// <summary>The file format of controllers and clips (JSON).</summary>
 public static class AnimationJson

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Animation;
 
 /// <summary>An animator: enabled flag and a replaceable controller. Advances in game time.</summary>
 public sealed class Animator : Component

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Animation;
 
 /// <summary>
 /// An animator controller: data loaded from a file. It plays its clip (looping or once) on the

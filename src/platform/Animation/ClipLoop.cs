@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Animation;
 
 /// <summary>
 /// Keeps one clip playing on the clip player of its own object: every frame, also while the object

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Animation;
 
 /// <summary>
 /// The clip player of an object: plays a named clip, stopping the others. A request for the clip

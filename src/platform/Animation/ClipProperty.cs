@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Animation;
 
 /// <summary>What a curve of a clip drives on its target object.</summary>
 public enum ClipProperty

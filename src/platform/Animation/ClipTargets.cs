@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Animation;
 
 /// <summary>
 /// The objects a clip's curves drive below one root, as <see cref="GameObject.FindChild"/> finds

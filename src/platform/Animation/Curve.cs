@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Animation;
 
 /// <summary>One animated property of one object, found by a slash path below the clip's player.</summary>
 public sealed class Curve

@@ -1,3 +1,3 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Animation;
 
 public readonly record struct Keyframe(float Time, float Value);

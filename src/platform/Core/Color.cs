@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>An RGBA colour with components 0..1.</summary>
 public readonly record struct Color(float r, float g, float b, float a = 1f)

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>
 /// Base of every behaviour attached to a scene object. The runtime calls, by the words the app uses:

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>A running timed routine.</summary>
 public sealed class Coroutine

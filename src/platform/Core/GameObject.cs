@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>
 /// A named node of a scene: active flag, parent, children, a transform (which is also its UI

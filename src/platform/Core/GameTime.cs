@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>Game time: scaled by timeScale and paused while a full-screen ad is up.</summary>
 public sealed class GameTime

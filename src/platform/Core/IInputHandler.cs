@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>One handler of <see cref="InputDispatch"/>.</summary>
 public interface IInputHandler

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>Builds scenes by build index.</summary>
 public interface ISceneCatalog

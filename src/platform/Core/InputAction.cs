@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>
 /// What a press means, whichever device it came from. The host turns keys, mouse buttons and a

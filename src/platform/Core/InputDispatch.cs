@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>
 /// Hands each press of a frame to one handler. Once a frame, after the pointer, every action whose

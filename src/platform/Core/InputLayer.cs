@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>
 /// Where a handler sits in <see cref="InputDispatch"/>'s order. A press is offered layer by layer,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>
 /// Input as the scenes read it. The host writes the raw state between frames (keys by their

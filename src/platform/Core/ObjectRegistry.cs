@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>Live objects of the current scene by name (the first one of a name wins).</summary>
 public sealed class ObjectRegistry

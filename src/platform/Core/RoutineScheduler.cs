@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>
 /// Runs timed routines in game time. A routine keeps running while its component is disabled and

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>
 /// The scene runtime: one frame is

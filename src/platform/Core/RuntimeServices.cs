@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>Everything a runtime needs from its host.</summary>
 public sealed class RuntimeServices

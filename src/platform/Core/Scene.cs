@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>One loaded scene: its object tree, its components and its name index.</summary>
 public sealed class Scene

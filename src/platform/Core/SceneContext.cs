@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>What scene data gets while it builds a scene.</summary>
 public sealed class SceneContext

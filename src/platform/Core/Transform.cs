@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>
 /// Placement of an object relative to its parent. Positions are in canvas pixels, relative to the

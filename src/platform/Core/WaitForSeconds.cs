@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Core;
 
 /// <summary>Yielded by a routine: resume after this many seconds of game time.</summary>
 public sealed class WaitForSeconds

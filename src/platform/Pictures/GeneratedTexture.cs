@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Pictures;
 
 /// <summary>Textures and sprites made at run time (not read from a file): the host sets their <see cref="Texture.HostHandle"/>.</summary>
 public static class GeneratedTexture

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Pictures;
 
 /// <summary>
 /// Saves pictures for keeping, away from the frame thread, into <see cref="PicturesFolder"/>: a PNG

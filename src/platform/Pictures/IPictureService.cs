@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Pictures;
 
 /// <summary>
 /// Draws the illusions' pictures again from their parameter, away from the frame thread. Only the

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Pictures;
 
 /// <summary>
 /// One committed picture that the host can draw again from its parameter (the lab's live

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Pictures;
 
 /// <summary>A host that cannot save pictures: every request is answered with that.</summary>
 public sealed class NoPictureSaver : IPictureSaver

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Pictures;
 
 /// <summary>A host that draws nothing again: every picture stays as committed.</summary>
 public sealed class NoPictureService : IPictureService

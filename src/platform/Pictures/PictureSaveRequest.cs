@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Pictures;
 
 /// <summary>
 /// A picture to save as shown: either a drawing made again from its parameter (the lab's value

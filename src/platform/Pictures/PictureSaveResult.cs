@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Pictures;
 
 /// <summary>What saving a picture came to: the files written, or the one line that says why none was.</summary>
 public sealed class PictureSaveResult

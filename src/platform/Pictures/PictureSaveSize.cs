@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Pictures;
 
 /// <summary>The size a saved picture is drawn at.</summary>
 public enum PictureSaveSize

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Rendering;
 
 /// <summary>
 /// The whole window in canvas pixels. The 1080 x 1920 canvas is scaled uniformly to fit the window

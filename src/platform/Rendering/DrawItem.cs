@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Rendering;
 
 /// <summary>One sprite to draw, in canvas pixels (origin top-left of the 1080 x 1920 canvas).</summary>
 public struct DrawItem

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Rendering;
 
 /// <summary>
 /// The drawing list of one frame: the scene's images in hierarchy order, then the overlay's, then

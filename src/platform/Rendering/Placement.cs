@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Rendering;
 
 /// <summary>Where an object sits on the canvas.</summary>
 public struct Placement

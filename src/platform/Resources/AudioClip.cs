@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Resources;
 
 /// <summary>A sound file known to the store; the host decodes it when first played.</summary>
 public sealed class AudioClip

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text.Json;
 using Illusions.Platform.Files;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Resources;
 
 /// <summary>
 /// Loads resources by path under assets/Resources: single sprites ("Static/1" is Static/1.png),

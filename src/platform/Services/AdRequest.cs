@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>An ad request; the app never sets options on it.</summary>
 public sealed class AdRequest

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>Values fixed at build time.</summary>
 public static class BuildConfig

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Illusions.Platform.Files;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>
 /// Results in their own file beside the preference file ("measure-results.json"), read and

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Illusions.Platform.Files;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>
 /// Preferences in a JSON file ({"key": 1, ...}).

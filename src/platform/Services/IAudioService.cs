@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>Plays sounds.</summary>
 public interface IAudioService

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>What the device does for the app.</summary>
 public interface IDeviceService

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>A full-screen advertisement shown between screens.</summary>
 public interface IInterstitialAd

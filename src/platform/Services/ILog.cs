@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>Information and error lines; the app keeps no log file.</summary>
 public interface ILog

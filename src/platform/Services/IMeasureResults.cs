@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>
 /// The user's tries of the measure mode, per geometric plate (1..18), oldest first, and the one

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>Integers by case-sensitive key, kept across runs.</summary>
 public interface IPreferenceStore

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>The one rewarded-video object of the process.</summary>
 public interface IRewardedAd

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>Keeps lines in memory (tests read them).</summary>
 public sealed class MemoryLog : ILog

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>Results kept for the run only (the headless host's default).</summary>
 public sealed class MemoryMeasureResults : IMeasureResults

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>Preferences held in memory only.</summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>An ad service with nothing to show: every load stays not loaded.</summary>
 public sealed class NoAdService : IAdService

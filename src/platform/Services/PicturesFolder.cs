@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>
 /// Where the app puts what a user saves to keep (pictures from a lab, exported results): an

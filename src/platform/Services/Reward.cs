@@ -1,3 +1,3 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 public sealed class Reward { public string Type = ""; public double Amount; }

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>Writes lines to standard error.</summary>
 public sealed class StderrLog : ILog

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>
 /// An address the app may open: always https, on the configured store host, with a fixed path and

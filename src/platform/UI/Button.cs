@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.UI;
 
 /// <summary>
 /// A button: a click calls every bound handler in order. A press goes to the topmost enabled

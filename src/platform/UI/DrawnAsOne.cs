@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.UI;
 
 /// <summary>
 /// Tells the renderer that the pictures of this object's children keep their arrangement among

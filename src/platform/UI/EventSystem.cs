@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.UI;
 
 /// <summary>
 /// Turns the pointer's raw state into presses, clicks and drags. A press hits the topmost enabled

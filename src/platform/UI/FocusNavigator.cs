@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.UI;
 
 /// <summary>
 /// Keyboard use of the current screen: a focus ring over the buttons a click could reach now, in

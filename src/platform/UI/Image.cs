@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.UI;
 
 /// <summary>An image widget: draws its sprite over the object's rectangle, tinted by its colour.</summary>
 public sealed class Image : Component

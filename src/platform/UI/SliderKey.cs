@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.UI;
 
 /// <summary>One key press on a slider: which way (+1 up the range, -1 down) and how far.</summary>
 public readonly record struct SliderKey(int Direction, SliderStep Size)

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.UI;
 
 /// <summary>
 /// The keys of every slider the app has (the lab's, the measure mode's figure): Right and Up move

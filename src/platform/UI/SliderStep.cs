@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.UI;
 
 /// <summary>How far one key press moves a slider (see <see cref="SliderKeys"/>).</summary>
 public enum SliderStep

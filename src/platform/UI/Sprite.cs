@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.UI;
 
 /// <summary>A named rectangle of a texture (a whole picture, or one frame of a sheet).</summary>
 public sealed class Sprite

@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.UI;
 
 /// <summary>A picture file known to the store; the host decodes and uploads it when first drawn.</summary>
 public sealed class Texture

@@ -5,6 +5,7 @@ using Illusions.App.Menu;
 using Illusions.Geometry;
 using Illusions.Platform;
 using Illusions.Scenes.Common;
+using Illusions.App.GeometricGallery.Measure;
 
 namespace Illusions.Scenes.Menu;
 

@@ -5,6 +5,7 @@ using Illusions.Platform.Hosting;
 using Illusions.Tests.Support;
 using Xunit;
 using Xunit.Abstractions;
+using Illusions.Tests.WindowHarness;
 
 namespace Illusions.Tests.Reliability;
 

@@ -5,6 +5,7 @@ using Illusions.Tests.Support;
 using SkiaSharp;
 using Xunit;
 using Xunit.Abstractions;
+using Artforge.Core;
 
 namespace Illusions.Tests.Art;
 

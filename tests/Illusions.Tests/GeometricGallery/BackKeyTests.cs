@@ -79,7 +79,7 @@ public class BackKeyTests
         Assert.Equal("---", g.Owners);
         g.H.StepSeconds(0.5);
         Assert.Equal("O--", g.Owners);
-        Assert.Equal(Illusions.Platform.Scene.CanvasWidth, g.H.Get("2_Gallery").transform.localPosition.X);
+        Assert.Equal(Illusions.Platform.Core.Scene.CanvasWidth, g.H.Get("2_Gallery").transform.localPosition.X);
         Assert.All(g.Buttons, on => Assert.False(on));    // the grid away takes no tap until it is opened again
         Assert.Equal(1, g.Closes);
         Assert.Empty(g.H.Log.Errors);
@@ -178,7 +178,7 @@ public class BackKeyTests
     [InlineData("not a controller")]
     public void Without_the_back_controller_a_close_still_takes_the_moving_layers_away(string fault)
     {
-        using var copy = new Illusions.Tests.Reliability.ResourceCopy();
+        using var copy = new Illusions.Tests.Support.ResourceCopy();
         var file = "Static/_Animation/1111/Back_Back.controller.json";
         if (fault == "missing") copy.Delete(file);
         else System.IO.File.WriteAllText(copy.File(file), "{\"kind\":\"sprite-sheet\"}");

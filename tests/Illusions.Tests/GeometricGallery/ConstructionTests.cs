@@ -1,5 +1,6 @@
 using Illusions.Tests.Reliability;
 using Xunit;
+using Illusions.Tests.Support;
 
 namespace Illusions.Tests.GeometricGallery;
 

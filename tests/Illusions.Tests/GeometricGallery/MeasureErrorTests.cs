@@ -1,6 +1,7 @@
 using Illusions.App.GeometricGallery;
 using Xunit;
 using G = Illusions.Geometry.PlateGeometry;
+using Illusions.App.GeometricGallery.Measure;
 
 namespace Illusions.Tests.GeometricGallery;
 

@@ -1,6 +1,7 @@
 using Illusions.Platform;
 using Illusions.Tests.Reliability;
 using Xunit;
+using Illusions.Tests.Support;
 
 namespace Illusions.Tests.GeometricGallery;
 

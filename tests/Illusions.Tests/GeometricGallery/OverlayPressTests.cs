@@ -2,6 +2,7 @@ using Illusions.App.GeometricGallery;
 using Illusions.App.Shell;
 using Illusions.Platform;
 using Xunit;
+using Illusions.App.GeometricGallery.Measure;
 
 namespace Illusions.Tests.GeometricGallery;
 

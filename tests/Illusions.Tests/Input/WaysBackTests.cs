@@ -114,7 +114,7 @@ public class WaysBackTests
         var chain = new List<GameObject>();
         for (var x = o; x != null; x = x.Parent) chain.Add(x);
         chain.Reverse();
-        var p = Platform.Placement.CanvasRoot;
+        var p = Platform.Rendering.Placement.CanvasRoot;
         foreach (var x in chain) p = p.Child(x.transform);
         return p.Bounds(o.transform);
     }

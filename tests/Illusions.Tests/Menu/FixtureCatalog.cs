@@ -22,7 +22,7 @@ sealed class FixtureCatalog : ISceneCatalog
         return new HeadlessHost(new HeadlessOptions
         {
             Catalog = cat,
-            ResourcesRoot = resources ?? Illusions.Platform.ResourceStore.LocateRoot(),
+            ResourcesRoot = resources ?? Illusions.Platform.Resources.ResourceStore.LocateRoot(),
             FrameSeconds = frameSeconds,
         });
     }

@@ -5,6 +5,7 @@ using Illusions.Platform;
 using Illusions.Platform.Hosting;
 using Illusions.Tests.Support;
 using Xunit;
+using Illusions.App.GeometricGallery.Measure;
 
 namespace Illusions.Tests.Performance;
 

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Illusions.Platform;
 using Illusions.Tests.Support;
 
-namespace Illusions.Tests.Reliability;
+namespace Illusions.Tests.Support;
 
 /// <summary>A copy of assets/Resources in a scratch folder, to be damaged one file at a time.</summary>
 public sealed class ResourceCopy : IDisposable

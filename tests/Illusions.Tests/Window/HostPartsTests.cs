@@ -150,11 +150,11 @@ public class HostPartsTests
     [Fact]
     public void Colours_are_premultiplied_for_the_blend()
     {
-        var c = CanvasRenderer.Premultiplied(new Illusions.Platform.Color(1f, 0.5f, 0.3f, 0.5f));
+        var c = CanvasRenderer.Premultiplied(new Illusions.Platform.Core.Color(1f, 0.5f, 0.3f, 0.5f));
         Assert.Equal((128, 64, 38, 128), (c.R, c.G, c.B, c.A));
-        var clear = CanvasRenderer.Premultiplied(Illusions.Platform.Color.Clear);
+        var clear = CanvasRenderer.Premultiplied(Illusions.Platform.Core.Color.Clear);
         Assert.Equal(0u, clear.PackedValue);
-        var over = CanvasRenderer.Premultiplied(new Illusions.Platform.Color(2f, -1f, 1f, 3f)); // out of range: clamped
+        var over = CanvasRenderer.Premultiplied(new Illusions.Platform.Core.Color(2f, -1f, 1f, 3f)); // out of range: clamped
         Assert.Equal((255, 0, 255, 255), (over.R, over.G, over.B, over.A));
     }
 

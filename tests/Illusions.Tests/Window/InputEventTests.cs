@@ -112,7 +112,7 @@ public class InputEventTests
         var h = TestHost.Create(0);
         h.Step();
         var reader = new InputReader();
-        var raw = typeof(Illusions.Platform.InputState).GetProperty(field)!;
+        var raw = typeof(Illusions.Platform.Core.InputState).GetProperty(field)!;
         reader.KeyDown(key);
         reader.KeyUp(key);
         reader.Apply(h.Runtime.Input, Idle, Canvas, 1, 1);

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Illusions.Tests.Support;
 using Xunit;
 using Xunit.Abstractions;
+using Illusions.Tests.WindowHarness;
 
 namespace Illusions.Tests.Reliability;
 

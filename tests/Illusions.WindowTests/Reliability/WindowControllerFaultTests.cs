@@ -1,6 +1,7 @@
 using Illusions.Tests.Support;
 using Xunit;
 using Xunit.Abstractions;
+using Illusions.Tests.WindowHarness;
 
 namespace Illusions.Tests.Reliability;
 

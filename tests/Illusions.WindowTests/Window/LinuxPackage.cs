@@ -5,6 +5,7 @@ using Illusions.Tests.Support;
 using SkiaSharp;
 using Xunit;
 using Xunit.Abstractions;
+using Illusions.Tests.WindowHarness;
 
 namespace Illusions.Tests.Window;
 

@@ -5,6 +5,7 @@ using Illusions.Tests.Support;
 using SkiaSharp;
 using Xunit;
 using Xunit.Abstractions;
+using Illusions.Tests.WindowHarness;
 
 namespace Illusions.Tests.Window;
 
@@ -37,7 +38,7 @@ public class PackageTests(XServer x, LinuxPackage package, ITestOutputHelper out
             f => f!.EndsWith(".pdb", StringComparison.Ordinal) || f.EndsWith(".dbg", StringComparison.Ordinal) || f == "createdump");
 
         // every resource of the repository, as it is there
-        var repoRoot = Illusions.Platform.ResourceStore.LocateRoot();
+        var repoRoot = Illusions.Platform.Resources.ResourceStore.LocateRoot();
         var packed = Path.Combine(dir, "Resources");
         string[] Files(string root) => Directory.GetFiles(root, "*", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(root, f) + " " + new FileInfo(f).Length).Order(StringComparer.Ordinal).ToArray();

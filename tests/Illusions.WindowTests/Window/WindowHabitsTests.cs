@@ -6,6 +6,7 @@ using Illusions.Tests.Reliability;
 using Illusions.Tests.Support;
 using Xunit;
 using Xunit.Abstractions;
+using Illusions.Tests.WindowHarness;
 
 namespace Illusions.Tests.Window;
 
@@ -118,7 +119,7 @@ public class WindowHabitsTests(XServer x, ITestOutputHelper output)
         app.Kill();
         Assert.Contains($"Icon ({WindowIcon.Size} x {WindowIcon.Size})", icon);
         // the framework's own icon is smaller than ours; and ours is the one drawn into the resources
-        var png = new Screenshot(WindowIcon.PathIn(Illusions.Platform.ResourceStore.LocateRoot()));
+        var png = new Screenshot(WindowIcon.PathIn(Illusions.Platform.Resources.ResourceStore.LocateRoot()));
         Assert.Equal((WindowIcon.Size, WindowIcon.Size), (png.Width, png.Height));
     }
 

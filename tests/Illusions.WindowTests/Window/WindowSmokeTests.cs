@@ -7,6 +7,7 @@ using Illusions.Tests.Support;
 using SkiaSharp;
 using Xunit;
 using Xunit.Abstractions;
+using Illusions.Tests.WindowHarness;
 
 namespace Illusions.Tests.Window;
 
@@ -231,7 +232,7 @@ public class WindowSmokeTests(XServer x, ITestOutputHelper output)
         File.WriteAllText(prefs, "{\"Out_Game\": 1, \"Rate_");
         // a copy of the resources with the menu's background cut short
         var res = dir.File("Resources");
-        CopyTree(Illusions.Platform.ResourceStore.LocateRoot(), res);
+        CopyTree(Illusions.Platform.Resources.ResourceStore.LocateRoot(), res);
         var background = Path.Combine(res, "Menu", "background.png");
         Assert.True(File.Exists(background), "the menu's background picture moved; pick another picture the menu draws");
         File.WriteAllBytes(background, File.ReadAllBytes(background)[..300]);

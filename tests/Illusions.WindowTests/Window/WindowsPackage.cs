@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Illusions.Tests.Reliability;
 using Illusions.Tests.Support;
+using Illusions.Tests.WindowHarness;
 
 namespace Illusions.Tests.Window;
 

@@ -8,7 +8,7 @@ namespace Illusions.Tests.Window;
 /// The Windows zip unpacks into one folder holding the program with the app's name, version and
 /// manifest, and carries no debugging symbols or dump tool.
 /// </summary>
-[Collection(Illusions.Tests.Reliability.ChildProcessCollection.Name)]
+[Collection(Illusions.Tests.WindowHarness.ChildProcessCollection.Name)]
 public class WindowsPackageTests(WindowsPackage package) : IClassFixture<WindowsPackage>
 {
     /// <summary>The value of a string of the program's version resource (UTF-16 key, padded to 32 bits, then its value).</summary>

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using SkiaSharp;
 
-namespace Artforge;
+namespace Artforge.Core;
 
 /// <summary>
 /// Where every generated picture goes. Paths are resource paths as the app loads them

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Artforge;
+namespace Artforge.Core;
 
 /// <summary>Fonts of the generating machine (Debian's fonts-dejavu-core), baked into the PNGs.</summary>
 public static class Fonts

@@ -1,4 +1,4 @@
-namespace Artforge;
+namespace Artforge.Core;
 
 /// <summary>
 /// One family of pictures (the illusion scenes, a gallery, the menu sheet...). Every class that

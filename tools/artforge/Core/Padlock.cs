@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Artforge;
+namespace Artforge.Core;
 
 /// <summary>The one padlock of every locked look: a steel shackle over a gold body with a keyhole.</summary>
 public static class Padlock

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Artforge;
+namespace Artforge.Core;
 
 /// <summary>The paints every drawing uses: antialiased fills, strokes and dashed strokes.</summary>
 public static class Paints

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using SkiaSharp;
 
-namespace Artforge;
+namespace Artforge.Core;
 
 /// <summary>
 /// Packs frames into one texture with shelf packing (rows left to right, top to bottom),

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Artforge;
+namespace Artforge.Core;
 
 public static class Text
 {

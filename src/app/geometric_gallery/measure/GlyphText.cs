@@ -1,7 +1,7 @@
 using System.Numerics;
 using Illusions.Platform;
 
-namespace Illusions.App.GeometricGallery;
+namespace Illusions.App.GeometricGallery.Measure;
 
 /// <summary>
 /// A line or a few lines of text set from the art tool's glyph sheet: one image per letter,

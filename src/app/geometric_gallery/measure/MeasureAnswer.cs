@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Illusions.App.GeometricGallery;
+namespace Illusions.App.GeometricGallery.Measure;
 
 /// <summary>
 /// The words and numbers of the measure mode: the sentence a setting is answered with (how far,

@@ -1,4 +1,4 @@
-namespace Illusions.App.GeometricGallery;
+namespace Illusions.App.GeometricGallery.Measure;
 
 /// <summary>What the user adjusts, which decides how the error is worded.</summary>
 public enum MeasureKind

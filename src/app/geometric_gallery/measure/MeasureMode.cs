@@ -1,7 +1,7 @@
 using System.Numerics;
 using Illusions.Platform;
 
-namespace Illusions.App.GeometricGallery;
+namespace Illusions.App.GeometricGallery.Measure;
 
 /// <summary>
 /// "Measure me": over the open geometric illusion, the same figure with one element the user

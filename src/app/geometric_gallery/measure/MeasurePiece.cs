@@ -1,6 +1,6 @@
 using Illusions.Platform;
 
-namespace Illusions.App.GeometricGallery;
+namespace Illusions.App.GeometricGallery.Measure;
 
 /// <summary>
 /// One piece of an adjustable element, in plate pixels: centre, clockwise turn in degrees, and the

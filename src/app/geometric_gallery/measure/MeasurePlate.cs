@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Illusions.App.GeometricGallery;
+namespace Illusions.App.GeometricGallery.Measure;
 
 /// <summary>
 /// How one geometric plate is measured on the user by the method of adjustment: which element

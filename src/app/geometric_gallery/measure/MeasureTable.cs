@@ -2,7 +2,7 @@ using System.Numerics;
 using Illusions.Platform;
 using G = Illusions.Geometry.PlateGeometry;
 
-namespace Illusions.App.GeometricGallery;
+namespace Illusions.App.GeometricGallery.Measure;
 
 /// <summary>
 /// The eighteen plates as the measure mode adjusts them, laid on the same geometry as their

@@ -1,4 +1,4 @@
-namespace Illusions.App.GeometricGallery;
+namespace Illusions.App.GeometricGallery.Measure;
 
 /// <summary>The pre-drawn pieces the adjustable element is made of.</summary>
 public enum PieceShape

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Illusions.Platform;
 
-namespace Illusions.App.GeometricGallery;
+namespace Illusions.App.GeometricGallery.Measure;
 
 /// <summary>
 /// The results page of the measure mode, over the gallery ("My results" on the grid, or the key R
