@@ -1,5 +1,5 @@
 using Illusions.Platform;
-using Illusions.Scenes.Illusions;
+using Illusions.Scenes.IllusionScenes;
 using Illusions.Scenes.Menu;
 using Illusions.Scenes.Prompts;
 
@@ -64,7 +64,7 @@ public sealed class SceneCatalog : ISceneCatalog
             [47] = ("Colour app", PromptScenes.ColourApp),
         };
 
-    public int Count => global::Illusions.App.Shell.SceneIndex.Count;
+    public int Count => Illusions.App.Shell.SceneIndex.Count;
 
     public void Build(int buildIndex, SceneContext context)
     {
@@ -74,5 +74,5 @@ public sealed class SceneCatalog : ISceneCatalog
     }
 
     /// <summary>The assemblies whose component classes hold process-wide counters.</summary>
-    public static System.Reflection.Assembly[] CounterAssemblies => new[] { typeof(global::Illusions.App.Shell.ButtonAll).Assembly };
+    public static System.Reflection.Assembly[] CounterAssemblies => new[] { typeof(Illusions.App.Shell.ButtonAll).Assembly };
 }

@@ -46,7 +46,7 @@ public static class SceneKit
     public static GameObject BackArrow(SceneContext ctx, GameObject canvasParent, string name, float left, float top, Component[] owners, Component[] pictureOwners)
     {
         var o = canvasParent.Place(name, left, top, BackArrowSize, BackArrowSize).WithImage(ctx.Sprite("Ui/back_arrow"), enabled: false);
-        var arrow = o.AddComponent<global::Illusions.App.Shell.BackArrow>(a => { a.owners.AddRange(owners); a.pictureOwners.AddRange(pictureOwners); });
+        var arrow = o.AddComponent<Illusions.App.Shell.BackArrow>(a => { a.owners.AddRange(owners); a.pictureOwners.AddRange(pictureOwners); });
         o.WithButton(false, arrow.Back);
         return o;
     }

@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>Illusion 2, scintillating grid: grey bars and white discs on black. Still: nothing in it moves.</summary>
 public static class Scene02

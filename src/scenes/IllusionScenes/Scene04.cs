@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>Illusion 4, peripheral drift rings: one still picture that seems to turn. Still: nothing in it moves.</summary>
 public static class Scene04

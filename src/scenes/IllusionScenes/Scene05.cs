@@ -2,7 +2,7 @@ using Illusions.App.Menu;
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>
 /// Illusion 5, spiral aftereffect: the spiral disc turns anticlockwise (its bands stream outwards)

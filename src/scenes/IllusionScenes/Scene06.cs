@@ -2,7 +2,7 @@ using Illusions.App.Menu;
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>
 /// Illusion 6, lilac chaser: twelve soft discs round a cross. The clip "joystick" on "Ring" hides

@@ -2,7 +2,7 @@ using Illusions.App.Menu;
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>
 /// Illusion 7, motion-induced blindness: the round field of blue crosses turns slowly under the

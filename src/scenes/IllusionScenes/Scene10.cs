@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>Illusion 10, Fraser spiral: circles of twisted cord on a chequered ground. Still: nothing in it moves.</summary>
 public static class Scene10

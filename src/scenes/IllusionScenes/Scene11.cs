@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>Illusion 11, Ouchi illusion: a disc of upright bricks in lying bricks. Still: nothing in it moves.</summary>
 public static class Scene11

@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>Illusion 12, ray and rings: dense rays crossed by three solid rings. Still: nothing in it moves.</summary>
 public static class Scene12

@@ -2,7 +2,7 @@ using Illusions.App.Menu;
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>
 /// Illusion 14, rolling circle of dots. Eight dots each slide to and fro along their own diameter

@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>Illusion 17, Illusory discs: nine groups of radial lines whose inner ends stop short; the empty centres look brighter than the page. Still.</summary>
 public static class Scene17

@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>Illusion 18, Neon spreading: a black lattice whose lines turn red inside a circle; a pink glow seems to fill it. Still.</summary>
 public static class Scene18

@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>Illusion 19, Simultaneous contrast: two equal grey squares on a dark-to-light ground. Still.</summary>
 public static class Scene19

@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>Illusion 20, Shaded cube: tiles A (lit top) and B (shaded side) are one grey. Still.</summary>
 public static class Scene20

@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>Illusion 21, White's illusion: equal grey bars on black and on white stripes. Still.</summary>
 public static class Scene21

@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>Illusion 22, Mach bands: a linear ramp between a dark and a light flat field, with a plot of the true lightness under it. Still.</summary>
 public static class Scene22

@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>Illusion 23, Cornsweet edge: two equal halves meeting in opposite ramps, and the same panel with the edge covered. Still.</summary>
 public static class Scene23

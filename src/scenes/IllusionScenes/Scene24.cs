@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>Illusion 24, Troxler fading: soft pastel blobs round a cross fade while the eyes hold still. Still; the picture is opaque in the scene's own grey, so the background must stay this colour.</summary>
 public static class Scene24

@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>Illusion 26, Necker cube: a wire cube with two red dots on its inner corners; it flips in depth. Still.</summary>
 public static class Scene26

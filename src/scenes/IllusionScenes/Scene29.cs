@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>
 /// Illusion 29, face or vase: a pale vase between two dark profiles, filling its frame from top to bottom. Still: one picture fills the illusion area.

@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>
 /// Illusion 30, reversible staircase: a flight of steps that reads the same turned half a turn, so depth flips. Still: one picture fills the illusion area.

@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>
 /// Illusion 32, counter-rotating rings: two rings of edge-shaded squares that turn when the head moves in and out. Still: one picture fills the illusion area.

@@ -2,7 +2,7 @@ using Illusions.App.Menu;
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>
 /// Illusion 37, colour phi. A red and a green disc 240 px apart light in turn: red for 0.15 s,

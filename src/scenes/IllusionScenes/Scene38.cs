@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>
 /// Illusion 38, Koffka ring: a grey ring across a black and white border, whole and split. Still: one picture fills the illusion area.

@@ -1,7 +1,7 @@
 using Illusions.Platform;
 using Illusions.Scenes.Common;
 
-namespace Illusions.Scenes.Illusions;
+namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>
 /// Illusion 46 (menu item 41), drifting waves: wavy bands of black, blue, white and yellow steps that seem to creep. Still: one picture fills the illusion area.

@@ -21,7 +21,7 @@ public static class MeasureOverlay
     const string Dim = "Geometric/Ui/dim";
     const float Plate = GeometricGalleryOverlay.Plate;
     /// <summary>The plate's line for its question, relative to the plate's centre.</summary>
-    const float GeometryBottom = global::Illusions.Geometry.PlateGeometry.QuestionY - Plate / 2;
+    const float GeometryBottom = Illusions.Geometry.PlateGeometry.QuestionY - Plate / 2;
 
     static Sprite[]? Glyphs(SceneContext ctx) => ctx.Resources.LoadAll(GlyphText.Sheet);
 
