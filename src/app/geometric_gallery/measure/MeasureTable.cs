@@ -316,12 +316,12 @@ public static class MeasureTable
 
     static MeasurePlate Length(int k, string title, float truth, float perPixel, string cause, int sign, string looks, MeasureLiterature? literature,
         MeasurePlate.PieceLayout layout, Vector2? axis = null, float max = 1.4f, string above = "too long", string below = "too short") => new()
-    {
-        K = k, Title = title, Kind = MeasureKind.Length, Truth = truth, Min = 0.6f * truth, Max = max * truth,
-        StartGap = 0.05f * truth, StartReach = 0.28f * truth, Step = truth / 200f,
-        DragAxis = axis ?? Right, PerPixel = perPixel, Cause = cause, Below = below, Above = above,
-        IllusionSign = sign, Looks = looks, Literature = literature, ErrorOf = v => Relative(v, truth), Layout = layout,
-    };
+        {
+            K = k, Title = title, Kind = MeasureKind.Length, Truth = truth, Min = 0.6f * truth, Max = max * truth,
+            StartGap = 0.05f * truth, StartReach = 0.28f * truth, Step = truth / 200f,
+            DragAxis = axis ?? Right, PerPixel = perPixel, Cause = cause, Below = below, Above = above,
+            IllusionSign = sign, Looks = looks, Literature = literature, ErrorOf = v => Relative(v, truth), Layout = layout,
+        };
 
     static MeasurePlate Size(int k, string title, float truth, float perPixel, string cause, int sign, string looks, MeasureLiterature? literature, MeasurePlate.PieceLayout layout) => new()
     {
