@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Xunit;
 using Illusions.Tests.WindowHarness;
 
-namespace Illusions.Tests.Reliability;
+namespace Illusions.Tests.WindowHarness;
 
 /// <summary>
 /// An X server of its own with a window manager (Openbox) on it, for the tests of what only a

@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Illusions.Tests.Reliability;
+namespace Illusions.Tests.WindowHarness;
 
 /// <summary>
 /// Tests that start the app as a child process on a display with a window manager

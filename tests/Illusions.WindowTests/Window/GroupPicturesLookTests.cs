@@ -4,7 +4,7 @@ using Xunit;
 using Xunit.Abstractions;
 using Illusions.Tests.WindowHarness;
 
-namespace Illusions.Tests.Reliability;
+namespace Illusions.Tests.Window;
 
 /// <summary>
 /// Groups of pictures drawn as one picture look like their members drawn one by one: the snapshot

@@ -1,4 +1,4 @@
-namespace Illusions.App.GeometricGallery;
+namespace Illusions.App.GeometricGallery.Measure;
 
 /// <summary>
 /// A published figure for a plate's illusion, turned into this plate's set-up: the error a typical
