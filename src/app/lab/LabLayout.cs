@@ -125,8 +125,11 @@ public sealed record LabLayout
         return this with
         {
             NameTop = top,
-            TrackLeft = Left + 30, TrackRight = Right - 30, TrackY = trackY,
-            SliderTop = trackY - 42, SliderBottom = trackY + 42,
+            TrackLeft = Left + 30,
+            TrackRight = Right - 30,
+            TrackY = trackY,
+            SliderTop = trackY - 42,
+            SliderBottom = trackY + 42,
             RangeTop = rangeTop,
             RowTop = rowTop,
             TextTop = rowTop + RowHeight * RowScale + 40,

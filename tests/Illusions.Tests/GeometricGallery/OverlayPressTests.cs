@@ -159,10 +159,14 @@ public class MeasureKeysTests
         g.H.Press(key, shift);
         float expected = move switch
         {
-            "+step" => from + plate.Step, "-step" => from - plate.Step,
-            "+fine" => from + plate.Step / 5, "-fine" => from - plate.Step / 5,
-            "+big" => from + (plate.Max - plate.Min) / 10, "-big" => from - (plate.Max - plate.Min) / 10,
-            "min" => plate.Min, _ => plate.Max,
+            "+step" => from + plate.Step,
+            "-step" => from - plate.Step,
+            "+fine" => from + plate.Step / 5,
+            "-fine" => from - plate.Step / 5,
+            "+big" => from + (plate.Max - plate.Min) / 10,
+            "-big" => from - (plate.Max - plate.Min) / 10,
+            "min" => plate.Min,
+            _ => plate.Max,
         };
         Assert.Equal(expected, m.Value, 3);
         Assert.Null(g.H.FocusedName);                   // the ring did not get the arrows

@@ -40,10 +40,14 @@ public class LabKeysTests
 
     static float Expected(LabParameter p, float from, string move) => move switch
     {
-        "+step" => from + p.KeyStep, "-step" => from - p.KeyStep,
-        "+fine" => from + p.KeyStep / 5, "-fine" => from - p.KeyStep / 5,
-        "+big" => from + (p.Max - p.Min) / 10, "-big" => from - (p.Max - p.Min) / 10,
-        "min" => p.Min, _ => p.Max,
+        "+step" => from + p.KeyStep,
+        "-step" => from - p.KeyStep,
+        "+fine" => from + p.KeyStep / 5,
+        "-fine" => from - p.KeyStep / 5,
+        "+big" => from + (p.Max - p.Min) / 10,
+        "-big" => from - (p.Max - p.Min) / 10,
+        "min" => p.Min,
+        _ => p.Max,
     };
 
     [Theory]
