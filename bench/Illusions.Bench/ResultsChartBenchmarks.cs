@@ -22,7 +22,7 @@ public class ResultsChartBenchmarks
             {
                 var plate = MeasureTable.Of(k);
                 float v = plate.Min + (float)rng.NextDouble() * (plate.Max - plate.Min);
-                _host.Runtime.Results.Add(new Illusions.Platform.MeasureTrial
+                _host.Runtime.Results.Add(new Illusions.Platform.Services.MeasureTrial
                 {
                     Plate = k, Start = plate.Truth, Final = v, Error = plate.Error(v), Unit = MeasureTable.UnitCode(plate),
                     Scale = 0.5f, Time = DateTimeOffset.UnixEpoch.AddMinutes(k * 12 + i),

@@ -31,7 +31,7 @@ public sealed class WarmStart
     {
         StartupStamps.Mark("warm-start");
         IPreferenceStore prefs = prefsPath != null ? new FilePreferenceStore(prefsPath, log) : new MemoryPreferenceStore();
-        var results = FileMeasureResults.Open(prefsPath, log, Illusions.App.GeometricGallery.MeasureTable.Check);
+        var results = FileMeasureResults.Open(prefsPath, log, Illusions.App.GeometricGallery.Measure.MeasureTable.Check);
         if (!Directory.Exists(resources.Root))
             log.Error($"The pictures and sounds folder {resources.Root} is missing; scenes are drawn without them");
         var device = new DesktopDevice(log);

@@ -3,6 +3,7 @@ using Illusions.App.Lab;
 using Illusions.App.Shell;
 using Illusions.App.StaticGallery;
 using Illusions.Platform;
+using Illusions.App.GeometricGallery.Measure;
 
 namespace Illusions.App.Help;
 

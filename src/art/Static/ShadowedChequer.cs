@@ -106,32 +106,32 @@ public sealed class ShadowedChequer : StaticPicture
         switch (what)
         {
             case 1:
-            {
-                var p = Eye + dir * best;
-                int i = Math.Clamp((int)Math.Floor(p.X), 0, N - 1), j = Math.Clamp((int)Math.Floor(p.Y), 0, N - 1);
-                bool light = ((i + j) & 1) == 1;
-                double albedo = light ? LightAlbedo : DarkAlbedo;
-                double v = albedo * (Ambient + Direct * Visibility(p));
-                return Ink.GreyF(v);
-            }
+                {
+                    var p = Eye + dir * best;
+                    int i = Math.Clamp((int)Math.Floor(p.X), 0, N - 1), j = Math.Clamp((int)Math.Floor(p.Y), 0, N - 1);
+                    bool light = ((i + j) & 1) == 1;
+                    double albedo = light ? LightAlbedo : DarkAlbedo;
+                    double v = albedo * (Ambient + Direct * Visibility(p));
+                    return Ink.GreyF(v);
+                }
             case 2:
-            {
-                double lambert = Math.Max(0, normal.Dot(ToLight));
-                double v = 0.55 * (0.45 + 0.55 * lambert);
-                return Ink.GreyF(v);
-            }
+                {
+                    double lambert = Math.Max(0, normal.Dot(ToLight));
+                    double v = 0.55 * (0.45 + 0.55 * lambert);
+                    return Ink.GreyF(v);
+                }
             case 3:
             case 4:
-            {
-                double lambert = Math.Max(0, normal.Dot(ToLight));
-                double k = 0.45 + 0.7 * lambert;
-                return Rgb(0.16 * k, 0.62 * k, 0.26 * k);
-            }
+                {
+                    double lambert = Math.Max(0, normal.Dot(ToLight));
+                    double k = 0.45 + 0.7 * lambert;
+                    return Rgb(0.16 * k, 0.62 * k, 0.26 * k);
+                }
             default:
-            {
-                double g = 0.62 - 0.14 * (py / StaticPicture.H);
-                return Rgb(g * 0.96, g * 0.98, g * 1.04);
-            }
+                {
+                    double g = 0.62 - 0.14 * (py / StaticPicture.H);
+                    return Rgb(g * 0.96, g * 0.98, g * 1.04);
+                }
         }
     }
 

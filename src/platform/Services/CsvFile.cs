@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>Writes an exported table as a new file, never over one that is there.</summary>
 public static class CsvFile

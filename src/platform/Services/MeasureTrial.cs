@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Illusions.Platform;
+namespace Illusions.Platform.Services;
 
 /// <summary>
 /// One try of the measure mode: the plate (1..18), where the element started and where the user

@@ -2,6 +2,7 @@ using Illusions.App.GeometricGallery;
 using Illusions.Platform;
 using Illusions.Tests.Support;
 using Xunit;
+using Illusions.App.GeometricGallery.Measure;
 
 namespace Illusions.Tests.GeometricGallery;
 

@@ -8,6 +8,7 @@ using Illusions.Tests.Lab;
 using Illusions.Tests.StaticGallery;
 using Illusions.Tests.Support;
 using Xunit;
+using Illusions.App.GeometricGallery.Measure;
 
 namespace Illusions.Tests.Input;
 

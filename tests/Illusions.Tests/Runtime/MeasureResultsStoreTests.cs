@@ -5,6 +5,7 @@ using Illusions.Platform.Hosting;
 using Illusions.Scenes;
 using Illusions.Tests.Support;
 using Xunit;
+using Illusions.App.GeometricGallery.Measure;
 
 namespace Illusions.Tests.Runtime;
 

@@ -4,6 +4,7 @@ using Illusions.Tests.Reliability;
 using Illusions.Tests.Support;
 using Xunit;
 using Xunit.Abstractions;
+using Illusions.Tests.WindowHarness;
 
 namespace Illusions.Tests.Window;
 
@@ -13,6 +14,7 @@ namespace Illusions.Tests.Window;
 /// its bottom, and the address is on the clipboard.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public class LinkNoticeWindowTests(XServer x, ITestOutputHelper output)
 {
     const int Width = 450, Height = 800;

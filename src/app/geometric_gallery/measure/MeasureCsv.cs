@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
 using Illusions.Platform;
+using Illusions.App.GeometricGallery.Measure;
 
-namespace Illusions.App.GeometricGallery;
+namespace Illusions.App.GeometricGallery.Measure;
 
 /// <summary>
 /// Every stored try as a CSV table, one row a try in time order, under a header that names each

@@ -1,4 +1,4 @@
-namespace Illusions.App.GeometricGallery;
+namespace Illusions.App.GeometricGallery.Measure;
 
 /// <summary>
 /// The point of subjective equality of a few tries and its spread: the mean error, the sample
