@@ -35,7 +35,7 @@ public static class CommandLine
             HelpName = "WxH",
             Description = $"Window size in pixels, e.g. 540x960: width {Windowing.WindowPlacement.MinWidth} to {Windowing.WindowPlacement.MaxSide}, "
                 + $"height {Windowing.WindowPlacement.MinHeight} to {Windowing.WindowPlacement.MaxSide} (other sizes are refused). A size that does not fit "
-                + "on the screen with the window's frame is made just small enough to fit, its shape kept, with a line saying so "
+                + "on the screen with the window's frame is made just small enough to fit, its shape kept as far as the smallest window allows, with a line saying so "
                 + "(default: the size and place the window had when the app last closed, or 9:16 at 90% of the screen's height). "
                 + $"The window cannot be made smaller than {Windowing.WindowPlacement.MinWidth}x{Windowing.WindowPlacement.MinHeight}.",
             CustomParser = ParseSize,

@@ -166,7 +166,7 @@ public sealed class IllusionsGame : Game
     /// </summary>
     void TakeInstanceSlot((int Width, int Height) size)
     {
-        _slot = InstanceSlot.Take(_windowFile.FilePath.Length > 0 ? _windowFile.FilePath : Program.AppId);
+        _slot = InstanceSlot.Take(_windowFile.FilePath);
         if (_slot.Index == 0) return;
         var first = _placeAt ?? WindowPlacement.Centred(size, _usable);
         _placeAt = _windowedPlace = WindowPlacement.Cascade(first, _slot.Index, size, _usable);

@@ -1,61 +1,40 @@
-using System.Security.Cryptography;
-using System.Text;
+using Illusions.Platform.Files;
 
 namespace Illusions.Desktop.Windowing;
 
 /// <summary>
 /// Which of the app's windows this one is among those open at once on the same window memory
 /// (the same preference folder): 0 for the first, 1 for a second started while the first is open,
-/// and so on. Each window holds a named system mutex for its number while it runs; the system lets
-/// it go when the process ends, however it ends, so a crashed window frees its number.
+/// and so on. Each window holds the lock of its number's file beside the window memory
+/// (".window.json.N.lock") while it runs; the system lets it go when the process ends, however it
+/// ends, so a crashed window frees its number.
 /// </summary>
 public sealed class InstanceSlot : IDisposable
 {
     /// <summary>Numbers looked at; a window beyond them takes the last.</summary>
     public const int Slots = 16;
 
-    readonly Mutex? _held;
+    readonly FileLock? _held;
 
     public int Index { get; }
 
-    InstanceSlot(int index, Mutex? held) { Index = index; _held = held; }
+    InstanceSlot(int index, FileLock? held) { Index = index; _held = held; }
 
     /// <summary>
-    /// Takes the lowest free number for the window memory at <paramref name="key"/> (its file's
-    /// path). Where the system offers no named mutexes the window counts as the first.
+    /// Takes the lowest free number for the window memory at <paramref name="windowFile"/> (its
+    /// full path). Without a folder to hold the locks the window counts as the first.
     /// </summary>
-    public static InstanceSlot Take(string key)
+    public static InstanceSlot Take(string windowFile)
     {
-        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)))[..24];
-        // the session's namespace on Windows; on other systems "Local" is one terminal session,
-        // and a window started from the desktop's menu must still see one started from a terminal
-        var scope = OperatingSystem.IsWindows() ? "Local\\" : "Global\\";
+        if (windowFile.Length == 0 || !Directory.Exists(Path.GetDirectoryName(windowFile))) return new InstanceSlot(0, null);
         for (int i = 0; i < Slots; i++)
         {
-            Mutex? m = null;
-            try
-            {
-                m = new Mutex(false, $"{scope}illusions-window-{hash}-{i}");
-                bool mine;
-                try { mine = m.WaitOne(0); }
-                catch (AbandonedMutexException) { mine = true; } // its last holder ended without letting go
-                if (mine) return new InstanceSlot(i, m);
-                m.Dispose();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or WaitHandleCannotBeOpenedException or PlatformNotSupportedException or ArgumentException)
-            {
-                m?.Dispose();
-                return new InstanceSlot(0, null);
-            }
+            // a number's lock that cannot be had (held, or its file not one of ours) is passed over
+            var held = FileLock.Take($"{windowFile}.{i}", TimeSpan.Zero);
+            if (held != null) return new InstanceSlot(i, held);
         }
         return new InstanceSlot(Slots - 1, null);
     }
 
-    /// <summary>Lets the number go (on the thread that took it).</summary>
-    public void Dispose()
-    {
-        if (_held == null) return;
-        try { _held.ReleaseMutex(); } catch (ApplicationException) { }
-        _held.Dispose();
-    }
+    public void Dispose() => _held?.Dispose();
 }
