@@ -158,6 +158,12 @@ public sealed class AppProcess : IDisposable
         if (!OperatingSystem.IsWindows() && !_p.HasExited) SendSignal(_p.Id, 15);
     }
 
+    /// <summary>SIGHUP to this process only: what it gets when the terminal it runs in is closed.</summary>
+    public void Hangup()
+    {
+        if (!OperatingSystem.IsWindows() && !_p.HasExited) SendSignal(_p.Id, 1);
+    }
+
     /// <summary>SIGKILL to this process only.</summary>
     public void Kill()
     {

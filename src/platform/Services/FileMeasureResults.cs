@@ -33,7 +33,8 @@ public sealed class FileMeasureResults : IMeasureResults
     /// <summary>The changes not saved yet, replayed on the file as it is when it is saved.</summary>
     List<Action<MeasureResultsData>> _pending = new();
     readonly SaveQueue _saves = new();
-    static readonly TimeSpan LockWait = TimeSpan.FromMilliseconds(500);
+    /// <summary>How long a save waits for another instance's save to finish before going ahead unlocked.</summary>
+    readonly TimeSpan _lockWait = TimeSpan.FromMilliseconds(500);
 
     readonly Func<MeasureTrial, string?>? _check;
 
@@ -45,6 +46,9 @@ public sealed class FileMeasureResults : IMeasureResults
         _check = check;
         Load();
     }
+
+    /// <summary>The same with how long a save waits for the lock (the tests hold it).</summary>
+    internal FileMeasureResults(string filePath, ILog log, TimeSpan lockWait) : this(filePath, log) => _lockWait = lockWait;
 
     /// <summary>The results file in the same folder as the given preference file (null when that path names no folder of ours).</summary>
     public static string? BesidePreferences(string preferencesPath) => UserFolders.BesidePreferences(preferencesPath, FileName);
@@ -190,7 +194,7 @@ public sealed class FileMeasureResults : IMeasureResults
             var target = SafeFile.Target(FilePath);
             var dir = Path.GetDirectoryName(target)!;
             if (!Directory.Exists(dir)) SafeFile.MakeFolder(dir);
-            using var held = FileLock.Take(target, LockWait);
+            using var held = FileLock.Take(target, _lockWait);
             var current = Current(target);
             if (current == null) return;
             foreach (var c in changes) c(current);

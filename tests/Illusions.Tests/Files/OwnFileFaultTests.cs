@@ -135,6 +135,24 @@ public class OwnFileFaultTests
     }
 
     [Fact]
+    public void A_result_is_kept_at_once_and_saved_off_the_calling_thread_however_long_the_save_waits()
+    {
+        using var dir = new TestHost.TempDir();
+        var path = dir.File(FileMeasureResults.FileName);
+        var store = new FileMeasureResults(path, new MemoryLog(), lockWait: TimeSpan.FromMinutes(5));
+        // another instance's save holds the lock, as a slow disk would hold the write
+        var held = FileLock.Take(path, TimeSpan.Zero);
+        Assert.NotNull(held);
+        store.Add(4, 12.5f);
+        Assert.Equal(new[] { 12.5f }, store.Errors(4));
+        Assert.False(store.Flush(TimeSpan.Zero), "the save ran on the calling thread");
+        Assert.False(File.Exists(path));
+        held!.Dispose();
+        Assert.True(store.Flush(NoLongerThan));
+        Assert.Equal(new[] { 12.5f }, new FileMeasureResults(path, new MemoryLog()).Errors(4));
+    }
+
+    [Fact]
     public void A_results_file_of_a_newer_version_is_left_as_it_is_with_one_line()
     {
         using var dir = new TestHost.TempDir();
