@@ -38,7 +38,14 @@ public static class DriverCache
         return cache != null ? ("MESA_SHADER_CACHE_DIR", Path.Combine(cache, "illusions", "shaders")) : ("MESA_SHADER_CACHE_DISABLE", "true");
     }
 
-    static string? _folder;
+    /// <summary>The folder that must exist already for ours to be made in it: the cache folder the variable names, or the home.</summary>
+    static string? Base(Func<string, string?> env)
+    {
+        var xdg = env("XDG_CACHE_HOME");
+        return !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : env("HOME");
+    }
+
+    static string? _folder, _base;
 
     /// <summary>Sets it for the driver (Linux only: the C library's environment is what the driver reads).</summary>
     public static void Point()
@@ -47,14 +54,17 @@ public static class DriverCache
         if (Setting(Environment.GetEnvironmentVariable) is not { } s) return;
         if (!SetEnv(s.Name, s.Value)) return;
         Environment.SetEnvironmentVariable(s.Name, s.Value);
-        if (s.Name == "MESA_SHADER_CACHE_DIR") _folder = s.Value;
+        if (s.Name == "MESA_SHADER_CACHE_DIR") (_folder, _base) = (s.Value, Base(Environment.GetEnvironmentVariable));
     }
 
-    /// <summary>Makes the folder pointed at (for this user only); a failure leaves the driver to say it keeps no cache.</summary>
+    /// <summary>
+    /// Makes the folder pointed at (for this user only), only inside a home or cache folder that
+    /// exists (a missing home is never made); otherwise the driver keeps no cache and says so.
+    /// </summary>
     public static void MakeFolder()
     {
-        if (_folder == null) return;
-        try { if (!Directory.Exists(_folder)) Platform.Files.SafeFile.MakeFolder(_folder); }
+        if (_folder == null || _base == null) return;
+        try { if (Directory.Exists(_base) && !Directory.Exists(_folder)) Platform.Files.SafeFile.MakeFolder(_folder); }
         catch (IOException) { }
     }
 }

@@ -100,6 +100,7 @@ public class OwnFileWindowTests(XServer x, ITestOutputHelper output)
         Assert.Equal(0, code);
         new Screenshot(shot).AssertDrawn("no home");
         Assert.Equal(new[] { "shot.png" }, Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName));
+        if (Path.IsPathRooted(home)) Assert.False(Directory.Exists(home), "the missing home was made");
         // where the user database names no home either, the one line says so
         Assert.All(app.CaseErrors, e => Assert.Contains("no folder of the user's to keep the settings in", e));
     }
