@@ -1,5 +1,6 @@
 using Illusions.App.Shell;
 using Illusions.Platform;
+using Illusions.App.GeometricGallery.Measure;
 
 namespace Illusions.App.GeometricGallery;
 

@@ -4,6 +4,7 @@ using Illusions.App.Shell;
 using Illusions.App.StaticGallery;
 using Illusions.Geometry;
 using Illusions.Platform;
+using Illusions.App.GeometricGallery.Measure;
 
 namespace Illusions.Scenes.Menu;
 

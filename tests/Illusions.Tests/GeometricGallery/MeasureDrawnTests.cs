@@ -7,6 +7,7 @@ using Illusions.Platform.Hosting;
 using Illusions.Tests.Support;
 using Xunit;
 using G = Illusions.Geometry.PlateGeometry;
+using Illusions.App.GeometricGallery.Measure;
 
 namespace Illusions.Tests.GeometricGallery;
 
@@ -82,17 +83,17 @@ public class MeasureDrawnTests
                 return plate.Error(f.Area(f.Parts.Count - 1) / reference.Value);
             case 4: return plate.Error(f.Tilt(0) - G.Zollner.LineAngle);
             case 5:
-            {
-                // the line's height over where it would continue, down columns along its middle half
-                float sum = 0;
-                int n = 0;
-                for (float x = 505; x <= 625; x += 5, n++)
                 {
-                    var (cx, cy) = f.ColumnCentroid(0, x);
-                    sum += cy - G.Poggendorff.YAt(cx);
+                    // the line's height over where it would continue, down columns along its middle half
+                    float sum = 0;
+                    int n = 0;
+                    for (float x = 505; x <= 625; x += 5, n++)
+                    {
+                        var (cx, cy) = f.ColumnCentroid(0, x);
+                        sum += cy - G.Poggendorff.YAt(cx);
+                    }
+                    return plate.Error(sum / n);
                 }
-                return plate.Error(sum / n);
-            }
             case 6: return Bow(f, G.Hering.Mid, G.Hering.YA, (G.Hering.XR - G.Hering.XL) / 2);
             case 7: return Bow(f, G.Wundt.Mid, G.Wundt.YA, (G.Wundt.XR - G.Wundt.XL) / 2);
             case 8: return Bow(f, G.Orbison.CentreX, G.Orbison.Mid - G.Orbison.Half, G.Orbison.Half);
@@ -282,8 +283,8 @@ public class MeasureDrawnTests
                 {
                     float a = Ink(items, x, y);
                     if (a == 0) continue;
-                    double X = x + 0.5, Y = y + 0.5;
-                    sum += a; sx += a * X; sy += a * Y; sxx += a * X * X; syy += a * Y * Y;
+                    double px = x + 0.5, py = y + 0.5;
+                    sum += a; sx += a * px; sy += a * py; sxx += a * px * px; syy += a * py * py;
                 }
             double mx = sx / sum, my = sy / sum;
             // less the spread the filter itself adds (the level's box and the linear tent, in window px squared)
@@ -303,8 +304,8 @@ public class MeasureDrawnTests
                 {
                     float a = Ink(items, x, y);
                     if (a == 0) continue;
-                    double X = x + 0.5, Y = y + 0.5;
-                    sum += a; sx += a * X; sy += a * Y; sxx += a * X * X; syy += a * Y * Y; sxy += a * X * Y;
+                    double px = x + 0.5, py = y + 0.5;
+                    sum += a; sx += a * px; sy += a * py; sxx += a * px * px; syy += a * py * py; sxy += a * px * py;
                 }
             double mx = sx / sum, my = sy / sum;
             double cxx = sxx / sum - mx * mx, cyy = syy / sum - my * my, cxy = sxy / sum - mx * my;

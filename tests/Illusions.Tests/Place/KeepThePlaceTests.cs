@@ -10,6 +10,7 @@ using Illusions.Scenes.Menu;
 using Illusions.Tests.Ads;
 using Illusions.Tests.Support;
 using Xunit;
+using Illusions.App.GeometricGallery.Measure;
 
 namespace Illusions.Tests.Place;
 
