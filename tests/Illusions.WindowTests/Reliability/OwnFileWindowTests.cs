@@ -4,6 +4,7 @@ using Illusions.Platform;
 using Illusions.Tests.Support;
 using Xunit;
 using Xunit.Abstractions;
+using Illusions.Tests.WindowHarness;
 
 namespace Illusions.Tests.Reliability;
 
