@@ -50,6 +50,7 @@ public sealed class IllusionLab : Component, IInputHandler
     Image[] _valueSlots = Array.Empty<Image>(), _nameSlots = Array.Empty<Image>(), _minSlots = Array.Empty<Image>(),
         _maxSlots = Array.Empty<Image>(), _textSlots = Array.Empty<Image>(), _sourceSlots = Array.Empty<Image>();
     GameObject? _background, _sliderBand, _track;
+    Image? _overlay;
     readonly List<(GameObject Button, float Width)> _row = new();
     string _sources = "";
     Transform? _thumb, _fill;
@@ -77,7 +78,7 @@ public sealed class IllusionLab : Component, IInputHandler
     {
         public required Rotator Rotator;
         public float Sign = 1, LastSet;
-        public bool Turns;
+        public bool Turns, StartedByLab;
     }
 
     sealed class Live
@@ -130,6 +131,7 @@ public sealed class IllusionLab : Component, IInputHandler
             {
                 // started or stopped by the scene itself (a click) since the last frame
                 t.Turns = r.speed != 0;
+                t.StartedByLab = false;
                 if (t.Turns) t.Sign = r.speed < 0 ? -1 : 1;
             }
             float want = t.Turns ? t.Sign * speed : 0f;
@@ -172,12 +174,13 @@ public sealed class IllusionLab : Component, IInputHandler
         _open = false;
         _dragging = false;
         _panel?.SetActive(false);
+        if (_overlay != null) _overlay.enabled = false;
         _saving?.HideMessage();
         Runtime.Dispatch.Remove(this);
         Unfreeze();
         // a rotator that turns goes back to the scene's own speed; one standing still stays so
         float written = (description?.Parameter.Default ?? 0) * (description?.Parameter.Drives.Scale ?? 1);
-        foreach (var t in _speeds) t.Rotator.speed = t.Turns ? t.Sign * written : 0f;
+        foreach (var t in _speeds) t.Rotator.speed = t.Turns && !t.StartedByLab ? t.Sign * written : 0f;
         foreach (var (c, speed) in _rates) c.speed = speed;
         _speeds.Clear(); _rates.Clear();
         foreach (var live in _live)
@@ -208,6 +211,9 @@ public sealed class IllusionLab : Component, IInputHandler
         switch (p.Drives.Kind)
         {
             case LabDriveKind.TurnSpeed:
+                if (p.Drives.StartsStill && _value != 0)
+                    foreach (var t in _speeds)
+                        if (!t.Turns) { t.Turns = true; t.StartedByLab = true; }
                 FollowSpeeds();
                 break;
             case LabDriveKind.ClipRate:
@@ -227,6 +233,7 @@ public sealed class IllusionLab : Component, IInputHandler
         {
             if (_truth) Freeze(); else Unfreeze();
         }
+        if (_overlay != null) _overlay.enabled = _truth;
         ShowTruthButton();
         RequestPictures();
     }
@@ -410,6 +417,13 @@ public sealed class IllusionLab : Component, IInputHandler
         var root = Runtime.CurrentScene?.Root ?? gameObject;
         var panel = root.Fill("Lab_Panel");
         panel.AddComponent<BeyondCanvas>();
+        if (d.Truth.Kind == LabTruthKind.Overlay)
+        {
+            // under the rest of the panel: it lies over the illusion, never over the panel
+            var (ol, ot, ow, oh) = d.Truth.OverlayAt;
+            _overlay = panel.Place("Lab_Truth_Overlay", ol, ot, ow, oh)
+                .WithImage(Resources.LoadSprite($"Illusions/{d.Index}/{d.Truth.OverlaySprite}"), raycast: false, enabled: false).image;
+        }
         _background = panel.Place("Lab_Background", 0, 0, 1, 1).WithImage(white, PanelColor);
 
         _nameSlots = Slots(panel, "Lab_Name", p.Name, TextColor);

@@ -20,6 +20,16 @@ public sealed class LabDrive
     public static LabDrive TurnSpeed(float degreesPerUnit, params string[] objects) =>
         new() { Kind = LabDriveKind.TurnSpeed, Objects = objects, Scale = degreesPerUnit };
 
+    /// <summary>
+    /// Moving the slider also starts a rotator that stands still (one that waits for a click); the
+    /// lab stops again, when it closes, what it started.
+    /// </summary>
+    public bool StartsStill { get; private init; }
+
+    /// <summary><see cref="TurnSpeed"/>, and the slider starts what stands still.</summary>
+    public static LabDrive SpinSpeed(float degreesPerUnit, params string[] objects) =>
+        new() { Kind = LabDriveKind.TurnSpeed, Objects = objects, Scale = degreesPerUnit, StartsStill = true };
+
     /// <summary>The clip players on these objects play at <paramref name="rate"/>(value) times their written speed.</summary>
     public static LabDrive ClipRate(Func<float, float> rate, params string[] objects) =>
         new() { Kind = LabDriveKind.ClipRate, Objects = objects, Rate = rate };

@@ -7,4 +7,6 @@ public enum LabTruthKind
     Drawn,
     /// <summary>Everything that moves in the illusion stops where it is.</summary>
     Frozen,
+    /// <summary>A still picture laid over the illusion while it goes on moving (a reference that does not move, outlines).</summary>
+    Overlay,
 }

@@ -62,7 +62,7 @@ public sealed class AfterimageNegative : ParametricPicture
     }
 
     /// <summary>The landscape as it really is: blue sky, yellow sun, green hills, a red house.</summary>
-    static void TrueColours(SKCanvas c)
+    public static void TrueColours(SKCanvas c)
     {
         const float s = Size;
         using var p = new SKPaint { IsAntialias = true };

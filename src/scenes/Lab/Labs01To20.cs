@@ -1,4 +1,5 @@
 using Illusions.App.Lab;
+using Illusions.Scenes.Common;
 
 namespace Illusions.Scenes.Lab;
 
@@ -95,13 +96,13 @@ internal static class Labs01To20
                 Name = "Turning speed", Min = 0, Max = 600, Default = 300, Step = 20, Format = "0", Unit = "\u00b0/s",
                 Drives = LabDrive.TurnSpeed(1, "Disc"),
             },
-            Truth = LabTruth.Frozen,
+            Truth = LabTruth.Overlay("truth", IllusionLayout.AreaLeft, IllusionLayout.AreaTop, IllusionLayout.AreaSize, IllusionLayout.AreaSize),
             Explanation =
-                "Watch the middle of the turning spiral for 20 seconds, then look at the still picture: it seems to move the other way. " +
-                "Joseph Plateau described this aftereffect of motion in 1850. " +
-                "Cells in the visual cortex tuned to the spiral's motion tire while you watch, so for a while their opposites win. " +
-                "The aftereffect is strongest at a moderate speed, a few stripes passing a point each second, and weaker when the spiral turns much faster; " +
-                "stopped, it leaves none.",
+                "Watch the middle of the turning spiral for 20 seconds, then look at the still picture below: it seems to swell or shrink. " +
+                "Joseph Plateau described this aftereffect in 1850. " +
+                "Cells tuned to the spiral's motion tire while you watch, so for a while their opposites win. " +
+                "It is strongest at a moderate speed, a few stripes passing a point a second, and weaker much faster. " +
+                "The truth lays rings that never move: the still picture stays put against them.",
             Sources = new LabSource[]
             {
                 new("Pantle", 1974, "Motion aftereffect magnitude as a measure of the spatio-temporal response properties of direction-sensitive analyzers", "Vision Res. 14"),
@@ -116,12 +117,13 @@ internal static class Labs01To20
                 Name = "Edge softness", Min = 0, Max = 16, Default = 14, Step = 1, Format = "0", Unit = " px",
                 Drives = LabDrive.Picture("disc"),
             },
-            Truth = LabTruth.Frozen,
+            Truth = LabTruth.Overlay("truth", IllusionLayout.AreaLeft, IllusionLayout.AreaTop, IllusionLayout.AreaSize, IllusionLayout.AreaSize),
             Explanation =
                 "Keep your eyes on the cross: the lilac discs fade and a green disc seems to run round the ring. " +
-                "Jeremy Hinton made the figure around 2005. Soft shapes held still on the retina fade from view (Troxler fading, 1804), " +
-                "and each gap leaves a green afterimage of the missing lilac, seen as one disc on the move. " +
-                "Make the edges sharp and the discs no longer fade.",
+                "Jeremy Hinton made the figure around 2005. " +
+                "Soft shapes held still on the retina fade from view (Troxler fading, 1804), and each gap leaves a green afterimage of the missing lilac, seen as one disc on the move. " +
+                "Make the edges sharp and the discs no longer fade; show the truth to ring all twelve places: " +
+                "where the green runs, there is only grey.",
             Sources = new LabSource[]
             {
                 new("Troxler", 1804, "\u00dcber das Verschwinden gegebener Gegenst\u00e4nde innerhalb unseres Gesichtskreises", "Ophthalmol. Bibl. 2"),
@@ -135,12 +137,12 @@ internal static class Labs01To20
                 Name = "Turning speed", Min = 0, Max = 120, Default = 30, Step = 5, Format = "0", Unit = "\u00b0/s",
                 Drives = LabDrive.TurnSpeed(1, "Crosses"),
             },
-            Truth = LabTruth.Frozen,
+            Truth = LabTruth.Overlay("truth", IllusionLayout.AreaLeft, IllusionLayout.AreaTop, IllusionLayout.AreaSize, IllusionLayout.AreaSize),
             Explanation =
                 "Fix your eyes on the middle: after a few seconds one or more yellow dots vanish, though they never leave the screen. " +
                 "Yoram Bonneh, Alexander Cooperman and Dov Sagi described motion-induced blindness in 2001. " +
                 "They suggest that a moving pattern round small still targets makes the brain drop them from awareness for a while, as it drops a flaw of the eye. " +
-                "Stop the crosses and the dots hold far better; turn them faster and the dots go sooner.",
+                "Stop the crosses and the dots hold better; show the truth to ring the dots while the crosses turn.",
             Sources = new LabSource[]
             {
                 new("Bonneh, Cooperman & Sagi", 2001, "Motion-induced blindness in normal observers", "Nature 411"),
@@ -170,15 +172,15 @@ internal static class Labs01To20
             Index = 9,
             Parameter = new()
             {
-                Name = "Spin speed", Min = 0, Max = 10, Default = 5, Step = 0.5f, Format = "0.0", Unit = " turns/s",
-                Drives = LabDrive.TurnSpeed(360, "Disc"),
+                Name = "Spin speed", Min = 0, Max = 10, Default = 5, Step = 0.5f, Format = "0.0", Unit = " Hz",
+                Drives = LabDrive.SpinSpeed(360, "Disc"),
             },
-            Truth = LabTruth.Frozen,
+            Truth = LabTruth.Overlay("disc", 800, 360, 240, 240),
             Explanation =
-                "Click the disc to spin it: pale colours appear in its arcs, though it is only black and white. " +
-                "Charles Benham sold it as a toy top in 1894; Gustav Fechner had seen the same colours in 1838. " +
-                "One hypothesis, not settled, is that the eye's three kinds of cones answer and recover at different speeds, so flashes of white of different lengths leave traces that look coloured. " +
-                "Turned slowly the disc shows only its arcs; the colours come at a few turns a second.",
+                "Spin the disc (click it, or move the slider): pale colours appear in its arcs, though it is only black and white. " +
+                "Charles Benham sold it as a toy top in 1894; Gustav Fechner had seen the colours in 1838. " +
+                "One hypothesis, not settled, is that the eye's three kinds of cones answer and recover at different speeds. " +
+                "The colours come at a few turns a second; show the truth for a still copy of the disc.",
             Sources = new LabSource[]
             {
                 new("Fechner", 1838, "\u00dcber eine Scheibe zur Erzeugung subjectiver Farben", "Ann. Phys. 45"),

@@ -1,4 +1,5 @@
 using Illusions.App.Lab;
+using Illusions.Scenes.Common;
 
 namespace Illusions.Scenes.Lab;
 
@@ -93,12 +94,12 @@ internal static class Labs21To46
                 Name = "Stare time", Min = 2, Max = 40, Default = 20, Step = 2, Format = "0", Unit = " s",
                 Drives = LabDrive.ClipRate(v => 20f / v, "Afterimage"),
             },
-            Truth = LabTruth.Drawn("negative"),
+            Truth = LabTruth.Drawn("card"),
             Explanation =
                 "Stare at the dot; when the picture goes, the grey card takes on faint colours. " +
                 "Ewald Hering explained such afterimages in 1878 by colour channels that work in opposing pairs: blue against yellow, red against green. " +
                 "Staring tires the cells that answer to each colour, so on plain grey their opposites win for a while. " +
-                "Stare longer for a stronger afterimage; show the truth for the colours you then see.",
+                "Stare longer for a stronger afterimage; show the truth to hold it, on the grey, against the true colours.",
             Sources = new LabSource[]
             {
                 new("Hering", 1878, "Zur Lehre vom Lichtsinne", "Gerold, Wien"),
@@ -305,12 +306,12 @@ internal static class Labs21To46
                 Name = "Stripe speed", Min = 0, Max = 5, Default = 2.5f, Step = 0.25f, Format = "0.00", Unit = " stripes/s",
                 Drives = LabDrive.ClipRate(v => v / 2.5f, "Waterfall"),
             },
-            Truth = LabTruth.Frozen,
+            Truth = LabTruth.Overlay("truth", IllusionLayout.AreaLeft, IllusionLayout.AreaTop, IllusionLayout.AreaSize, IllusionLayout.AreaSize),
             Explanation =
                 "Stare at the upper cross for 30 seconds, then at the lower one: its still stripes seem to drift up. " +
                 "Robert Addams described this in 1834, after watching the Falls of Foyers in Scotland. " +
-                "Cells tuned to downward motion tire while you stare, so the still stripes stir the upward cells more than the tired downward ones, " +
-                "and the balance reads as upward motion. Stopped stripes leave no aftereffect; a few stripes a second leave the strongest.",
+                "Cells tuned to downward motion tire while you stare, so the still stripes stir the upward cells more than the tired ones. " +
+                "A few stripes a second leave the strongest aftereffect; show the truth for still marks: the drifting stripes never pass one.",
             Sources = new LabSource[]
             {
                 new("Addams", 1834, "An account of a peculiar optical ph\u00e6nomenon seen after having looked at a moving body", "Phil. Mag. 5"),
@@ -383,12 +384,12 @@ internal static class Labs21To46
                 Name = "Turning speed", Min = 0, Max = 180, Default = 45, Step = 9, Format = "0", Unit = "\u00b0/s",
                 Drives = LabDrive.ClipRate(v => v / 45f, "Sphere"),
             },
-            Truth = LabTruth.Frozen,
+            Truth = LabTruth.Overlay("truth", IllusionLayout.AreaLeft, IllusionLayout.AreaTop, IllusionLayout.AreaSize, IllusionLayout.AreaSize),
             Explanation =
-                "Each dot only slides from side to side on the flat screen, yet you see a turning ball. " +
-                "Hans Wallach and O'Connell described this kinetic depth effect in 1953. The brain takes the dots to lie on one rigid object, " +
-                "and the only rigid shape whose flat shadow moves like this is a turning sphere; which way it turns is not given, so it can flip. " +
-                "Stop the turning, or show the truth, and there are only flat dots.",
+                "Each dot only slides from side to side on the flat screen, yet you see a turning ball: show the truth to draw the tracks. " +
+                "Hans Wallach and O'Connell described this kinetic depth effect in 1953. " +
+                "The brain takes the dots to lie on one rigid object, and the only rigid shape whose flat shadow moves like this is a turning sphere; " +
+                "which way it turns is not given, so it can flip. Stop the turning and there are only flat dots.",
             Sources = new LabSource[]
             {
                 new("Wallach & O'Connell", 1953, "The kinetic depth effect", "J. Exp. Psychol. 45"),

@@ -93,6 +93,12 @@ public partial class LabCatalogTests
                 Assert.Equal(1f, p.Drives.Rate(p.Default), 4); // the default plays the clips as written
             }
         }
+        if (d.Truth.Kind == LabTruthKind.Overlay)
+        {
+            var overlay = h.Resources.LoadSprite($"Illusions/{index}/{d.Truth.OverlaySprite}");
+            Assert.True(overlay != null, $"{index}: no overlay picture {d.Truth.OverlaySprite}");
+            Assert.True(d.Truth.OverlayAt.Width > 0 && d.Truth.OverlayAt.Height > 0);
+        }
         if (d.Truth.Kind == LabTruthKind.Frozen)
             Assert.Contains(Below(art), o => o.Components.Any(c => c is Rotator or ClipPlayer or Animator));
         foreach (var name in d.Truth.Shown) Assert.NotNull(h.Get(name).image);

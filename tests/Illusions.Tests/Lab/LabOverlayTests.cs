@@ -95,6 +95,54 @@ public class LabOverlayTests
         Assert.Empty(h.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(5, "Disc")]
+    [InlineData(7, "Crosses")]
+    public void A_laid_over_truth_shows_while_the_illusion_goes_on_moving_and_goes_with_the_lab(int index, string turning)
+    {
+        var h = TestHost.Create(index);
+        h.Step(3);
+        h.PressExplore();
+        var rotator = h.Get(turning).GetComponent<Rotator>()!;
+        float speed = rotator.speed;
+        h.Tap("Lab_Truth");
+        h.Step(5);
+        var overlay = h.Get("Lab_Truth_Overlay").image!;
+        Assert.True(overlay.enabled && overlay.sprite != null);
+        Assert.Equal(speed, rotator.speed);
+        Assert.True(rotator.enabled);
+        h.Tap("Lab_Truth");
+        Assert.False(overlay.enabled);
+        h.Tap("Lab_Truth");
+        h.PressBack();
+        Assert.False(overlay.enabled);
+        Assert.False(h.Lab().IsOpen);
+    }
+
+    [Fact]
+    public void Benhams_disc_spins_when_the_slider_moves_and_the_lab_stops_only_what_it_started()
+    {
+        var h = TestHost.Create(9);
+        h.Step(3);
+        var disc = h.Get("Disc").GetComponent<Rotator>()!;
+        Assert.Equal(0f, disc.speed);
+        h.PressExplore();
+        h.DragSlider(0.5f, 0.2f);
+        Assert.Equal(h.Lab().Value * 360f, MathF.Abs(disc.speed), 2);
+        Assert.NotEqual(0f, disc.speed);
+        h.PressBack();
+        Assert.Equal(0f, disc.speed); // as the scene had it: it spins only once clicked
+
+        h.Tap("Disc");
+        float clicked = disc.speed;
+        Assert.NotEqual(0f, clicked);
+        h.PressExplore();
+        h.DragSlider(0.5f, 1f);
+        Assert.Equal(10 * 360f, MathF.Abs(disc.speed), 2);
+        h.PressBack();
+        Assert.Equal(clicked, disc.speed); // the viewer's own spin goes on at the scene's speed
+    }
+
     static IEnumerable<GameObject> Below(GameObject o) => new[] { o }.Concat(o.Children.SelectMany(Below));
 
     [Fact]
@@ -202,7 +250,7 @@ public class LabOverlayTests
     }
 
     [Fact]
-    public void A_speed_parameter_sets_the_turning_speed_in_its_own_direction_and_the_frozen_truth_stops_it()
+    public void A_speed_parameter_sets_the_turning_speed_in_its_own_direction_and_the_laid_over_truth_lets_it_turn()
     {
         var h = TestHost.Create(5);
         h.Step(2);
@@ -221,10 +269,8 @@ public class LabOverlayTests
         h.Tap("Lab_Truth");
         float angle = disc.transform.localEulerZ;
         h.Step(30);
-        Assert.Equal(angle, disc.transform.localEulerZ);
-        h.Tap("Lab_Truth");
-        h.Step(30);
         Assert.NotEqual(angle, disc.transform.localEulerZ);
+        h.Tap("Lab_Truth");
 
         h.PressBack();
         Assert.Equal(written, rotator.speed);
@@ -233,7 +279,7 @@ public class LabOverlayTests
     }
 
     [Fact]
-    public void A_redrawn_picture_shared_by_many_images_changes_on_all_of_them_and_the_frozen_chase_stops()
+    public void A_redrawn_picture_shared_by_many_images_changes_on_all_of_them_and_the_chase_runs_on_under_the_truth()
     {
         var h = TestHost.Create(6);
         h.Step(2);
@@ -246,7 +292,7 @@ public class LabOverlayTests
         h.Tap("Lab_Truth");
         var shown = discs.Select(d => d.enabled).ToArray();
         h.Step(40);
-        Assert.Equal(shown, discs.Select(d => d.enabled).ToArray());
+        Assert.NotEqual(shown, discs.Select(d => d.enabled).ToArray());
 
         h.PressBack();
         Assert.All(discs, d => Assert.Same(committed, d.sprite));

@@ -19,6 +19,7 @@ public sealed class NegativeAfterimageArt : IIllusionArt
     public static readonly SKColor Background = new(40, 42, 48);
     public static readonly SKColor Card = new(200, 200, 200);
     static readonly AfterimageNegative Picture = new();
+    static readonly AfterimageCard CardPicture = new();
 
     public string Name => "Illusion25";
 
@@ -30,12 +31,7 @@ public sealed class NegativeAfterimageArt : IIllusionArt
             "The colour cells you tired now answer less, so the grey shows the picture's true colours.",
             SKColors.White, new SKColor(196, 198, 204));
         o.Picture(Picture);
-        IllusionPlate.Sprite(o, Index, "card", PictureSize, PictureSize, c =>
-        {
-            using var p = Paints.Fill(Card);
-            c.DrawRoundRect(new SKRect(0, 0, PictureSize, PictureSize), 20, 20, p);
-            Dot(c);
-        });
+        o.Picture(CardPicture);
         IllusionPlate.Sprite(o, Index, "hint_stare", 1000, 70, c =>
             Text.Line(c, "Keep your eyes on the dot...", 500, 48, 38, new SKColor(255, 214, 64), bold: true));
         IllusionPlate.Sprite(o, Index, "hint_look", 1000, 70, c =>
