@@ -164,7 +164,8 @@ public sealed class DrawList
             if (comps[i] is Image im) img ??= im;
             else if (comps[i] is RectMask rm && rm.enabled) masks = true;
             else if (comps[i] is DrawnAsOne one && one.enabled && group == 0) group = ++_groups;
-            else if (comps[i] is BeyondCanvas bc && bc.enabled) beyond = true;
+            // the masks above it hold the canvas's own content; what may leave the canvas is not cut by them
+            else if (comps[i] is BeyondCanvas bc && bc.enabled) { beyond = true; hasClip = false; }
         }
         if (img != null && img.enabled && img.sprite != null && img.color.a > 0f && !img.sprite.texture.Broken)
         {

@@ -158,7 +158,8 @@ internal sealed class EventSystem
     static void Walk(GameObject o, Placement parent, Vector2 pos, ref GameObject? hit, (float x, float y, float w, float h)? clip, bool beyondOnly)
     {
         if (!o.activeSelf) return;
-        if (beyondOnly && o.GetComponent<BeyondCanvas>() is { enabled: true }) beyondOnly = false;
+        // as in the drawing, the masks above an object that may leave the canvas do not cut it
+        if (o.GetComponent<BeyondCanvas>() is { enabled: true }) { beyondOnly = false; clip = null; }
         var p = parent.Child(o.transform);
         var img = o.GetComponent<Image>();
         bool inClip = clip is not { } c || (pos.X >= c.x && pos.X <= c.x + c.w && pos.Y >= c.y && pos.Y <= c.y + c.h);

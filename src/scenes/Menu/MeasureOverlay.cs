@@ -42,8 +42,11 @@ public static class MeasureOverlay
             .WithButton(false, m.Measure_me);
 
         var overlay = stage.Child("2_Measure", 0, 0, Plate, Plate).Active(false);
+        // in a wide window the keys, the buttons and the answer stand beside the canvas
+        overlay.AddComponent<BeyondCanvas>();
         m.overlay = overlay;
-        overlay.Child("2_Measure_Veil", 0, 0, 1500, 2600).WithImage(ctx.Sprite(Dim), Color.Rgb(6, 7, 14));
+        // the veil reaches past any window's edges, for the spare space beside a wide window's canvas too
+        overlay.Child("2_Measure_Veil", 0, 0, 8000, 8000).WithImage(ctx.Sprite(Dim), Color.Rgb(6, 7, 14));
         m.baseImage = overlay.Child("2_Measure_Base", 0, 0, Plate, Plate).WithImage(null).image;
         var pieces = overlay.Child("2_Measure_Pieces", 0, 0, Plate, Plate);
         m.pieces = new Image[MeasureTable.MaxPieces];
@@ -101,6 +104,8 @@ public static class MeasureOverlay
         r.openButton = grid.FindChild("2_Results_Open");
 
         var page = gallery.Fill("2_Results").Active(false);
+        // in a wide window the page stands beside the canvas, the gallery left uncovered
+        page.AddComponent<BeyondCanvas>();
         r.page = page;
         page.Place("2_Results_Back", 0, 0, Scene.CanvasWidth, Scene.CanvasHeight).WithImage(ctx.Sprite(Dim), Color.Rgb(14, 16, 30));
         // the title, the legend and what the sign means, below the banner and clear of the back arrow

@@ -370,4 +370,51 @@ public class MeasureModeTests
         Assert.Equal(prefWrites, g.Prefs.Writes);
     }
 
+    [Fact]
+    public void In_a_wide_window_the_keys_the_answer_and_the_results_stand_beside_the_picture()
+    {
+        var g = new GeometricRig();
+        g.H.Runtime.Results.TriesPerMeasure = 1;
+        Run(g, "O 2");
+        g.H.StepSeconds(0.5);
+        var m = Measure(g);
+        float PlateRight() { var p = g.H.CanvasCenterOf(g.H.Get("2_Measure_Base")); return p.X + 420; }
+        foreach (var (w, h, beside) in new[] { (1600, 900, true), (518, 921, false), (1920, 1080, true) })
+        {
+            g.H.WindowSize(w, h);
+            if (m.State == MeasureMode.Phase.Closed) PressM(g); else g.H.Step();
+            Assert.Equal(beside, m.Beside);
+            foreach (var name in new[] { "2_Measure_Keys", "2_Measure_Done", "2_Measure_Card" })
+            {
+                var at = g.H.CanvasCenterOf(g.H.Get(name));
+                if (beside) Assert.True(at.X > Illusions.Platform.Core.Scene.CanvasWidth && at.X < g.H.Runtime.View.Right, $"{name} at {at} in {w}x{h}");
+                else Assert.InRange(at.X, 0, Illusions.Platform.Core.Scene.CanvasWidth);
+            }
+            Assert.True(PlateRight() <= Illusions.Platform.Core.Scene.CanvasWidth);
+        }
+        // Done is pressed where it stands, beside the canvas
+        g.H.WindowSize(1600, 900);
+        g.H.Step();
+        Key(g, (i, on) => i.RightArrowRaw = on);
+        g.H.TapAt(g.H.CanvasCenterOf(g.H.Get("2_Measure_Done")));
+        Assert.Equal(MeasureMode.Phase.Answered, m.State);
+        B(g);
+        B(g);
+        g.H.StepSeconds(1.1);
+
+        // the results page too, with the gallery left uncovered
+        PressR(g);
+        var r = Results(g);
+        Assert.True(r.IsOpen && r.Beside);
+        Assert.True(g.H.CanvasCenterOf(g.H.Get("2_Results_Close")).X > Illusions.Platform.Core.Scene.CanvasWidth);
+        g.H.TapAt(g.H.CanvasCenterOf(g.H.Get("2_Results_Close")));
+        Assert.False(r.IsOpen);
+        g.H.WindowSize(518, 921);
+        PressR(g);
+        Assert.True(r.IsOpen && !r.Beside);
+        Assert.InRange(g.H.CanvasCenterOf(g.H.Get("2_Results_Close")).X, 0, Illusions.Platform.Core.Scene.CanvasWidth);
+        Assert.Empty(g.H.Log.Errors);
+    }
+
+    static void B(GeometricRig g) { g.H.PressBack(); g.H.Step(); }
 }

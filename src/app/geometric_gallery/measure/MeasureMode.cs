@@ -105,8 +105,76 @@ public sealed class MeasureMode : Component, IInputHandler
         }
 
         if (OpenIllusion() != Plate) { Close(); return; }
+        if (Runtime.View != _laidFor) Arrange();
         if (State == Phase.Answered) return;
         Adjust();
+    }
+
+    /// <summary>Spare canvas pixels right of the canvas from which the keys, Done and the answer move beside the picture.</summary>
+    public const float SideFrom = 560;
+    /// <summary>Whether the keys, the buttons and the answer stand beside the canvas (set by the last layout).</summary>
+    public bool Beside { get; private set; }
+    CanvasView _laidFor = new(float.NaN, 0, 0, 0);
+    (Vector3 Position, float Scale, float Width)[]? _portrait;
+
+    /// <summary>The parts that move beside the picture in a wide window, in a fixed order.</summary>
+    (GameObject? Object, GlyphText? Text)[] SideParts() => new (GameObject?, GlyphText?)[]
+    {
+        (keysText?.gameObject, keysText), (doneButton, null), (againButton, null),
+        (answerCard?.gameObject, null), (answerText?.gameObject, answerText), (statsText?.gameObject, statsText),
+    };
+
+    /// <summary>
+    /// Lays the keys, Done / Measure again and the answer out for the window: under the plate in a
+    /// window no wider than the canvas, or in the spare space right of it when there is room, top
+    /// aligned with the plate and with larger text, so the plate is never covered.
+    /// </summary>
+    void Arrange()
+    {
+        _laidFor = Runtime.View;
+        var parts = SideParts();
+        _portrait ??= Array.ConvertAll(parts, p => p.Object == null ? default
+            : (p.Object.transform.localPosition, p.Text?.scale ?? 1, p.Text?.maxWidth ?? 0));
+        float spare = _laidFor.SpareRight;
+        Beside = spare >= SideFrom && overlay != null && baseImage != null;
+        if (!Beside)
+        {
+            for (int i = 0; i < parts.Length; i++) Place(parts[i], _portrait[i].Position, _portrait[i].Scale, _portrait[i].Width);
+        }
+        else
+        {
+            float s = StageScale();
+            var (ox, oy, ow, oh) = CanvasRect(overlay!);
+            var (_, plateTop, _, _) = CanvasRect(baseImage!.gameObject);
+            float margin = Math.Clamp(spare * 0.05f, 30, 60), width = MathF.Min(spare - 2 * margin, 1000);
+            float cx = Scene.CanvasWidth + spare / 2, big = width >= 800 ? 1.2f : 1f;
+            Vector3 At(float x, float y) => new((x - (ox + ow / 2)) / s, (y - (oy + oh / 2)) / s, 0);
+            Place(parts[0], At(cx, plateTop + 40), 0.75f * big / s, width / s);
+            Place(parts[1], At(cx, plateTop + 170), 0, 0);
+            Place(parts[2], At(cx, plateTop + 170), 0, 0);
+            Place(parts[3], At(cx, plateTop + 460), 0, 0);
+            if (answerCard != null) answerCard.transform.sizeDelta = new Vector2((width + 40) / s, 440 / s);
+            Place(parts[4], At(cx, plateTop + 290), 0.9f * big / s, width / s);
+            Place(parts[5], At(cx, plateTop + 290 + 150 * big), 0.78f * big / s, width / s);
+        }
+        if (!Beside && answerCard != null) answerCard.transform.sizeDelta = _cardSize ??= answerCard.transform.sizeDelta;
+        // the texts keep what they say, laid again for their new width
+        if (keysText?.Shown is { Length: > 0 } keys) keysText.Set(keys);
+        if (answerText?.Shown is { Length: > 0 } answer) answerText.Set(answer);
+        if (statsText?.Shown is { Length: > 0 } stats) statsText.Set(stats);
+    }
+
+    Vector2? _cardSize;
+
+    static void Place((GameObject? Object, GlyphText? Text) part, Vector3 position, float scale, float width)
+    {
+        if (part.Object == null) return;
+        part.Object.transform.localPosition = position;
+        if (part.Text != null && scale > 0)
+        {
+            part.Text.scale = scale;
+            part.Text.maxWidth = width;
+        }
     }
 
     /// <summary>
@@ -224,6 +292,8 @@ public sealed class MeasureMode : Component, IInputHandler
         if (baseImage != null) baseImage.sprite = Resources.LoadSprite("Geometric/Measure/base_" + k);
         if (truthImage != null) { truthImage.sprite = Resources.LoadSprite("Geometric/Measure/truth_" + k); truthImage.enabled = false; }
         overlay?.SetActive(true);
+        _cardSize ??= answerCard?.transform.sizeDelta;
+        Arrange();
         ShowOpenButton(false);
         Runtime.Dispatch.Add(InputLayer.Overlay, this);
         StartMeasure();

@@ -66,6 +66,7 @@ public sealed class ResultsPage : Component, IInputHandler
     {
         if (IsOpen)
         {
+            if (Runtime.View != _laidFor) Arrange();
             if (_undo != null && (_undoLeft -= Time.unscaledDeltaTime) <= 0) EndUndo(null);
             return;
         }
@@ -93,6 +94,7 @@ public sealed class ResultsPage : Component, IInputHandler
     {
         if (IsOpen || !GalleryShown) return;
         page?.SetActive(true);
+        Arrange();
         Runtime.Dispatch.Add(InputLayer.Overlay, this);
         statusText?.Clear();
         Fill();
@@ -103,6 +105,29 @@ public sealed class ResultsPage : Component, IInputHandler
         EndUndo(null);
         page?.SetActive(false);
         Runtime.Dispatch.Remove(this);
+    }
+
+    /// <summary>Spare canvas pixels right of the canvas from which the page stands beside it.</summary>
+    public const float SideFrom = 560;
+    /// <summary>Whether the page stands beside the canvas (set by the last layout).</summary>
+    public bool Beside { get; private set; }
+    CanvasView _laidFor = new(float.NaN, 0, 0, 0);
+
+    /// <summary>
+    /// Over the gallery in a window no wider than the canvas; in the spare space right of it when
+    /// there is room, scaled down only as far as that space is narrower than the page.
+    /// </summary>
+    void Arrange()
+    {
+        _laidFor = Runtime.View;
+        if (page == null) return;
+        float spare = _laidFor.SpareRight;
+        Beside = spare >= SideFrom;
+        float scale = Beside ? MathF.Min(1, MathF.Min((spare - 40) / Scene.CanvasWidth, _laidFor.Height / Scene.CanvasHeight)) : 1;
+        page.transform.localScale = new Vector3(scale, scale, 1);
+        page.transform.localPosition = Beside
+            ? new Vector3(Scene.CanvasWidth / 2 + spare / 2, _laidFor.Top + _laidFor.Height / 2 - Scene.CanvasHeight / 2, 0)
+            : Vector3.Zero;
     }
 
     /// <summary>"Reset results": forgets every try; "Undo reset" brings them back for a few seconds.</summary>
