@@ -10,7 +10,7 @@ namespace Illusions.Scenes.IllusionScenes;
 /// on "Pole" slides it by exactly one period and starts again without a jump. The frame above it is
 /// opaque in the scene's own colour everywhere but the window, so the band's spare width is hidden.
 /// </summary>
-public static class Scene15
+public static class BarberPole
 {
     /// <summary>The stripes' horizontal period, px (as drawn).</summary>
     public const float StripePeriod = 176;

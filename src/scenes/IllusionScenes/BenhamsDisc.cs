@@ -9,7 +9,7 @@ namespace Illusions.Scenes.IllusionScenes;
 /// each half of the disc alternates black and white five times a second over a large area, so the
 /// disc starts still and spins only when the viewer taps it (and stops on the next tap).
 /// </summary>
-public static class Scene09
+public static class BenhamsDisc
 {
     public const float SpinSpeed = 5 * 360f;
 

@@ -8,7 +8,7 @@ namespace Illusions.Scenes.IllusionScenes;
 /// Illusion 13, breathing square: the blue square turns steadily under the four yellow covers;
 /// a quarter turn is one breath.
 /// </summary>
-public static class Scene13
+public static class BreathingSquare
 {
     /// <summary>Degrees per second: one swell and shrink every three seconds.</summary>
     public const float TurnSpeed = 30f;

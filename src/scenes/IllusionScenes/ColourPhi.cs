@@ -9,7 +9,7 @@ namespace Illusions.Scenes.IllusionScenes;
 /// 0.05 s of nothing, green for 0.15 s, 0.05 s of nothing, over and over. Only the two small discs'
 /// enabled flags change (each lights 2.5 times a second), keyed by the clip "joystick" on "Phi".
 /// </summary>
-public static class Scene37
+public static class ColourPhi
 {
     public const float On = 0.15f, Gap = 0.05f;
     public const float Cycle = 2 * (On + Gap);

@@ -4,7 +4,7 @@ using Illusions.Scenes.Common;
 namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>Illusion 3, Hermann grid: black squares, white streets. Still: nothing in it moves.</summary>
-public static class Scene03
+public static class HermannGrid
 {
     public static void Build(SceneContext ctx) => IllusionLayout.Still(ctx, 3, "#ffffff", "Grid", "grid");
 }

@@ -10,7 +10,7 @@ namespace Illusions.Scenes.IllusionScenes;
 /// from side to side as R cos(angle + turn). The clip "joystick" on "Sphere" keys every dot's x; the
 /// points are spread evenly over the sphere by the golden-angle spiral, as in the menu icon.
 /// </summary>
-public static class Scene45
+public static class KineticDepthSphere
 {
     public const int Points = 320;
     /// <summary>The sphere's radius, canvas px.</summary>

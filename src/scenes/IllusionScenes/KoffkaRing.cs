@@ -6,7 +6,7 @@ namespace Illusions.Scenes.IllusionScenes;
 /// <summary>
 /// Illusion 38, Koffka ring: a grey ring across a black and white border, whole and split. Still: one picture fills the illusion area.
 /// </summary>
-public static class Scene38
+public static class KoffkaRing
 {
     public static void Build(SceneContext ctx) => IllusionLayout.Still(ctx, 38, "#364250", "Rings", "rings");
 }

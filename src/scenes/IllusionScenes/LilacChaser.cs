@@ -8,7 +8,7 @@ namespace Illusions.Scenes.IllusionScenes;
 /// Illusion 6, lilac chaser: twelve soft discs round a cross. The clip "joystick" on "Ring" hides
 /// one disc at a time, clockwise from the top, moving on every 0.1 s; only that small disc changes.
 /// </summary>
-public static class Scene06
+public static class LilacChaser
 {
     public const int Discs = 12;
     public const float Step = 0.1f;

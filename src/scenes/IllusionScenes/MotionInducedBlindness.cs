@@ -8,7 +8,7 @@ namespace Illusions.Scenes.IllusionScenes;
 /// Illusion 7, motion-induced blindness: the round field of blue crosses turns slowly under the
 /// still layer of three yellow dots and the fixation point.
 /// </summary>
-public static class Scene07
+public static class MotionInducedBlindness
 {
     /// <summary>Degrees per second: slow, but the outer crosses still sweep past the dots.</summary>
     public const float CrossSpeed = 30f;

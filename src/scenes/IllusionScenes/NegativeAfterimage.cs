@@ -11,7 +11,7 @@ namespace Illusions.Scenes.IllusionScenes;
 /// afterimage shows on the grey, with the second hint. One change every 10 to 20 seconds: nothing
 /// flashes.
 /// </summary>
-public static class Scene25
+public static class NegativeAfterimage
 {
     public const float StareTime = 20f;
     public const float Cycle = 30f;

@@ -4,7 +4,7 @@ using Illusions.Scenes.Common;
 namespace Illusions.Scenes.IllusionScenes;
 
 /// <summary>Illusion 4, peripheral drift rings: one still picture that seems to turn. Still: nothing in it moves.</summary>
-public static class Scene04
+public static class PeripheralDrift
 {
     public static void Build(SceneContext ctx) => IllusionLayout.Still(ctx, 4, "#808080", "Rings", "rings");
 }

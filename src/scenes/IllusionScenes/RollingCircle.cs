@@ -10,7 +10,7 @@ namespace Illusions.Scenes.IllusionScenes;
 /// circle of half the radius that rolls round inside the rim. The clip "joystick" on "Dots" keys
 /// every dot's position; the <see cref="AnimeController"/> keeps it playing.
 /// </summary>
-public static class Scene14
+public static class RollingCircle
 {
     public const int DotCount = 8;
     /// <summary>Half the length of each dot's track, canvas px (the same as the guides picture).</summary>

@@ -8,7 +8,7 @@ namespace Illusions.Scenes.IllusionScenes;
 /// Illusion 5, spiral aftereffect: the spiral disc turns anticlockwise (its bands stream outwards)
 /// above a still chequered picture to look at afterwards.
 /// </summary>
-public static class Scene05
+public static class SpiralAftereffect
 {
     /// <summary>
     /// Degrees per second; negative is anticlockwise. With the spiral's three arms a band passes

@@ -8,7 +8,7 @@ namespace Illusions.Scenes.IllusionScenes;
 /// Illusion 8, stepping feet: the blue and the yellow bar, one above the other, glide together
 /// across the stripes and back at one constant speed (clip "joystick" on "Feet").
 /// </summary>
-public static class Scene08
+public static class SteppingFeet
 {
     /// <summary>Bar centres run between canvas x 80 and 1000, 8 s each way (115 px/s).</summary>
     const float From = 80 - 540, To = 1000 - 540, Leg = 8f;

@@ -11,7 +11,7 @@ namespace Illusions.Scenes.IllusionScenes;
 /// again without a visible jump; the frame above it is the scene's colour everywhere but the upper
 /// window, so the spare period never shows. The frame also carries the lower stripes and the crosses.
 /// </summary>
-public static class Scene36
+public static class WaterfallAftereffect
 {
     /// <summary>The stripes' period, px, as drawn.</summary>
     public const float Period = 72;
