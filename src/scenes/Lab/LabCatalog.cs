@@ -4,7 +4,7 @@ namespace Illusions.Scenes.Lab;
 
 /// <summary>
 /// The lab of every illusion scene, in one place (this folder: the descriptions are written in
-/// <see cref="Labs01To20"/> and <see cref="Labs21To46"/>, in build-index order): the parameter that drives the effect (its ends
+/// one file per illusion, named after it): the parameter that drives the effect (its ends
 /// take the effect away and make it strongest), what "Show the truth" reveals, and why it works.
 /// Pictures and objects are named as in the illusion's own scene (src/scenes/Illusions/SceneNN.cs);
 /// a drawn parameter or truth needs a drawing of that picture in src/art whose default is the
@@ -17,7 +17,50 @@ public static class LabCatalog
         Enumerable.Range(1, 39).Concat(new[] { 45, 46 }).ToArray();
 
     static readonly Dictionary<int, LabDescription> ByIndex =
-        Labs01To20.All.Concat(Labs21To46.All).ToDictionary(d => d.Index);
+        new[]
+        {
+            CafeWall.Description,
+            ScintillatingGrid.Description,
+            HermannGrid.Description,
+            PeripheralDrift.Description,
+            SpiralAftereffect.Description,
+            LilacChaser.Description,
+            MotionInducedBlindness.Description,
+            SteppingFeet.Description,
+            BenhamsDisc.Description,
+            FraserSpiral.Description,
+            Ouchi.Description,
+            RayAndRings.Description,
+            BreathingSquare.Description,
+            RollingCircle.Description,
+            BarberPole.Description,
+            KanizsaTriangle.Description,
+            IllusoryDiscs.Description,
+            NeonSpreading.Description,
+            SimultaneousContrast.Description,
+            ShadedCube.Description,
+            WhitesIllusion.Description,
+            MachBands.Description,
+            CornsweetEdge.Description,
+            TroxlerFading.Description,
+            NegativeAfterimage.Description,
+            NeckerCube.Description,
+            ImpossibleTriangle.Description,
+            ImpossibleTrident.Description,
+            FaceOrVase.Description,
+            ReversibleStaircase.Description,
+            BulgingBoard.Description,
+            CounterRotatingRings.Description,
+            HiddenCircles.Description,
+            ColouredStripes.Description,
+            ColourAssimilation.Description,
+            WaterfallAftereffect.Description,
+            ColourPhi.Description,
+            KoffkaRing.Description,
+            ExpandingHole.Description,
+            KineticDepthSphere.Description,
+            DriftingWaves.Description,
+        }.ToDictionary(d => d.Index);
 
     /// <summary>The lab of the illusion at this build index, or null when it has none.</summary>
     public static LabDescription? For(int index) => ByIndex.GetValueOrDefault(index);

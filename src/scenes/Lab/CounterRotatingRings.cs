@@ -1,0 +1,27 @@
+using Illusions.App.Lab;
+
+namespace Illusions.Scenes.Lab;
+
+/// <summary>The lab of the illusion "Counter-rotating rings": the parameter that drives it, its truth and why it works.</summary>
+internal static class CounterRotatingRings
+{
+    public static readonly LabDescription Description = new()
+    {
+        Index = 32,
+        Parameter = new()
+        {
+            Name = "Light sides", Min = 0, Max = 100, Default = 100, Step = 5, Format = "0", Unit = "%",
+            Drives = LabDrive.Picture("rings"),
+        },
+        Truth = LabTruth.Drawn("rings"),
+        Explanation =
+            "Look at the dot and move your head towards the screen and back: the rings seem to turn against each other. " +
+            "Baingio Pinna and Gavin Brelstaff described the effect in 2000. Motion cells each see a small patch of a square's edges, " +
+            "and the dark-light lean of the edges tips the outward motion sideways, one way round the inner ring and the other round the outer. " +
+            "The squares lie on true circles (show the truth); make all their sides dark and the turning stops.",
+        Sources = new LabSource[]
+        {
+            new("Pinna & Brelstaff", 2000, "A new visual illusion of relative motion", "Vision Res. 40"),
+        },
+    };
+}
