@@ -75,6 +75,14 @@ public class DrivenWindowTests(XServer x, ITestOutputHelper output)
             Wait(settle);
         }
 
+        /// <summary>A key in the window and the press of its action on the headless host.</summary>
+        public void Press(string xKey, InputAction action, double settle = 0.4)
+        {
+            window.Key(xKey);
+            shadow.Press(action);
+            Wait(settle);
+        }
+
         public string? Focused => shadow.FocusedName;
 
         public bool Has(string name) => shadow.Find(name) != null;
@@ -305,5 +313,36 @@ public class DrivenWindowTests(XServer x, ITestOutputHelper output)
         Assert.Equal(0, app.ExitCode(TimeSpan.FromSeconds(15)));
         Assert.False(app.ShowedATrace, app.Output);
         Assert.Empty(app.CaseErrors);
+    }
+
+    [SkippableFact]
+    public void F1_shows_the_key_card_in_the_window_and_Escape_closes_it_before_anything_else()
+    {
+        RequireOwnDrivableDisplay();
+        using var dir = new TestHost.TempDir();
+        var shadow = TestHost.Create();
+        using var app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File("prefs.json"), "--size", $"{Width}x{Height}", "--ads", "nofill"]);
+        var window = new WindowDriver(x, app, Width, Height, TimeSpan.FromSeconds(30));
+        var walk = new Walk(window, shadow, output);
+        var card = () => shadow.Get("Key_Card_Host").GetComponent<App.Help.KeyCard>()!.IsOpen;
+
+        walk.Wait(1.5);
+        walk.Stop("menu");
+        walk.Press("F1", InputAction.Help);
+        Assert.True(card());
+        walk.Stop("the menu's key card");
+        walk.Back();
+        Assert.False(card());
+        walk.Stop("menu after Escape");                // still the menu: the card took the press
+        Assert.Equal(0, shadow.SceneIndex);
+
+        walk.ClickOn("icon1");
+        walk.Press("F1", InputAction.Help);
+        walk.Stop("an illusion's key card");
+        walk.Press("F1", InputAction.Help);
+        Assert.False(card());
+        walk.Stop("the illusion again");
+        Assert.Equal(1, shadow.SceneIndex);
+        Assert.False(app.ShowedATrace, app.Output);
     }
 }
