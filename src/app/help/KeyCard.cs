@@ -3,6 +3,7 @@ using Illusions.App.Lab;
 using Illusions.App.Shell;
 using Illusions.App.StaticGallery;
 using Illusions.Platform;
+using Illusions.Platform.UI;
 using Illusions.App.GeometricGallery.Measure;
 
 namespace Illusions.App.Help;
@@ -15,7 +16,7 @@ namespace Illusions.App.Help;
 /// </summary>
 public sealed class KeyCard : Component, IInputHandler
 {
-    public const string PanelName = "Key_Card";
+    public const string PanelName = "Key_Card", BackdropName = "Key_Card_Back";
     const float Left = 80, Right = 1000, Top = 300, TitleSize = 54, LineSize = 34, LineGap = 1.35f, KeyColumn = 470;
 
     GameObject? _panel;
@@ -57,6 +58,12 @@ public sealed class KeyCard : Component, IInputHandler
         _font ??= new GlyphFont(Resources.LoadAll("Lab/glyphs") ?? Array.Empty<Sprite>());
         if (!_made.TryGetValue(Screen, out var panel)) _made[Screen] = panel = Build(root);
         root.AddChild(panel); // last: above whatever was made since
+        if (panel.FindChild(BackdropName) is { } back)
+        {
+            var v = Runtime.View;
+            back.transform.localPosition = new System.Numerics.Vector3(v.Left + v.Width / 2 - Scene.CanvasWidth / 2, v.Top + v.Height / 2 - Scene.CanvasHeight / 2, 0);
+            back.transform.sizeDelta = new System.Numerics.Vector2(v.Width, v.Height);
+        }
         _panel = panel;
         panel.SetActive(true);
         _wasDown = Input.PointerDown;
@@ -74,9 +81,11 @@ public sealed class KeyCard : Component, IInputHandler
     {
         var panel = root.Fill(PanelName);
         var white = Resources.LoadSprite("Ui/white");
-        // a backdrop over the whole canvas: takes every press from what lies under it
-        panel.Place("Key_Card_Back", 0, 0, Scene.CanvasWidth, Scene.CanvasHeight)
+        // a backdrop over the whole window (laid over it at each opening): takes every press
+        // from what lies under it, a lab beside the picture included
+        var back = panel.Place(BackdropName, 0, 0, Scene.CanvasWidth, Scene.CanvasHeight)
             .WithImage(white, new Color(0.03f, 0.035f, 0.06f, 0.93f));
+        back.AddComponent<BeyondCanvas>();
         var font = _font!;
         var title = KeyCards.Title(Screen);
         var accent = new Color(1f, 0.82f, 0.42f, 1f);
