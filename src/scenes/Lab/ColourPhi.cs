@@ -1,4 +1,5 @@
 using Illusions.App.Lab;
+using Illusions.Scenes.Common;
 
 namespace Illusions.Scenes.Lab;
 

@@ -1,4 +1,5 @@
 using Illusions.App.Lab;
+using Illusions.Scenes.Common;
 
 namespace Illusions.Scenes.Lab;
 
@@ -13,12 +14,12 @@ internal static class NegativeAfterimage
             Name = "Stare time", Min = 2, Max = 40, Default = 20, Step = 2, Format = "0", Unit = " s",
             Drives = LabDrive.ClipRate(v => 20f / v, "Afterimage"),
         },
-        Truth = LabTruth.Drawn("negative"),
+        Truth = LabTruth.Drawn("card"),
         Explanation =
             "Stare at the dot; when the picture goes, the grey card takes on faint colours. " +
             "Ewald Hering explained such afterimages in 1878 by colour channels that work in opposing pairs: blue against yellow, red against green. " +
             "Staring tires the cells that answer to each colour, so on plain grey their opposites win for a while. " +
-            "Stare longer for a stronger afterimage; show the truth for the colours you then see.",
+            "Stare longer for a stronger afterimage; show the truth to hold it, on the grey, against the true colours.",
         Sources = new LabSource[]
         {
             new("Hering", 1878, "Zur Lehre vom Lichtsinne", "Gerold, Wien"),

@@ -1,4 +1,5 @@
 using Illusions.App.Lab;
+using Illusions.Scenes.Common;
 
 namespace Illusions.Scenes.Lab;
 
@@ -13,12 +14,12 @@ internal static class WaterfallAftereffect
             Name = "Stripe speed", Min = 0, Max = 5, Default = 2.5f, Step = 0.25f, Format = "0.00", Unit = " stripes/s",
             Drives = LabDrive.ClipRate(v => v / 2.5f, "Waterfall"),
         },
-        Truth = LabTruth.Frozen,
+        Truth = LabTruth.Overlay("truth", IllusionLayout.AreaLeft, IllusionLayout.AreaTop, IllusionLayout.AreaSize, IllusionLayout.AreaSize),
         Explanation =
             "Stare at the upper cross for 30 seconds, then at the lower one: its still stripes seem to drift up. " +
             "Robert Addams described this in 1834, after watching the Falls of Foyers in Scotland. " +
-            "Cells tuned to downward motion tire while you stare, so the still stripes stir the upward cells more than the tired downward ones, " +
-            "and the balance reads as upward motion. Stopped stripes leave no aftereffect; a few stripes a second leave the strongest.",
+            "Cells tuned to downward motion tire while you stare, so the still stripes stir the upward cells more than the tired ones. " +
+            "A few stripes a second leave the strongest aftereffect; show the truth for still marks: the drifting stripes never pass one.",
         Sources = new LabSource[]
         {
             new("Addams", 1834, "An account of a peculiar optical ph\u00e6nomenon seen after having looked at a moving body", "Phil. Mag. 5"),
