@@ -1,5 +1,6 @@
 using Illusions.Desktop;
 using Illusions.Desktop.Input;
+using Illusions.Platform.Core;
 using Microsoft.Xna.Framework.Input;
 using Xunit;
 
@@ -49,5 +50,28 @@ public class KeyListTests
         var missing = EveryKey().Where(k => !InReadme(k)).Select(k => "README: " + k)
             .Concat(EveryKey().Where(k => !InHelp(k)).Select(k => "--help: " + k));
         Assert.Empty(missing);
+    }
+
+    public static TheoryData<Buttons, InputAction> PadButtons => new()
+    {
+        { Buttons.A, InputAction.Confirm }, { Buttons.B, InputAction.Back }, { Buttons.DPadDown, InputAction.Down },
+        { Buttons.RightShoulder, InputAction.Next }, { Buttons.Start, InputAction.Help },
+    };
+
+    [Theory]
+    [MemberData(nameof(PadButtons))]
+    public void A_pad_button_held_is_its_action_held_and_a_pad_away_is_nothing(Buttons button, InputAction action)
+    {
+        var input = new InputState();
+        var reader = new InputReader();
+        var box = new Desktop.Rendering.Letterbox(1080, 1920);
+        var pad = new GamePadState(default(GamePadThumbSticks), default(GamePadTriggers), new GamePadButtons(button), default(GamePadDPad));
+        if (button is Buttons.DPadDown)
+            pad = new GamePadState(default(GamePadThumbSticks), default(GamePadTriggers), default(GamePadButtons),
+                new GamePadDPad(ButtonState.Released, ButtonState.Pressed, ButtonState.Released, ButtonState.Released));
+        reader.Apply(input, new LiveInput { Pad = pad }, box, 1, 1);
+        Assert.True(input.Raw(action));
+        reader.Apply(input, new LiveInput(), box, 1, 1);
+        Assert.False(input.Raw(action));
     }
 }
