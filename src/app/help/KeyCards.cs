@@ -99,6 +99,7 @@ public static class KeyCards
                 lines.AddRange(Slider);
                 lines.Add(("Up, Down", "the slider, with no ring up"));
                 lines.Add(("S", "save the picture"));
+                lines.Add(("[ ]", "previous / next illusion"));
                 lines.Add(("Return, Space", "press the button with the ring"));
                 break;
             case KeyCardScreen.ViewingTime:
