@@ -19,24 +19,14 @@ public static class PictureExport
     }
 
     /// <summary>The surface's pixels as PNG. The fastest zlib level: a 4K picture is written in a fraction of a second, for some more bytes.</summary>
+    public static byte[] Png(SKSurface surface) => Encode(surface);
+
     static byte[] Encode(SKSurface surface)
     {
         using var pixmap = surface.PeekPixels() ?? throw new InvalidOperationException("the surface has no pixels to read");
         using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, zLibLevel: 1))
             ?? throw new InvalidOperationException("the PNG encoder gave nothing");
         return data.ToArray();
-    }
-
-    /// <summary>A PNG of an existing picture (a committed one), scaled to width x height.</summary>
-    public static byte[] Png(SKBitmap source, int width, int height)
-    {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"no {width} x {height} surface");
-        surface.Canvas.Clear(SKColors.Transparent);
-        using var image = SKImage.FromBitmap(source);
-        using var paint = new SKPaint { IsAntialias = true };
-        surface.Canvas.DrawImage(image, new SKRect(0, 0, width, height), new SKSamplingOptions(SKCubicResampler.Mitchell), paint);
-        return Encode(surface);
     }
 
     /// <summary>The picture as an SVG document of width x height units.</summary>

@@ -65,6 +65,7 @@ public static class KeyCards
                 break;
             case KeyCardScreen.StaticPicture:
                 lines.Add(("Escape", "close the picture"));
+                lines.Add(("E", "explore: the picture's lab"));
                 lines.Add(("Page Up, Page Down, [ ]", "previous / next picture"));
                 break;
             case KeyCardScreen.GeometricIllusion:

@@ -466,8 +466,8 @@ public sealed class IllusionLab : Component, IInputHandler
 
     /// <summary>
     /// What "Save picture" writes: the picture the lab draws again, with the value when the value
-    /// draws it and the truth when it is shown; a lab that draws nothing saves the scene's largest
-    /// picture as committed.
+    /// draws it and the truth when it is shown; a lab that draws nothing saves the scene's pictures
+    /// as they show at that moment.
     /// </summary>
     PictureSaveRequest? SaveRequest()
     {
@@ -484,23 +484,32 @@ public sealed class IllusionLab : Component, IInputHandler
                 ShownWidth = shown.Item1, ShownHeight = shown.Item2,
             };
         }
+        // nothing drawn again: the scene's pictures as they show now
         var art = Registry.Find(illusionObject, GetType());
-        Image? largest = null;
-        float area = 0;
-        if (art != null)
-            foreach (var c in Below(art))
-                if (c is Image { sprite: not null } im && im.gameObject.activeInHierarchy)
-                {
-                    var (w, h) = Shown(im);
-                    if (w * h > area) { area = w * h; largest = im; }
-                }
-        if (largest == null) return null;
-        var size = Shown(largest);
+        if (art == null) return null;
+        var layers = PictureLayer.Below(art);
+        if (layers.Count == 0) return null;
+        var region = Union(layers);
         return new PictureSaveRequest
         {
             Name = SavedPictureName.For(title, null, _value, false),
-            Committed = largest.sprite, ShownWidth = size.Item1, ShownHeight = size.Item2,
+            Layers = layers, Region = region, ShownWidth = region.Width, ShownHeight = region.Height,
+            Background = Runtime.CurrentScene?.Background,
         };
+    }
+
+    /// <summary>The canvas rectangle the layers cover, kept to the canvas.</summary>
+    static (float X, float Y, float Width, float Height) Union(List<PictureLayer> layers)
+    {
+        float l = float.MaxValue, t = float.MaxValue, r = float.MinValue, b = float.MinValue;
+        foreach (var layer in layers)
+        {
+            float w = layer.Width * MathF.Abs(layer.Placement.Scale.X), h = layer.Height * MathF.Abs(layer.Placement.Scale.Y);
+            float x = layer.Placement.Position.X - layer.PivotX * w, y = layer.Placement.Position.Y - layer.PivotY * h;
+            l = MathF.Min(l, x); t = MathF.Min(t, y); r = MathF.Max(r, x + w); b = MathF.Max(b, y + h);
+        }
+        l = MathF.Max(0, l); t = MathF.Max(0, t); r = MathF.Min(Scene.CanvasWidth, r); b = MathF.Min(Scene.CanvasHeight, b);
+        return (l, t, MathF.Max(1, r - l), MathF.Max(1, b - t));
     }
 
     static (float, float) Shown(Image image)

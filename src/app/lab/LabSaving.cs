@@ -14,6 +14,7 @@ public sealed class LabSaving
 {
     public const float RowTop = 1584, RowHeight = 72;
     public const float SaveLeft = 520, SaveWidth = 160, ChipLeft = 690, ChipWidth = 100;
+    /// <summary>The button's and the chip's names in an illusion's lab.</summary>
     public const string SaveButton = "Lab_Save", SizeChip = "Lab_Size";
     const float MessageSize = 26, MessageSeconds = 5, MessagePad = 14;
 
@@ -43,15 +44,16 @@ public sealed class LabSaving
     }
 
     /// <summary>Places the button, the chip and the (hidden) message on the lab's panel.</summary>
-    public void Build(GameObject panel, ResourceStore resources, GlyphFont font, float panelTop, float? rowTop = null, float? saveLeft = null)
+    /// <remarks><paramref name="names"/> starts the objects' names (its "_Save", "_Size", "_Message"), so that several sets in one scene keep names of their own.</remarks>
+    public void Build(GameObject panel, ResourceStore resources, GlyphFont font, float panelTop, float? rowTop = null, float? saveLeft = null, string names = "Lab")
     {
         _font = font;
         float top = rowTop ?? RowTop, left = saveLeft ?? SaveLeft;
         _window = resources.LoadSprite("Lab/size_window");
         _double = resources.LoadSprite("Lab/size_double");
         _uhd = resources.LoadSprite("Lab/size_4k");
-        panel.Place(SaveButton, left, top, SaveWidth, RowHeight).WithImage(resources.LoadSprite("Lab/save")).WithButton(Save);
-        _chip = panel.Place(SizeChip, left + ChipLeft - SaveLeft, top, ChipWidth, RowHeight).WithImage(null).WithButton(CycleSize).image;
+        panel.Place(names + "_Save", left, top, SaveWidth, RowHeight).WithImage(resources.LoadSprite("Lab/save")).WithButton(Save);
+        _chip = panel.Place(names + "_Size", left + ChipLeft - SaveLeft, top, ChipWidth, RowHeight).WithImage(null).WithButton(CycleSize).image;
         ShowChip();
 
         // the message: two lines at most, on a dark band just above the panel
@@ -59,11 +61,11 @@ public sealed class LabSaving
         float h = 2 * lineH + 2 * MessagePad;
         _messageLeft = 40;
         var white = resources.LoadSprite("Ui/white");
-        _messageBack = panel.Place("Lab_Message", _messageLeft, panelTop - h - 8, Scene.CanvasWidth - 2 * _messageLeft, h)
+        _messageBack = panel.Place(names + "_Message", _messageLeft, panelTop - h - 8, Scene.CanvasWidth - 2 * _messageLeft, h)
             .WithImage(white, new Color(0.02f, 0.025f, 0.035f, 0.92f), raycast: false, enabled: false).image;
         _slots = new Image[240];
         for (int i = 0; i < _slots.Length; i++)
-            _slots[i] = panel.Place("Lab_Message_Text", 0, 0, 1, 1).WithImage(null, new Color(1f, 0.86f, 0.55f, 1f), raycast: false, enabled: false).image!;
+            _slots[i] = panel.Place(names + "_Message_Text", 0, 0, 1, 1).WithImage(null, new Color(1f, 0.86f, 0.55f, 1f), raycast: false, enabled: false).image!;
     }
 
     /// <summary>Moves the message's band (its height kept) to where the panel's layout has room for it.</summary>
@@ -120,7 +122,7 @@ public sealed class LabSaving
         var sized = new PictureSaveRequest
         {
             Name = request.Name, Drawing = request.Drawing, Value = request.Value, Truth = request.Truth,
-            Committed = request.Committed, ShownWidth = request.ShownWidth, ShownHeight = request.ShownHeight,
+            Layers = request.Layers, Region = request.Region, Background = request.Background, ShownWidth = request.ShownWidth, ShownHeight = request.ShownHeight,
             Size = ChosenSize,
         };
         _saving = true;

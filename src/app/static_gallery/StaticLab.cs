@@ -170,6 +170,9 @@ public sealed class StaticLab : Component, IInputHandler
         _live = null;
     }
 
+    /// <summary>What the names of picture k's Save button ("_Save"), size chip ("_Size") and message start with.</summary>
+    public static string SaveNames(int number) => $"Static_Lab_{number}";
+
     /// <summary>The name the picture's drawing goes by ("Static/7").</summary>
     public static string PathOf(int number) => $"Static/{number}";
 
@@ -362,7 +365,7 @@ public sealed class StaticLab : Component, IInputHandler
         // the row: Show the truth, Save and its size, Close
         page.Truth = root.Place(TruthButton, Margin, y, 440, LabSaving.RowHeight).WithImage(_truthOff).WithButton(ToggleTruth).image;
         root.Place(CloseButton, Scene.CanvasWidth - Margin - 220, y, 220, LabSaving.RowHeight).WithImage(_close).WithButton(Close);
-        page.Saving.Build(root, Resources, font, top, y);
+        page.Saving.Build(root, Resources, font, top, y, names: SaveNames(d.Number));
         y += LabSaving.RowHeight + 14;
         foreach (var line in lines)
         {

@@ -38,13 +38,57 @@ internal sealed class ArtDrawer
         return files;
     }
 
-    /// <summary>The region (x, y, width, height) of a committed picture file scaled to width x height, as PNG bytes; null when it cannot be read.</summary>
-    public byte[]? ExportCommitted(string file, (int X, int Y, int Width, int Height) region, int width, int height)
+    /// <summary>One committed picture of a composition: its file and region, and where it lies on the canvas.</summary>
+    public readonly record struct Layer(string File, (int X, int Y, int Width, int Height) Region, float CentreX, float CentreY,
+        float Rotation, float ScaleX, float ScaleY, float Width, float Height, float PivotX, float PivotY, (float R, float G, float B, float A) Tint);
+
+    /// <summary>
+    /// The layers composed as they lie over the canvas's rectangle <paramref name="area"/>, drawn at
+    /// width x height, as PNG bytes; null when none of their files can be read. Any thread.
+    /// </summary>
+    public byte[]? ExportLayers(IReadOnlyList<Layer> layers, (float X, float Y, float Width, float Height) area, int width, int height,
+        (float R, float G, float B, float A)? background = null)
     {
-        using var whole = SkiaSharp.SKBitmap.Decode(file);
-        if (whole == null) return null;
-        using var part = new SkiaSharp.SKBitmap(region.Width, region.Height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul);
-        if (!whole.ExtractSubset(part, SkiaSharp.SKRectI.Create(region.X, region.Y, region.Width, region.Height))) return null;
-        return PictureExport.Png(part, width, height);
+        var files = new Dictionary<string, SkiaSharp.SKImage?>(StringComparer.Ordinal);
+        try
+        {
+            using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(width, height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul));
+            var c = surface.Canvas;
+            c.Clear(background is { } bg
+                ? new SkiaSharp.SKColor((byte)(bg.R * 255), (byte)(bg.G * 255), (byte)(bg.B * 255), (byte)(bg.A * 255))
+                : SkiaSharp.SKColors.Transparent);
+            c.Scale(width / area.Width, height / area.Height);
+            c.Translate(-area.X, -area.Y);
+            var sampling = new SkiaSharp.SKSamplingOptions(SkiaSharp.SKCubicResampler.Mitchell);
+            int drawn = 0;
+            foreach (var l in layers)
+            {
+                if (!files.TryGetValue(l.File, out var image))
+                {
+                    using var bitmap = SkiaSharp.SKBitmap.Decode(l.File);
+                    files[l.File] = image = bitmap == null ? null : SkiaSharp.SKImage.FromBitmap(bitmap);
+                }
+                if (image == null) continue;
+                c.Save();
+                c.Translate(l.CentreX, l.CentreY);
+                c.RotateRadians(l.Rotation);
+                c.Scale(l.ScaleX, l.ScaleY);
+                var dest = SkiaSharp.SKRect.Create(-l.PivotX * l.Width, -l.PivotY * l.Height, l.Width, l.Height);
+                var src = SkiaSharp.SKRect.Create(l.Region.X, l.Region.Y, l.Region.Width, l.Region.Height);
+                var tint = new SkiaSharp.SKColor((byte)(l.Tint.R * 255), (byte)(l.Tint.G * 255), (byte)(l.Tint.B * 255), (byte)(l.Tint.A * 255));
+                using var paint = new SkiaSharp.SKPaint { IsAntialias = true };
+                if (tint != SkiaSharp.SKColors.White)
+                    paint.ColorFilter = SkiaSharp.SKColorFilter.CreateBlendMode(tint, SkiaSharp.SKBlendMode.Modulate);
+                c.DrawImage(image, src, dest, sampling, paint);
+                c.Restore();
+                drawn++;
+            }
+            if (drawn == 0) return null;
+            return PictureExport.Png(surface);
+        }
+        finally
+        {
+            foreach (var image in files.Values) image?.Dispose();
+        }
     }
 }

@@ -1,11 +1,12 @@
 using Illusions.Platform;
+using Illusions.Platform.Files;
 
 namespace Illusions.Desktop.Rendering;
 
 /// <summary>
 /// Saves the lab's pictures into <see cref="PicturesFolder"/> on the thread pool: the drawing made
-/// again at the size asked for (PNG, and SVG and PDF where it is vector), or a committed picture
-/// scaled. All files of one save share a name; when any of them exists already the name takes
+/// again at the size asked for (PNG, and SVG and PDF where it is vector), or the committed pictures
+/// that show it composed as they lie (PNG). All files of one save share a name; when any of them exists already the name takes
 /// -2, -3 and so on, so nothing is ever written over. A folder that cannot be made or written is
 /// told in one line of the log and in the result's message, and nothing else happens.
 /// </summary>
@@ -32,11 +33,11 @@ public sealed class DesktopPictureSaver : IPictureSaver
     {
         var (w, h) = request.Pixels(_displayScale());
         var drawer = _drawer ??= new ArtDrawer();
-        var committed = request.Committed;
-        string? file = committed == null ? null : committed.texture.FilePath;
+        // what the layers are is read now, on the frame thread; their pictures are read off it
+        var layers = Layers(request);
         Task.Run(() =>
         {
-            var result = Write(drawer, request, w, h, file, committed);
+            var result = Write(drawer, request, w, h, layers);
             if (result.Error != null) _log.Error($"The picture was not saved: {result.Error}");
             if (_runtime != null) _runtime.Post(() => done(result));
             else done(result);
@@ -47,13 +48,26 @@ public sealed class DesktopPictureSaver : IPictureSaver
     public PictureSaveResult SaveNow(PictureSaveRequest request)
     {
         var (w, h) = request.Pixels(_displayScale());
-        var committed = request.Committed;
-        var result = Write(_drawer ??= new ArtDrawer(), request, w, h, committed?.texture.FilePath, committed);
+        var result = Write(_drawer ??= new ArtDrawer(), request, w, h, Layers(request));
         if (result.Error != null) _log.Error($"The picture was not saved: {result.Error}");
         return result;
     }
 
-    PictureSaveResult Write(ArtDrawer drawer, PictureSaveRequest request, int w, int h, string? file, Sprite? committed)
+    static List<ArtDrawer.Layer> Layers(PictureSaveRequest request)
+    {
+        var list = new List<ArtDrawer.Layer>();
+        foreach (var l in request.Layers)
+        {
+            var s = l.Sprite;
+            if (s.texture.FilePath.Length == 0) continue; // made at run time: no file to read it from
+            var p = l.Placement;
+            list.Add(new ArtDrawer.Layer(s.texture.FilePath, (s.x, s.y, s.width, s.height), p.Position.X, p.Position.Y, p.Rotation,
+                p.Scale.X, p.Scale.Y, l.Width, l.Height, l.PivotX, l.PivotY, (l.Tint.r, l.Tint.g, l.Tint.b, l.Tint.a)));
+        }
+        return list;
+    }
+
+    PictureSaveResult Write(ArtDrawer drawer, PictureSaveRequest request, int w, int h, List<ArtDrawer.Layer> layers)
     {
         string folder;
         try { folder = _folder() ?? ""; }
@@ -67,9 +81,10 @@ public sealed class DesktopPictureSaver : IPictureSaver
         try
         {
             files = request.Drawing != null ? drawer.Export(request.Drawing, request.Value, request.Truth, w, h) : null;
-            if (files == null && file != null && committed != null)
+            if (files == null && layers.Count > 0)
             {
-                var png = drawer.ExportCommitted(file, (committed.x, committed.y, committed.width, committed.height), w, h);
+                var bg = request.Background is { } b ? (b.r, b.g, b.b, b.a) : ((float, float, float, float)?)null;
+                var png = drawer.ExportLayers(layers, request.Region, w, h, bg);
                 if (png != null) files = new() { (".png", png) };
             }
         }
@@ -86,7 +101,7 @@ public sealed class DesktopPictureSaver : IPictureSaver
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return new PictureSaveResult { Folder = folder, Error = $"{PictureSaveResult.Shorten(folder)} cannot be written" };
+            return new PictureSaveResult { Folder = folder, Error = $"{SafeFile.Show(PictureSaveResult.Shorten(folder))} cannot be written" };
         }
     }
 
@@ -101,7 +116,7 @@ public sealed class DesktopPictureSaver : IPictureSaver
         {
             var name = n == 1 ? stem : $"{stem}-{n}";
             var paths = files.Select(f => Path.Combine(folder, name + f.Extension)).ToList();
-            if (paths.Any(File.Exists) || paths.Any(Directory.Exists)) continue;
+            if (paths.Any(Taken)) continue;
             var written = new List<string>();
             bool taken = false;
             for (int i = 0; i < files.Count && !taken; i++)
@@ -115,9 +130,12 @@ public sealed class DesktopPictureSaver : IPictureSaver
         throw new IOException($"no free name for {stem}");
     }
 
+    /// <summary>Something is there already: a file, a folder, a link (even one to nothing).</summary>
+    static bool Taken(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
+
     /// <summary>Writes a file that must not exist yet (through the safe-file layer: a temporary put in place whole); false when it does.</summary>
     static bool WriteNew(string path, byte[] bytes) =>
-        Platform.Files.SafeFile.WriteNew(path, bytes, new Platform.Files.SafeFile.WriteOptions(OwnerOnly: false, Durable: false, MakeFolder: false));
+        SafeFile.WriteNew(path, bytes, new SafeFile.WriteOptions(OwnerOnly: false, Durable: false, MakeFolder: false));
 
     /// <summary>A file name of letters, digits, '.', '-' and '_' only.</summary>
     static string Safe(string name)

@@ -78,6 +78,16 @@ public static class GeometricGalleryOverlay
         MeasureOverlay.BuildMeasure(ctx, gallery.FindChild("2_Stage")!, measure, pictures, constructions);
         MeasureOverlay.BuildResults(ctx, gallery, gallery.FindChild("2_Gallery")!, results);
         StepArrows(ctx, gallery, panels);
+        // "Save picture" beside "Measure me": the plate as it shows, its construction too when shown
+        gallery.AddComponent<PlateSaving>(s =>
+        {
+            s.pictures = pictures;
+            s.constructions = constructions;
+            s.stage = gallery.FindChild("2_Stage");
+            s.plateOpen = backAnime;
+            s.busy = () => measure.State != MeasureMode.Phase.Closed || results.IsOpen;
+            s.title = k => MeasureTable.All.FirstOrDefault(p => p.K == k)?.Title ?? $"Geometric illusion {k}";
+        });
         // the on-screen way back, over the grid and the open illusion's veil, under the wait pictures
         SceneKit.BackArrow(ctx, gallery, BackButton, 24, 172, keyCod, backAnime);
         WaitPictures(ctx, gallery);

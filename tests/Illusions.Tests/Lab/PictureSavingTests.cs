@@ -4,6 +4,7 @@ using Illusions.Art;
 using Illusions.Desktop.Rendering;
 using Illusions.Platform;
 using Illusions.Scenes.Common;
+using Illusions.Tests.GeometricGallery;
 using Illusions.Tests.Support;
 using SkiaSharp;
 using Xunit;
@@ -52,6 +53,60 @@ public class PictureSavingTests
         Assert.Equal(before, File.ReadAllBytes(first.Files[1]));
         Assert.Equal("someone else's", File.ReadAllText(Path.Combine(folder, "cafe-wall_mortar-lightness-25pct_truth-3.pdf")));
         Assert.Empty(log.Lines);
+    }
+
+    [SkippableFact]
+    public void A_link_or_a_folder_at_a_name_is_passed_over_never_written_through()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "links need rights there");
+        using var dir = new TestHost.TempDir();
+        using var elsewhere = new TestHost.TempDir();
+        var target = Path.Combine(elsewhere.Path, "kept.png");
+        File.WriteAllText(target, "not a picture");
+        File.CreateSymbolicLink(dir.File("cafe-wall_mortar-lightness-25pct_truth.png"), target);
+        File.CreateSymbolicLink(dir.File("cafe-wall_mortar-lightness-25pct_truth-2.svg"), Path.Combine(elsewhere.Path, "nothing-here.svg"));
+        Directory.CreateDirectory(dir.File("cafe-wall_mortar-lightness-25pct_truth-3.pdf"));
+        var result = Saver(dir.Path, new MemoryLog()).SaveNow(Wall(25, true));
+        Assert.Equal("cafe-wall_mortar-lightness-25pct_truth-4.png", Path.GetFileName(result.Files[0]));
+        Assert.Equal("not a picture", File.ReadAllText(target));
+        Assert.Equal(new[] { "kept.png" }, Directory.EnumerateFileSystemEntries(elsewhere.Path).Select(Path.GetFileName));
+        // no temporary is left behind
+        Assert.DoesNotContain(Directory.EnumerateFiles(dir.Path), f => f.EndsWith(Illusions.Platform.Files.SafeFile.TemporaryMark, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_lab_that_draws_nothing_again_saves_the_scene_s_pictures_as_they_show()
+    {
+        // the spiral aftereffect: a turning disc, its lever a speed, nothing drawn again
+        var h = TestHost.Create(5);
+        h.Step(30);
+        h.Tap(LabOverlay.ExploreButton);
+        h.Tap(LabSaving.SaveButton);
+        h.Step(2);
+        var request = Assert.Single(h.Saver.Requests);
+        Assert.Null(request.Drawing);
+        Assert.NotEmpty(request.Layers);
+        Assert.Equal("spiral-aftereffect", request.Name);
+        Assert.True(request.Region.Width > 100 && request.Region.X >= 0 && request.Region.X + request.Region.Width <= Scene.CanvasWidth);
+
+        using var dir = new TestHost.TempDir();
+        var result = Saver(dir.Path, new MemoryLog(), 1f).SaveNow(request);
+        Assert.True(result.Saved, result.Error);
+        Assert.Single(result.Files); // pixels only: no SVG or PDF of a composition
+        using var png = SKBitmap.Decode(result.Files[0]);
+        Assert.Equal(((int)MathF.Round(request.Region.Width), (int)MathF.Round(request.Region.Height)), (png.Width, png.Height));
+        // on the scene's own background, with the disc drawn where it lies (its middle is not the background)
+        var bg = h.Runtime.CurrentScene!.Background;
+        Assert.Equal(new SKColor((byte)(bg.r * 255), (byte)(bg.g * 255), (byte)(bg.b * 255)), png.GetPixel(2, png.Height / 2 + 100).WithAlpha(255));
+        var disc = h.Get("Disc");
+        var (dx, dy, dw, dh) = Placement.Of(disc).Bounds(disc.transform);
+        int differ = 0;
+        for (int i = -5; i <= 5; i++)
+        {
+            var c = png.GetPixel((int)(dx + dw / 2 - request.Region.X) + i * 20, (int)(dy + dh / 2 - request.Region.Y) + i * 13);
+            if (Math.Abs(c.Red - bg.r * 255) + Math.Abs(c.Green - bg.g * 255) + Math.Abs(c.Blue - bg.b * 255) > 30) differ++;
+        }
+        Assert.True(differ >= 6, "the disc is not in the saved picture");
     }
 
     public static TheoryData<PictureSaveSize, int, int> Sizes() => new()
@@ -214,5 +269,31 @@ public class PictureSavingTests
     {
         double a = c.Alpha / 255.0;
         return (c.Red * a + 255 * (1 - a), c.Green * a + 255 * (1 - a), c.Blue * a + 255 * (1 - a));
+    }
+
+    [Fact]
+    public void An_open_geometric_plate_saves_as_it_shows_and_with_its_construction_when_shown()
+    {
+        var g = new GeometricRig();
+        g.OpenGallery();
+        Assert.Null(g.H.Runtime.CurrentScene!.Root.FindChild("2_Save_Row")); // made at the first open plate
+        g.Tap(1);
+        g.H.StepSeconds(0.5);
+        g.H.HoldKey((i, on) => i.SetRaw(InputAction.SavePicture, on), 2);
+        g.H.Step(2);
+        var plain = Assert.Single(g.H.Saver.Requests);
+        Assert.Equal("muller-lyer", plain.Name);
+        Assert.Contains(plain.Layers, l => l.Sprite == g.H.Get("2_Static_1").image!.sprite);
+        Assert.DoesNotContain(plain.Layers, l => l.Sprite.name.Contains("close", StringComparison.OrdinalIgnoreCase));
+
+        // the plate clicked: its construction shows, and goes into the picture
+        g.H.Tap("2_Showing_1");
+        g.H.StepSeconds(0.3);
+        g.H.Tap(Illusions.App.GeometricGallery.PlateSaving.SaveButton);
+        g.H.Step(2);
+        var construction = g.H.Saver.Requests[^1];
+        Assert.Equal("muller-lyer_construction", construction.Name);
+        Assert.Contains(construction.Layers, l => l.Sprite == g.H.Get("2_Showing_1_1").image!.sprite);
+        Assert.Empty(g.H.Log.Errors);
     }
 }

@@ -167,7 +167,7 @@ public class StaticLabTests
         Assert.Same(committed, g.Picture(10).sprite); // the gallery's own picture is left alone
 
         // Save: the picture as shown, named for it
-        g.H.Tap(LabSaving.SaveButton);
+        g.H.Tap(StaticLab.SaveNames(10) + "_Save");
         g.H.Step(2);
         var saved = Assert.Single(g.H.Saver.Requests);
         Assert.Equal(("Static/10", 90f, true, "chubb-contrast_field-contrast-90pct_truth"), (saved.Drawing, saved.Value, saved.Truth, saved.Name));
