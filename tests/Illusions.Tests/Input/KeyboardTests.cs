@@ -44,7 +44,7 @@ public class KeyboardTests
             new[] { "Geometric_Back_Arrow" }.Concat(Panels("2_Panel_", 1, 17)).Append("2_Panel_18_ads").Append("joystick_geo").Append("2_Results_Open").ToArray(),
             "2_Panel_4", h => h.Get("2_Static_4").image!.enabled),
         new Screen("open geometric illusion", 0, h => { OpenGeometric(h); h.Tap("2_Panel_4"); h.StepSeconds(0.5); },
-            new[] { "Geometric_Back_Arrow", "2_Showing_4", "2_Step_Previous", "2_Measure_Open", "2_Step_Next" }, "2_Showing_4", h => h.Get("2_Showing_1_4").image!.enabled),
+            new[] { "Geometric_Back_Arrow", "2_Showing_4", "2_Step_Previous", "2_Measure_Open", "2_Step_Next", "2_Plate_Save", "2_Plate_Size" }, "2_Showing_4", h => h.Get("2_Showing_1_4").image!.enabled),
     };
 
     /// <summary>Tab from nothing focused: the names the ring lands on, one a press, until it comes round.</summary>
