@@ -29,7 +29,7 @@ public sealed class LabArt : IArtSet
         o.Single("Lab/truth_on", 440, 72, c => Toggle(c, 440, 72, on: true));
         o.Single("Lab/thumb", 60, 60, Thumb);
         // "Save picture" and the size it saves at (the window's, twice that, 4K), cycled by the chip
-        o.Single("Lab/save", 160, 72, c => UiArt.Button(c, 160, 72, "Save"));
+        o.Single("Lab/save", 160, 72, c => UiArt.Button(c, 160, 72, "Save", key: "S"));
         o.Single("Lab/size_window", 100, 72, c => Chip(c, 100, 72, "1x"));
         o.Single("Lab/size_double", 100, 72, c => Chip(c, 100, 72, "2x"));
         o.Single("Lab/size_4k", 100, 72, c => Chip(c, 100, 72, "4K"));
