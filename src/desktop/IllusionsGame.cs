@@ -335,8 +335,23 @@ public sealed class IllusionsGame : Game
         if (!_firstFrame) _runtime.Step(dt);
         _firstFrame = false;
         ShowHandOverButtons();
+        NameWhatIsShown();
         base.Update(gameTime);
     }
+
+    string? _titleShown;
+
+    /// <summary>The window's title names the illusion, picture or plate shown ("Cafe wall - Illusions").</summary>
+    void NameWhatIsShown()
+    {
+        var shown = _runtime.Showing;
+        if (shown == _titleShown) return;
+        _titleShown = shown;
+        Window.Title = TitleFor(shown);
+    }
+
+    /// <summary>The window's title while <paramref name="shown"/> is on screen (null: the app's name alone).</summary>
+    public static string TitleFor(string? shown) => string.IsNullOrEmpty(shown) ? Title : shown + " - " + Title;
 
     bool _handShown;
 

@@ -116,6 +116,14 @@ public sealed partial class WindowDriver
         return (new Screenshot(m.Groups[4].Value), int.Parse(m.Groups[3].Value));
     }
 
+    /// <summary>The window's title as the window manager sees it.</summary>
+    public string Title()
+    {
+        var (ok, text) = Xdotool("getwindowname", Window);
+        Assert.True(ok, $"xdotool getwindowname failed: {text}");
+        return text.TrimEnd('\n', '\r');
+    }
+
     void Run(params string[] args)
     {
         var (ok, text) = Xdotool(args);

@@ -22,12 +22,20 @@ public sealed class PlateSteps : Component, IInputHandler
     /// <summary>The lock over panel 18 (scene data's name).</summary>
     public string lockOverlay = "2_Panel_18_ads";
 
+    /// <summary>The items' names, item 1 first, for the window's title while one is open (scene data).</summary>
+    public string[] titles = Array.Empty<string>();
+
     bool _shown;
+    int _named;
     Image?[] _pictures = Array.Empty<Image?>();
     Back_Anime_2? _back;
     MeasureMode? _measure;
 
-    protected override void OnCloned() => open = (Action[])open.Clone();
+    protected override void OnCloned()
+    {
+        open = (Action[])open.Clone();
+        titles = (string[])titles.Clone();
+    }
 
     public override void Start()
     {
@@ -39,10 +47,12 @@ public sealed class PlateSteps : Component, IInputHandler
     }
 
     /// <summary>The illusion open now (1..18), or 0 (none, or the measure mode is over it).</summary>
-    public int Open()
+    public int Open() => _measure != null && _measure.State != MeasureMode.Phase.Closed ? 0 : Shown();
+
+    /// <summary>The illusion shown now, measured or not (1..18), or 0.</summary>
+    int Shown()
     {
         if (_back == null || !_back.enabled) return 0;
-        if (_measure != null && _measure.State != MeasureMode.Phase.Closed) return 0;
         for (int k = 1; k <= _pictures.Length; k++)
             if (_pictures[k - 1] is { enabled: true }) return k;
         return 0;
@@ -50,6 +60,7 @@ public sealed class PlateSteps : Component, IInputHandler
 
     public override void Update()
     {
+        Name(Shown());
         bool show = Open() > 0;
         if (show == _shown) return;
         _shown = show;
@@ -67,6 +78,14 @@ public sealed class PlateSteps : Component, IInputHandler
         InputAction.PageDown or InputAction.Next => Move(1),
         _ => false,
     };
+
+    /// <summary>The window's title names the open item, and nothing once it closes.</summary>
+    void Name(int k)
+    {
+        if (k == _named) return;
+        _named = k;
+        Runtime.Showing = k > 0 && k <= titles.Length ? titles[k - 1] : null;
+    }
 
     public void Previous() => Move(-1);
 

@@ -11,7 +11,8 @@ namespace Illusions.App.Shell;
 /// way is not a return to the menu: the return controller counts nothing and shows nothing, and
 /// the new scene is a fresh one, so its viewing-time countdown starts from the beginning. A return
 /// already asked for in the same frame (the back key, the menu button, the time-up) wins.
-/// The scene also tells the menu which item it shows, so the menu comes back at its icon.
+/// The scene also tells the menu which item it shows, so the menu comes back at its icon, and
+/// names it for the window's title.
 /// </summary>
 public sealed class IllusionSteps : Component, IInputHandler
 {
@@ -19,6 +20,8 @@ public sealed class IllusionSteps : Component, IInputHandler
     public int item;
     /// <summary>The arrows' objects (scene data); the ring comes back to the one it was on after a move.</summary>
     public GameObject? previousArrow, nextArrow;
+    /// <summary>The illusion's name, for the window's title (scene data).</summary>
+    public string title = "";
     /// <summary>The click sound (scene data).</summary>
     public AudioClip? icon_Clip;
 
@@ -29,6 +32,7 @@ public sealed class IllusionSteps : Component, IInputHandler
     {
         Runtime.Dispatch.Add(InputLayer.Scene, this);
         MenuPlace.Showing(item);
+        if (title.Length > 0) Runtime.Showing = title;
         int arrow = focusedArrow;
         focusedArrow = 0;
         var b = (arrow < 0 ? previousArrow : arrow > 0 ? nextArrow : null)?.GetComponent<Button>();

@@ -21,12 +21,20 @@ public sealed class PictureSteps : Component, IInputHandler
     /// <summary>The lock over panel 18 (scene data's name).</summary>
     public string lockOverlay = "Panel_18_ads";
 
+    /// <summary>The items' names, item 1 first, for the window's title while one is open (scene data).</summary>
+    public string[] titles = Array.Empty<string>();
+
     bool _shown;
+    int _named;
     Image?[] _pictures = Array.Empty<Image?>();
     Back_Anime? _back;
     StaticLab? _lab;
 
-    protected override void OnCloned() => open = (Action[])open.Clone();
+    protected override void OnCloned()
+    {
+        open = (Action[])open.Clone();
+        titles = (string[])titles.Clone();
+    }
 
     public override void Start()
     {
@@ -49,7 +57,9 @@ public sealed class PictureSteps : Component, IInputHandler
     public override void Update()
     {
         // the picture's lab lays its own controls over the picture: the arrows give way
-        bool show = Open() > 0 && _lab is not { IsOpen: true };
+        int k = Open();
+        Name(k);
+        bool show = k > 0 && _lab is not { IsOpen: true };
         if (show == _shown) return;
         _shown = show;
         Show(previousArrow, show);
@@ -66,6 +76,14 @@ public sealed class PictureSteps : Component, IInputHandler
         InputAction.PageDown or InputAction.Next => Move(1),
         _ => false,
     };
+
+    /// <summary>The window's title names the open item, and nothing once it closes.</summary>
+    void Name(int k)
+    {
+        if (k == _named) return;
+        _named = k;
+        Runtime.Showing = k > 0 && k <= titles.Length ? titles[k - 1] : null;
+    }
 
     public void Previous() => Move(-1);
 

@@ -10,7 +10,7 @@ namespace Illusions.Art.Static;
 public sealed class TodorovicCheckerboard : StaticPicture
 {
     public override int Number => 3;
-    public override string Title => "Todorovic checkerboard";
+    public override string Title => "Todorović checkerboard";
 
     public static readonly SKColor Target = Ink.Grey(128);
 

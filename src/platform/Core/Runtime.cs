@@ -45,6 +45,12 @@ public sealed class Runtime
     /// when there is no window): where overlays find the spare space beside the picture.
     /// </summary>
     public CanvasView View { get; set; } = CanvasView.Canvas;
+    /// <summary>
+    /// The name of the illusion, picture or plate the screen shows, for the window's title (null:
+    /// nothing in particular). Components that show one set it; a new scene starts without.
+    /// </summary>
+    public string? Showing { get; set; }
+
     /// <summary>While true the overlay takes all input and game time stands still.</summary>
     public bool OverlayModal { get; private set; }
 
@@ -224,6 +230,7 @@ public sealed class Runtime
 
         var scene = new Scene(index);
         CurrentScene = scene;
+        Showing = null;
         Navigator.PreviousIndex = Navigator.CurrentIndex;
         Navigator.CurrentIndex = index;
         try

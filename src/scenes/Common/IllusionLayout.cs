@@ -98,6 +98,7 @@ public sealed class IllusionLayout
         var steps = _ctx.Root.AddChild("Illusion_Steps").AddComponent<IllusionSteps>(s =>
         {
             s.item = MenuOrder.ItemOf(Index);
+            s.title = Lab.IllusionTitles.Of(Index);
             s.icon_Clip = _ctx.Sound(SceneKit.ClickSound);
         });
         steps.previousArrow = _ctx.Root.Place(PreviousArrow, StepArrowInset, StepArrowTop, StepArrowSize, StepArrowSize)

@@ -42,13 +42,13 @@ public static class StaticLabs
         },
         new()
         {
-            Number = 3, Title = "Todorovic checkerboard",
+            Number = 3, Title = "Todorović checkerboard",
             Explanation =
-                "The two grey crosses are the same grey: the truth sets them alone on one ground. Dejan Todorovic showed in 1997 " +
+                "The two grey crosses are the same grey: the truth sets them alone on one ground. Dejan Todorović showed in 1997 " +
                 "that lightness does not follow the border a patch shares with its neighbours: here the upper cross touches " +
                 "mostly black, which should make it look lighter, yet it looks darker. It seems to be seen as lying on the white " +
                 "ground behind the black squares, so it is compared with that. No lever here: the grey's grouping, not one amount, makes the effect.",
-            Sources = new[] { new LabSource("D. Todorovic", 1997, "Lightness and junctions", "Perception 26, 379-395") },
+            Sources = new[] { new LabSource("D. Todorović", 1997, "Lightness and junctions", "Perception 26, 379-395") },
         },
         new()
         {

@@ -221,7 +221,11 @@ public static class GeometricGalleryOverlay
 
     static void StepArrows(SceneContext ctx, GameObject gallery, AnimeController_Panel_2 panels)
     {
-        var steps = gallery.AddComponent<PlateSteps>(s => s.open = Openers(panels));
+        var steps = gallery.AddComponent<PlateSteps>(s =>
+        {
+            s.open = Openers(panels);
+            s.titles = Enumerable.Range(1, MeasureTable.Count).Select(k => MeasureTable.Of(k).Title).ToArray();
+        });
         // relative to the canvas centre: the row of "Measure me", a third of the plate out from the middle
         float x = -Plate / 3, y = StageY + Plate / 2 + 196;
         steps.previousArrow = gallery.Child(PreviousArrow, x, y, StepSize, StepSize)

@@ -170,7 +170,11 @@ public static class StaticGalleryOverlay
 
     static void StepArrows(SceneContext ctx, GameObject gallery, AnimeController_Panel panels)
     {
-        var steps = gallery.AddComponent<PictureSteps>(s => s.open = Openers(panels));
+        var steps = gallery.AddComponent<PictureSteps>(s =>
+        {
+            s.open = Openers(panels);
+            s.titles = Enumerable.Range(1, Count).Select(k => Lab.StaticLabs.For(k)?.Title ?? "").ToArray();
+        });
         // the picture fills the window: like the back arrow, they fade while the pointer rests
         steps.previousArrow = gallery.Place(PreviousArrow, StepInset, StepTop, StepSize, StepSize)
             .WithImage(ctx.Sprite("Ui/step_previous"), enabled: false).WithButton(false, steps.Previous);

@@ -295,6 +295,7 @@ public class DrivenWindowTests(XServer x, ITestOutputHelper output)
         walk.Wait();
         walk.Stop("illusion 22 after Page Down");
         Assert.Equal(22, shadow.SceneIndex);
+        Assert.Equal("Mach bands - Illusions", window.Title());
         Assert.Equal(0, App.Shell.Backillusion.advCount);
 
         walk.Back();
@@ -305,6 +306,7 @@ public class DrivenWindowTests(XServer x, ITestOutputHelper output)
         Assert.Equal("icon22", walk.Focused);
         Assert.True(RingAround(menu, window, shadow.Runtime.Focus.Ring), $"no focus ring round icon 22 in {menu.Path}");
         walk.Stop("menu at page 3 again");
+        Assert.Equal("Illusions", window.Title());
 
         window.Key("Escape");
         shadow.HoldBack(9);

@@ -96,7 +96,7 @@ public static class MeasureTable
         // Adjust the shaft with tails (it looks longer) to the shaft with heads. With fins of 30-45
         // degrees the two forms differ by some 20-30% of the shaft; set to match the heads' shaft,
         // the tails' shaft comes out about a fifth short.
-        Length(1, "Muller-Lyer", G.MullerLyer.X1 - G.MullerLyer.X0, 2, "the fins", -1, "longer",
+        Length(1, "Müller-Lyer", G.MullerLyer.X1 - G.MullerLyer.X0, 2, "the fins", -1, "longer",
             new MeasureLiterature(-20, "Coren & Girgus, Seeing is Deceiving (1978)", "the two forms differ by 20-30%"), layout: (v, p) =>
         {
             const float y = G.MullerLyer.YBot, cx = (G.MullerLyer.X0 + G.MullerLyer.X1) / 2, fin = G.MullerLyer.Fin, w = G.MullerLyer.Width;
@@ -126,7 +126,7 @@ public static class MeasureTable
             return 1;
         }),
         // Horizontal hatches on a line rising at 45 degrees make it look steeper (turned anticlockwise).
-        Angle(4, "Zollner", "the hatches", "anticlockwise", "clockwise", +1, "turned anticlockwise", axis: Down, layout: (v, p) =>
+        Angle(4, "Zöllner", "the hatches", "anticlockwise", "clockwise", +1, "turned anticlockwise", axis: Down, layout: (v, p) =>
         {
             var (x0, y0, x1, y1) = G.Zollner.Ends(G.Zollner.Adjusted);
             float cx = (x0 + x1) / 2, cy = (y0 + y1) / 2;

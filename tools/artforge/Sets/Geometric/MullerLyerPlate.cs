@@ -4,11 +4,11 @@ using G = Illusions.Geometry.PlateGeometry;
 
 namespace Artforge.Sets.Geometric;
 
-/// <summary>Muller-Lyer: two equal shafts; the fins turn from outward to inward and back.</summary>
+/// <summary>Müller-Lyer: two equal shafts; the fins turn from outward to inward and back.</summary>
 public sealed class MullerLyerPlate : GeoPlate
 {
     public override int K => 1;
-    public override string Title => "Muller-Lyer";
+    public override string Title => "Müller-Lyer";
     public override string Question => "Which of the two lines is longer?";
     public override string Caption => "Both shafts are exactly the same length.";
 

@@ -4,11 +4,11 @@ using G = Illusions.Geometry.PlateGeometry;
 
 namespace Artforge.Sets.Geometric;
 
-/// <summary>Zollner: parallel diagonals crossed by short hatches that turn, tilting the lines one way, then the other.</summary>
+/// <summary>Zöllner: parallel diagonals crossed by short hatches that turn, tilting the lines one way, then the other.</summary>
 public sealed class ZollnerPlate : GeoPlate
 {
     public override int K => 4;
-    public override string Title => "Zollner";
+    public override string Title => "Zöllner";
     public override string Question => "Are the long lines parallel?";
     public override string Caption => "The long lines are exactly parallel.";
 
