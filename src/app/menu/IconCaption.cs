@@ -17,6 +17,8 @@ public sealed class IconCaption : Component
     public Sprite[] names = Array.Empty<Sprite>();
     /// <summary>Gap between the icon's lower edge and the caption, in canvas pixels.</summary>
     public float gap = 6f;
+    /// <summary>Room the caption keeps off the canvas's left and right edges (no name touches the window's edge).</summary>
+    public float margin = 24f;
     /// <summary>What the items' names start with, the item's number following.</summary>
     public string prefix = "icon";
     /// <summary>When set, the names are read from this sheet the first time one is needed (nothing at start-up).</summary>
@@ -50,7 +52,7 @@ public sealed class IconCaption : Component
         var icon = target!.gameObject;
         var (x, y, w, h) = Placement.Of(icon).Bounds(icon.transform);
         var size = transform.sizeDelta;
-        float cx = Math.Clamp(x + w / 2, size.X / 2, Scene.CanvasWidth - size.X / 2);
+        float cx = Math.Clamp(x + w / 2, margin + size.X / 2, Scene.CanvasWidth - margin - size.X / 2);
         float cy = Math.Min(y + h + gap + size.Y / 2, Scene.CanvasHeight - size.Y / 2);
         transform.localPosition = new Vector3(cx - Scene.CanvasWidth / 2, cy - Scene.CanvasHeight / 2, 0);
         image.sprite = names[item - 1];

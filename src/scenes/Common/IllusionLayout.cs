@@ -106,6 +106,9 @@ public sealed class IllusionLayout
         steps.nextArrow = _ctx.Root.Place(NextArrow, Scene.CanvasWidth - StepArrowInset - StepArrowSize, StepArrowTop, StepArrowSize, StepArrowSize)
             .WithImage(_ctx.Sprite("Ui/step_next")).WithButton(steps.Next);
 
+        _ctx.Root.Place("Button_Names", 0, 0, 1, 1).WithImage(null, raycast: false, enabled: false)
+            .AddComponent<ButtonNames>(n => n.names.AddRange(new[] { (PreviousArrow, ButtonNames.PreviousIllusion), (NextArrow, ButtonNames.NextIllusion) }));
+
         if (_lab != null)
         {
             var lab = _lab;

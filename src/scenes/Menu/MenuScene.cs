@@ -116,6 +116,21 @@ public static class MenuScene
         // handed back to whatever opened a gallery, a picture, a plate or a page once it closes.
         ctx.Root.AddChild("Menu_Place").AddComponent<MenuPlace>(p => { p.carousel = carousel; p.iconsPerPage = IconsPerPage; });
         MenuFocusLayers.Add(ctx.Root);
+
+        // the names of the buttons that show only a picture, above everything
+        ctx.Root.Place("Button_Names", 0, 0, 1, 1).WithImage(null, raycast: false, enabled: false)
+            .AddComponent<ButtonNames>(n =>
+            {
+                n.names.AddRange(new[]
+                {
+                    ("Button_Timer", ButtonNames.ViewingTime),
+                    ("Games_joystick_1", ButtonNames.MoreApps), ("joystick_geo", ButtonNames.MoreApps),
+                    (StaticGalleryOverlay.BackButton, ButtonNames.Back), (GeometricGalleryOverlay.BackButton, ButtonNames.Back),
+                    (StaticGalleryOverlay.PreviousArrow, ButtonNames.PreviousPicture), (StaticGalleryOverlay.NextArrow, ButtonNames.NextPicture),
+                    (GeometricGalleryOverlay.PreviousArrow, ButtonNames.PreviousIllusion), (GeometricGalleryOverlay.NextArrow, ButtonNames.NextIllusion),
+                });
+                for (int p = 1; p <= PageCount; p++) n.names.Add(($"Dot_{p}", ButtonNames.FirstPage + p - 1));
+            });
     }
 
     // ---- title ----------------------------------------------------------------------------------

@@ -52,6 +52,9 @@ public static class PromptScenes
         });
         ctx.Root.AddChild(TimerController).AddComponent<Timer_Back>(t => t.MainScoresTimer = number);
         SceneKit.Button(ctx, "Button_Menu", "menu", 320, 1690, nav.Menu);
+        // the dial shows only a number: its name under the pointer and the focus ring
+        ctx.Root.Place("Button_Names", 0, 0, 1, 1).WithImage(null, raycast: false, enabled: false)
+            .AddComponent<ButtonNames>(n => n.names.Add((TimerDial, ButtonNames.ChangeViewingTime)));
     }
 
     /// <summary>42: "Time to rest your eyes"; back to the menu after 5 seconds.</summary>

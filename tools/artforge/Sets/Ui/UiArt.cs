@@ -23,6 +23,7 @@ public sealed class UiArt : IArtSet
         o.Single("Ui/white", 8, 8, c => c.Clear(SKColors.White));
         o.Single("Ui/back_arrow", 120, 120, c => BackArrow(c, 120));
         o.Single("Ui/step_previous", 120, 120, c => StepArrow(c, 120, -1));
+        ButtonNameSheet(o);
         o.Single("Ui/step_next", 120, 120, c => StepArrow(c, 120, 1));
         o.Bytes("Sounds/click.wav", ClickWav());
     }
@@ -79,6 +80,43 @@ public sealed class UiArt : IArtSet
         path.MoveTo(r - a * 1.1f, r);
         path.LineTo(r + a * 1.15f, r);
         c.DrawPath(path, arrow);
+    }
+
+    /// <summary>
+    /// The names of the buttons that show only a picture (the stopwatch, the gamepad, the arrows, the
+    /// page dots), shown by the app under the button the pointer or the focus ring is on; frame i of
+    /// "Ui/Names" is name i (scene data refers to them by these numbers, see the app's ButtonNames).
+    /// </summary>
+    public static readonly string[] ButtonNames =
+    {
+        "Viewing time", "More apps", "Back", "Previous illusion", "Next illusion", "Previous picture", "Next picture",
+        "Page 1", "Page 2", "Page 3", "Page 4", "Page 5", "Change the viewing time",
+    };
+
+    public const int NameHeight = 76;
+    const float NameSize = 38;
+
+    static void ButtonNameSheet(ArtOutput o)
+    {
+        var sheet = o.Sheet("Ui/Names");
+        foreach (var name in ButtonNames)
+        {
+            var text = name;
+            int w = (int)MathF.Ceiling(Text.Measure(text, NameSize, bold: true)) + 64;
+            sheet.Frame(w, NameHeight, c => NameTag(c, text, w, NameHeight));
+        }
+        sheet.Save();
+    }
+
+    /// <summary>A name on a dark pill with a light rim, as the app's captions show names.</summary>
+    static void NameTag(SKCanvas c, string text, int w, int h)
+    {
+        var r = new SKRect(3, 3, w - 3, h - 3);
+        using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(14, 16, 40, 236) };
+        c.DrawRoundRect(r, h / 2f - 3, h / 2f - 3, fill);
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(255, 214, 120, 200) };
+        c.DrawRoundRect(r, h / 2f - 3, h / 2f - 3, edge);
+        Text.Line(c, text, w / 2f, h / 2f + NameSize * 0.36f, NameSize, SKColors.White, bold: true);
     }
 
     /// <summary>
