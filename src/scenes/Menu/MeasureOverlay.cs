@@ -172,7 +172,7 @@ public static class MeasureOverlay
         }
 
         // under the rows: what a press did, then Close first in reading order, Export, Reset / Undo
-        r.emptyText = Text(ctx, page, "2_Results_Empty", 0, 456 - cy, 80, Small, 1000, Color.Rgb(255, 206, 84));
+        r.emptyText = Text(ctx, page, "2_Results_Empty", 0, 448 - cy, 80, Small, 1000, Color.Rgb(255, 206, 84));
         r.statusText = Text(ctx, page, "2_Results_Status", 0, y + 30 - cy, 200, Small, 1000, Color.Rgb(255, 206, 84));
         page.Place("2_Results_Close", 40, 1700, 300, 96).WithImage(ctx.Sprite(Folder + "close")).WithButton(r.Close);
         page.Place("2_Results_Export", 380, 1700, 300, 96).WithImage(ctx.Sprite(Folder + "export")).WithButton(r.Export);

@@ -416,5 +416,40 @@ public class MeasureModeTests
         Assert.Empty(g.H.Log.Errors);
     }
 
+    [Fact]
+    public void The_results_pages_text_is_large_enough_at_the_smallest_window_and_nothing_overlaps()
+    {
+        var g = new GeometricRig();
+        Run(g, "O R");
+        const float smallest = 518f / 1080;      // window pixels per canvas pixel at 518 x 921
+        var page = g.H.Get("2_Results");
+        var texts = Descendants(page).Select(o => o.GetComponent<GlyphText>()).OfType<GlyphText>().ToArray();
+        Assert.True(texts.Length > 18);
+        // the letters' size (the glyph sheet's 34 px type, scaled) on the screen
+        Assert.All(texts, t => Assert.True(34 * t.scale * smallest >= 12, $"{t.gameObject.name}: {34 * t.scale * smallest:0.0} px"));
+
+        // the empty page's notice stands between the title's lettering and the first group's name, all below the banner's band
+        var notice = g.H.Get("2_Results_Empty");
+        var text = notice.GetComponent<GlyphText>()!;
+        Assert.Equal(1, text.Lines);
+        float y = g.H.CanvasCenterOf(notice).Y, half = GlyphText.LineHeight * text.scale / 2;
+        var head = Rect(g, g.H.Get("2_Results_Head"));
+        Assert.True(head.Y >= 160, $"the title reaches into the banner's band ({head.Y})");
+        Assert.True(y - half >= head.Y + 236, $"the notice ({y - half}) is on the title's lettering (to {head.Y + 236})");
+        float firstGroup = g.H.CanvasCenterOf(g.H.Get("2_Results_Group_0")).Y - half;
+        Assert.True(y + half <= firstGroup, $"the notice ({y + half}) reaches the first group's name ({firstGroup})");
+        var firstStripe = Rect(g, g.H.Get("2_Results_Stripe_1"));
+        Assert.True(y + half <= firstStripe.Y, "the notice reaches the rows");
+    }
+
+    static IEnumerable<GameObject> Descendants(GameObject o) => o.Children.SelectMany(c => new[] { c }.Concat(Descendants(c)));
+
+    static (float X, float Y, float W, float H) Rect(GeometricRig g, GameObject o)
+    {
+        var c = g.H.CanvasCenterOf(o);
+        var s = o.transform.sizeDelta;
+        return (c.X - s.X / 2, c.Y - s.Y / 2, s.X, s.Y);
+    }
+
     static void B(GeometricRig g) { g.H.PressBack(); g.H.Step(); }
 }

@@ -259,7 +259,7 @@ public sealed class ResultsPage : Component, IInputHandler
                 }
             }
         }
-        emptyText?.Set(_measured.Count == 0 ? "Nothing measured yet. Open an illusion and press Measure me (M)." : "");
+        emptyText?.Set(_measured.Count == 0 ? "Nothing measured yet. Open an illusion and press M." : "");
         ShowTries();
     }
 
