@@ -190,8 +190,9 @@ public class PreferenceFaultTests(XServer x, ITestOutputHelper output)
             }
             var left = Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName)
                 .Where(n => n is not ("prefs.json" or ".prefs.json.lock" or "shot.png"))
-                // a run that ended by itself before a kill remembers its window beside the file
-                .Where(n => n != "window.json").ToList();
+                // a run that ended by itself before a kill remembers its window beside the file, and
+                // a window run keeps the lock file of its window's number there
+                .Where(n => n != "window.json" && !(n!.StartsWith(".window.json.", StringComparison.Ordinal) && n.EndsWith(".lock", StringComparison.Ordinal))).ToList();
             Assert.True(left.Count <= 1 && left.All(n => n!.StartsWith(".prefs.json.", StringComparison.Ordinal) && n.EndsWith(".tmp", StringComparison.Ordinal)),
                 $"round {round} left: {string.Join(", ", left)}");
         }
