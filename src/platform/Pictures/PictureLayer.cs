@@ -1,4 +1,4 @@
-namespace Illusions.Platform;
+namespace Illusions.Platform.Pictures;
 
 /// <summary>
 /// One picture of a composition saved as shown: a sprite where it lies on the canvas (its centre
