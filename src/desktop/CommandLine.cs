@@ -43,7 +43,7 @@ public static class CommandLine
         var scene = new Option<int>("--scene")
         {
             HelpName = "N",
-            Description = "Start in scene N: 0 the menu, 1-39 illusions, 40 rate, 41 timer, 42 time-up, 43 farewell, 44 eyes, 45-46 illusions 40-41, 47 colour app.",
+            Description = "Start in scene N: " + SceneCatalog.Describe() + ".",
             DefaultValueFactory = _ => 0,
             CustomParser = ParseScene,
         };

@@ -97,7 +97,7 @@ sealed class Measurements
     void PlanSteady()
     {
         _plan.Enqueue(new Step(0, Steady: "menu"));
-        foreach (int s in SceneCatalog.Table.Keys.Where(k => k is >= 1 and <= 39 or 45 or 46).OrderBy(k => k))
+        foreach (int s in IllusionTable.Rows.Select(r => r.BuildIndex).Order())
             _plan.Enqueue(new Step(s, Steady: $"scene {s}"));
         for (int k = 1; k <= GalleryItems; k++)
             _plan.Enqueue(new Step(0, Steady: $"static picture {k}", Taps: new[] { "Button_Static", $"Panel_{k}" }));

@@ -1,70 +1,68 @@
 using Illusions.Platform;
-using Illusions.Scenes.IllusionScenes;
+using Illusions.App.Shell;
 using Illusions.Scenes.Menu;
 using Illusions.Scenes.Prompts;
 
 namespace Illusions.Scenes;
 
 /// <summary>
-/// The one table of build indexes: 0 the menu, 1..39 illusions 1..39, 40 rate, 41 timer,
-/// 42 time-up, 43 farewell, 44 eyes, 45 and 46 illusions 40 and 41, 47 the colour app.
+/// The one table of build indexes: 0 the menu, the prompt scenes at the indexes
+/// <see cref="SceneIndex"/> names (40 rate, 41 timer, 42 time-up, 43 farewell, 44 eyes, 47 the
+/// colour app), and every illusion of <see cref="IllusionTable"/> at its own build index.
 /// </summary>
 public sealed class SceneCatalog : ISceneCatalog
 {
-    public static readonly IReadOnlyDictionary<int, (string Role, Action<SceneContext> Build)> Table =
-        new Dictionary<int, (string, Action<SceneContext>)>
-        {
-            [0] = ("Menu", MenuScene.Build),
-            [1] = ("Illusion scene 1", CafeWall.Build),
-            [2] = ("Illusion scene 2", ScintillatingGrid.Build),
-            [3] = ("Illusion scene 3", HermannGrid.Build),
-            [4] = ("Illusion scene 4", PeripheralDrift.Build),
-            [5] = ("Illusion scene 5", SpiralAftereffect.Build),
-            [6] = ("Illusion scene 6", LilacChaser.Build),
-            [7] = ("Illusion scene 7", MotionInducedBlindness.Build),
-            [8] = ("Illusion scene 8", SteppingFeet.Build),
-            [9] = ("Illusion scene 9", BenhamsDisc.Build),
-            [10] = ("Illusion scene 10", FraserSpiral.Build),
-            [11] = ("Illusion scene 11", Ouchi.Build),
-            [12] = ("Illusion scene 12", RayAndRings.Build),
-            [13] = ("Illusion scene 13", BreathingSquare.Build),
-            [14] = ("Illusion scene 14", RollingCircle.Build),
-            [15] = ("Illusion scene 15", BarberPole.Build),
-            [16] = ("Illusion scene 16", KanizsaTriangle.Build),
-            [17] = ("Illusion scene 17", IllusoryDiscs.Build),
-            [18] = ("Illusion scene 18", NeonSpreading.Build),
-            [19] = ("Illusion scene 19", SimultaneousContrast.Build),
-            [20] = ("Illusion scene 20", ShadedCube.Build),
-            [21] = ("Illusion scene 21", WhitesIllusion.Build),
-            [22] = ("Illusion scene 22", MachBands.Build),
-            [23] = ("Illusion scene 23", CornsweetEdge.Build),
-            [24] = ("Illusion scene 24", TroxlerFading.Build),
-            [25] = ("Illusion scene 25", NegativeAfterimage.Build),
-            [26] = ("Illusion scene 26", NeckerCube.Build),
-            [27] = ("Illusion scene 27", ImpossibleTriangle.Build),
-            [28] = ("Illusion scene 28", ImpossibleTrident.Build),
-            [29] = ("Illusion scene 29", FaceOrVase.Build),
-            [30] = ("Illusion scene 30", ReversibleStaircase.Build),
-            [31] = ("Illusion scene 31", BulgingBoard.Build),
-            [32] = ("Illusion scene 32", CounterRotatingRings.Build),
-            [33] = ("Illusion scene 33", HiddenCircles.Build),
-            [34] = ("Illusion scene 34", ColouredStripes.Build),
-            [35] = ("Illusion scene 35", ColourAssimilation.Build),
-            [36] = ("Illusion scene 36", WaterfallAftereffect.Build),
-            [37] = ("Illusion scene 37", ColourPhi.Build),
-            [38] = ("Illusion scene 38", KoffkaRing.Build),
-            [39] = ("Illusion scene 39", ExpandingHole.Build),
-            [45] = ("Illusion scene 40", KineticDepthSphere.Build),
-            [46] = ("Illusion scene 41", DriftingWaves.Build),
-            [40] = ("Rate", PromptScenes.Rate),
-            [41] = ("Timer", PromptScenes.Timer),
-            [42] = ("Time-up", PromptScenes.TimeUp),
-            [43] = ("Farewell", PromptScenes.Farewell),
-            [44] = ("Eyes", PromptScenes.Eyes),
-            [47] = ("Colour app", PromptScenes.ColourApp),
-        };
+    public static readonly IReadOnlyDictionary<int, (string Role, Action<SceneContext> Build)> Table = BuildTable();
 
-    public int Count => Illusions.App.Shell.SceneIndex.Count;
+    static Dictionary<int, (string, Action<SceneContext>)> BuildTable()
+    {
+        var table = new Dictionary<int, (string, Action<SceneContext>)>
+        {
+            [SceneIndex.Menu] = ("Menu", MenuScene.Build),
+            [SceneIndex.Rate] = ("Rate", PromptScenes.Rate),
+            [SceneIndex.Timer] = ("Timer", PromptScenes.Timer),
+            [SceneIndex.TimeUp] = ("Time-up", PromptScenes.TimeUp),
+            [SceneIndex.Farewell] = ("Farewell", PromptScenes.Farewell),
+            [SceneIndex.Eyes] = ("Eyes", PromptScenes.Eyes),
+            [SceneIndex.ColourApp] = ("Colour app", PromptScenes.ColourApp),
+        };
+        foreach (var row in IllusionTable.Rows) table.Add(row.BuildIndex, (IllusionRole + row.Item, row.Scene));
+        return table;
+    }
+
+    /// <summary>The role of an illusion's scene, followed by its menu item.</summary>
+    public const string IllusionRole = "Illusion scene ";
+
+    /// <summary>
+    /// The build indexes in words, for the command line: runs of illusions as ranges
+    /// ("1-39 illusions", "45-46 illusions 40-41" where the items differ from the indexes).
+    /// </summary>
+    public static string Describe()
+    {
+        var parts = new List<string>();
+        var indexes = Table.Keys.Order().ToArray();
+        for (int i = 0; i < indexes.Length; i++)
+        {
+            var row = IllusionTable.At(indexes[i]);
+            if (row == null)
+            {
+                var role = Table[indexes[i]].Role;
+                parts.Add($"{indexes[i]} {(indexes[i] == SceneIndex.Menu ? "the menu" : role.ToLowerInvariant())}");
+                continue;
+            }
+            int j = i;
+            while (j + 1 < indexes.Length && indexes[j + 1] == indexes[j] + 1
+                   && IllusionTable.At(indexes[j + 1]) is { } next && next.Item == IllusionTable.At(indexes[j])!.Item + 1) j++;
+            var last = IllusionTable.At(indexes[j])!;
+            string range = i == j ? $"{indexes[i]}" : $"{indexes[i]}-{indexes[j]}";
+            string items = row.Item == indexes[i] ? "" : i == j ? $" {row.Item}" : $" {row.Item}-{last.Item}";
+            parts.Add($"{range} {(i == j ? "illusion" : "illusions")}{items}");
+            i = j;
+        }
+        return string.Join(", ", parts);
+    }
+
+    public int Count => Table.Count;
 
     public void Build(int buildIndex, SceneContext context)
     {

@@ -3,7 +3,7 @@ using Illusions.Platform;
 namespace Illusions.App.Shell;
 
 /// <summary>
-/// The handlers the scenes' navigation buttons call: the 41 illusion icons, the menu button, the
+/// The handlers the scenes' navigation buttons call: the illusion icons, the menu button, the
 /// timer button, the three store links, skip and quit. Only click bindings in scene data call them.
 /// </summary>
 public sealed partial class ButtonAll : Component
@@ -59,7 +59,10 @@ public sealed partial class ButtonAll : Component
     public void icon40() => Icon(SceneIndex.Illusion40);
     public void icon41() => Icon(SceneIndex.Illusion41);
 
-    /// <summary>The icon handlers in item order (icon1 first), for scene data that binds all 41.</summary>
+    /// <summary>Opens an illusion added to the menu after the icons above, by its build index.</summary>
+    public void OpenIllusion(int buildIndex) => Icon(buildIndex);
+
+    /// <summary>The icon handlers in item order (icon1 first), for scene data that binds them all.</summary>
     public Action[] IconHandlers() => new Action[]
     {
         icon1, icon2, icon3, icon4, icon5, icon6, icon7, icon8, icon9, icon10,

@@ -1,6 +1,10 @@
 namespace Illusions.App.Shell;
 
-/// <summary>Build indexes of the scenes that the code requests by role.</summary>
+/// <summary>
+/// Build indexes of the scenes that the code requests by role: the menu, the prompt scenes, and the
+/// two illusions whose menu handlers load an index other than their item's. Every illusion's index
+/// is in the scenes' illusion table.
+/// </summary>
 public static class SceneIndex
 {
     public const int Menu = 0;
@@ -12,5 +16,4 @@ public static class SceneIndex
     public const int Illusion40 = 45;
     public const int Illusion41 = 46;
     public const int ColourApp = 47;
-    public const int Count = 48;
 }

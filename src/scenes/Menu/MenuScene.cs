@@ -205,18 +205,21 @@ public static class MenuScene
 
         // Icon groups, one a page, held hidden until the filler moves them into their pages.
         var holder = ctx.Root.AddChild("Icon_Groups");
-        icons = new Image[41];
+        icons = new Image[IllusionTable.Count];
         locks = new Image[3];
         var handlers = nav.IconHandlers();
         for (int p = 0; p < PageCount; p++)
         {
             var group = holder.Child($"Icons_{p + 1}", 0, 0, PageWidth, PageHeight).Active(false);
             filler.groups.Add(group);
-            int first = p * IconsPerPage + 1, last = Math.Min(41, first + IconsPerPage - 1);
+            int first = p * IconsPerPage + 1, last = Math.Min(IllusionTable.Count, first + IconsPerPage - 1);
             for (int k = first; k <= last; k++)
             {
                 var (x, y) = IconSpot(k - first, last - first + 1);
-                var icon = group.Child($"icon{k}", x, y, IconSize, IconSize).WithImage(null).WithButton(handlers[k - 1]);
+                var row = IllusionTable.Rows[k - 1];
+                // the behaviour's own icons call their handlers; an illusion added after them opens its scene directly
+                var click = k <= handlers.Length ? handlers[k - 1] : () => nav.OpenIllusion(row.BuildIndex);
+                var icon = group.Child(row.Icon, x, y, IconSize, IconSize).WithImage(null).WithButton(click);
                 icons[k - 1] = icon.GetComponent<Image>()!;
             }
         }
