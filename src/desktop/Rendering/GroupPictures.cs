@@ -173,6 +173,10 @@ public sealed class GroupPictures : IDisposable
         Rectangle bounds = default;
         if (still)
         {
+            // wholly under later covers (a gallery over the menu): nothing of it shows
+            bool shows = false;
+            for (int k = 0; k < members.Length && !shows; k++) shows = pics[k].Drawn && !hidden[first + k];
+            if (!shows) { g.Last.Forget(); return; }
             bounds = StillBounds(members, pics, box);
             if (bounds.Width <= 0 || bounds.Height <= 0) { g.Last.Forget(); return; }
         }
