@@ -68,6 +68,7 @@ public sealed class IllusionLab : Component, IInputHandler
     readonly List<(Image Image, bool Enabled)> _shown = new();
     readonly List<Turning> _speeds = new();
     readonly List<(ClipPlayer Player, float Speed)> _rates = new();
+    readonly List<(Image Image, bool Enabled)> _counted = new();
 
     /// <summary>
     /// A rotator the slider drives. One that stands still stays still (Benham's disc turns only
@@ -182,7 +183,8 @@ public sealed class IllusionLab : Component, IInputHandler
         float written = (description?.Parameter.Default ?? 0) * (description?.Parameter.Drives.Scale ?? 1);
         foreach (var t in _speeds) t.Rotator.speed = t.Turns && !t.StartedByLab ? t.Sign * written : 0f;
         foreach (var (c, speed) in _rates) c.speed = speed;
-        _speeds.Clear(); _rates.Clear();
+        foreach (var (image, enabled) in _counted) image.enabled = enabled;
+        _speeds.Clear(); _rates.Clear(); _counted.Clear();
         foreach (var live in _live)
         {
             foreach (var (image, committed) in live.Images) image.sprite = committed;
@@ -219,6 +221,9 @@ public sealed class IllusionLab : Component, IInputHandler
             case LabDriveKind.ClipRate:
                 float rate = p.Drives.Rate(_value);
                 foreach (var (c, _) in _rates) c.speed = rate;
+                break;
+            case LabDriveKind.Count:
+                for (int k = 0; k < _counted.Count; k++) _counted[k].Image.enabled = _counted[k].Enabled && p.Drives.CountShows(k, _value);
                 break;
         }
         RequestPictures();
@@ -299,6 +304,9 @@ public sealed class IllusionLab : Component, IInputHandler
     void CaptureDrives()
     {
         var d = description!.Parameter.Drives;
+        if (d.Kind == LabDriveKind.Count)
+            for (int k = 0; k < d.Total; k++)
+                if (Registry.Find(d.Prefix + k, GetType())?.image is { } image) _counted.Add((image, image.enabled));
         foreach (var name in d.Objects)
         {
             var o = Registry.Find(name, GetType());

@@ -13,6 +13,20 @@ public sealed class LabDrive
     /// <summary>The clip speed (1 = as written) for a value.</summary>
     public Func<float, float> Rate { get; private init; } = v => v;
 
+    /// <summary>The objects whose images a <see cref="Count"/> shows or hides: Prefix + 0 .. <see cref="Total"/> - 1.</summary>
+    public string Prefix { get; private init; } = "";
+    public int Total { get; private init; }
+
+    /// <summary>Value-many of the objects <paramref name="prefix"/>0 .. <paramref name="total"/> - 1 show their images, spread evenly over them; the rest hide.</summary>
+    public static LabDrive Count(string prefix, int total) => new() { Kind = LabDriveKind.Count, Prefix = prefix, Total = total };
+
+    /// <summary>Whether object <paramref name="k"/> of a <see cref="Count"/> shows with <paramref name="shown"/> of them showing.</summary>
+    public bool CountShows(int k, float shown)
+    {
+        int n = Math.Clamp((int)MathF.Round(shown), 0, Total);
+        return (k + 1) * n / Total > k * n / Total;
+    }
+
     /// <summary>The scene's pictures of these names are drawn again with the value.</summary>
     public static LabDrive Picture(params string[] sprites) => new() { Kind = LabDriveKind.Picture, Pictures = sprites };
 

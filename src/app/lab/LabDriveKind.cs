@@ -9,4 +9,6 @@ public enum LabDriveKind
     TurnSpeed,
     /// <summary>The playing speed of the clip players on the objects: <see cref="LabDrive.Rate"/> of the value.</summary>
     ClipRate,
+    /// <summary>How many of the objects <see cref="LabDrive.Prefix"/>0 .. N-1 show, spread evenly over them.</summary>
+    Count,
 }

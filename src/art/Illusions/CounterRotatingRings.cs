@@ -5,9 +5,10 @@ namespace Illusions.Art.Illusions;
 /// <summary>
 /// Counter-rotating rings: two rings of small outlined squares on grey round a dot. Each square
 /// has two neighbouring sides dark and the other two light, leaning one way round the inner ring
-/// and the other way round the outer one. The value is how light the light sides are, in percent
-/// of the way from the dark sides' black to white: 100 is the committed picture; at 0 all four
-/// sides are dark, the squares have no lean and the rings do not turn when the head moves. The
+/// and the other way round the outer one. The value is the squares' contrast against the grey
+/// ground, in percent: 100 is the committed picture (black and white sides); lower, both sides come
+/// nearer the ground's grey together, so the squares keep their lean and their shape while the motion
+/// signals their edges give weaken, and at 0 there is nothing left to turn. The
 /// truth draws a red circle through the middles of each ring's squares: they lie on true circles.
 /// </summary>
 public sealed class CounterRotatingRings : ParametricPicture
@@ -15,6 +16,8 @@ public sealed class CounterRotatingRings : ParametricPicture
     public const int Size = 1040;
     static readonly SKColor Ink = new(0x16, 0x16, 0x18);
     static readonly SKColor Dark = new(0x10, 0x10, 0x10), Light = new(0xF6, 0xF6, 0xF6);
+    /// <summary>The scene's ground under the picture.</summary>
+    static readonly SKColor Ground = new(0x80, 0x80, 0x80);
     const float Inner = 235, Outer = 385;
 
     public override string Path => "Illusions/32/rings";
@@ -22,9 +25,9 @@ public sealed class CounterRotatingRings : ParametricPicture
     public override int Height => Size;
     public override float Default => 100;
 
-    protected override void Paint(SKCanvas c, float lightPercent, bool truth)
+    protected override void Paint(SKCanvas c, float contrastPercent, bool truth)
     {
-        Draw(c, Size, lightPercent / 100f);
+        Draw(c, Size, contrastPercent / 100f);
         if (truth)
         {
             using var red = Paints.Stroke(Paints.Truth, 3);
@@ -33,24 +36,26 @@ public sealed class CounterRotatingRings : ParametricPicture
         }
     }
 
-    /// <summary>Draws both rings and the fixation dot into a size x size square (designed at 1040).</summary>
-    public static void Draw(SKCanvas c, float size, float light = 1)
+    /// <summary>Draws both rings and the fixation dot into a size x size square (designed at 1040), the squares at this contrast (0..1).</summary>
+    public static void Draw(SKCanvas c, float size, float contrast = 1)
     {
         c.Save();
         c.Scale(size / 1040f);
-        float k = Math.Clamp(light, 0, 1);
-        var lightSide = k >= 1 ? Light : new SKColor(
-            (byte)MathF.Round(Dark.Red + (Light.Red - Dark.Red) * k),
-            (byte)MathF.Round(Dark.Green + (Light.Green - Dark.Green) * k),
-            (byte)MathF.Round(Dark.Blue + (Light.Blue - Dark.Blue) * k));
-        Ring(c, radius: Inner, count: 30, mirrored: false, lightSide);
-        Ring(c, radius: Outer, count: 48, mirrored: true, lightSide);
+        float k = Math.Clamp(contrast, 0, 1);
+        SKColor Towards(SKColor to) => k >= 1 ? to : new SKColor(
+            (byte)MathF.Round(Ground.Red + (to.Red - Ground.Red) * k),
+            (byte)MathF.Round(Ground.Green + (to.Green - Ground.Green) * k),
+            (byte)MathF.Round(Ground.Blue + (to.Blue - Ground.Blue) * k));
+        var darkSide = Towards(Dark);
+        var lightSide = Towards(Light);
+        Ring(c, radius: Inner, count: 30, mirrored: false, darkSide, lightSide);
+        Ring(c, radius: Outer, count: 48, mirrored: true, darkSide, lightSide);
         using var dot = Paints.Fill(Ink);
         c.DrawCircle(520, 520, 9, dot);
         c.Restore();
     }
 
-    static void Ring(SKCanvas c, float radius, int count, bool mirrored, SKColor light)
+    static void Ring(SKCanvas c, float radius, int count, bool mirrored, SKColor dark, SKColor light)
     {
         const float side = 34, border = 6;
         using var paint = new SKPaint { IsAntialias = true };
@@ -75,7 +80,7 @@ public sealed class CounterRotatingRings : ParametricPicture
                 path.LineTo(inner[(s + 1) % 4]);
                 path.LineTo(inner[s]);
                 path.Close();
-                paint.Color = isDark[s] ? Dark : light;
+                paint.Color = isDark[s] ? dark : light;
                 c.DrawPath(path, paint);
             }
             c.Restore();

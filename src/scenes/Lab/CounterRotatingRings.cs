@@ -11,7 +11,7 @@ internal static class CounterRotatingRings
         Index = 32,
         Parameter = new()
         {
-            Name = "Light sides", Min = 0, Max = 100, Default = 100, Step = 5, Format = "0", Unit = "%",
+            Name = "Square contrast", Min = 0, Max = 100, Default = 100, Step = 5, Format = "0", Unit = "%",
             Drives = LabDrive.Picture("rings"),
         },
         Truth = LabTruth.Drawn("rings"),
@@ -19,7 +19,7 @@ internal static class CounterRotatingRings
             "Look at the dot and move your head towards the screen and back: the rings seem to turn against each other. " +
             "Baingio Pinna and Gavin Brelstaff described the effect in 2000. Motion cells each see a small patch of a square's edges, " +
             "and the dark-light lean of the edges tips the outward motion sideways, one way round the inner ring and the other round the outer. " +
-            "The squares lie on true circles (show the truth); make all their sides dark and the turning stops.",
+            "The squares lie on true circles (show the truth); lower their contrast and the turning weakens with it.",
         Sources = new LabSource[]
         {
             new("Pinna & Brelstaff", 2000, "A new visual illusion of relative motion", "Vision Res. 40"),

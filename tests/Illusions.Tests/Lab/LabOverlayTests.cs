@@ -119,6 +119,29 @@ public class LabOverlayTests
         Assert.False(h.Lab().IsOpen);
     }
 
+    [Theory]
+    [InlineData(14, 8)]
+    [InlineData(45, 320)]
+    public void A_count_shows_that_many_dots_spread_over_the_figure_and_closing_shows_them_all_again(int index, int total)
+    {
+        var h = TestHost.Create(index);
+        h.Step(3);
+        var dots = Enumerable.Range(0, total).Select(k => h.Get($"Dot_{k}").image!).ToArray();
+        Assert.All(dots, d => Assert.True(d.enabled));
+        h.PressExplore();
+        var p = h.Lab().description!.Parameter;
+        h.DragSlider(1f, 0f);
+        Assert.Equal((int)p.Min, dots.Count(d => d.enabled));
+        h.DragSlider(0f, 0.5f);
+        int half = (int)MathF.Round(h.Lab().Value);
+        Assert.Equal(half, dots.Count(d => d.enabled));
+        // spread: both halves of the figure keep some
+        Assert.Contains(dots.Take(total / 2), d => d.enabled);
+        Assert.Contains(dots.Skip(total / 2), d => d.enabled);
+        h.PressBack();
+        Assert.All(dots, d => Assert.True(d.enabled));
+    }
+
     [Fact]
     public void Benhams_disc_spins_when_the_slider_moves_and_the_lab_stops_only_what_it_started()
     {
