@@ -6,7 +6,7 @@
 # the slider's row, set side by side and written as OUT/NN.jpg (small, for docs/lab-sheets).
 #
 #   bench/lab-sheets.sh                 SCENES: every illusion; OUT=docs/lab-sheets; WIDTH=260 a picture
-#   SCENES="5 9" bench/lab-sheets.sh    BENCH_DISPLAY=:N to use a running X server
+#   SCENES="5 9" bench/lab-sheets.sh    BENCH_DISPLAY=:N to use a running X server; APP=DLL to use a built copy
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -16,8 +16,10 @@ WIDTH=${WIDTH:-260}
 for tool in xdotool montage convert; do
   command -v "$tool" >/dev/null || { echo "lab-sheets: $tool is needed" >&2; exit 2; }
 done
-dotnet build src/desktop -v q -nologo >/dev/null
-APP=src/desktop/bin/Debug/net10.0/Illusions.Desktop.dll
+if [ -z "${APP:-}" ]; then
+  dotnet build src/desktop -v q -nologo >/dev/null
+  APP=$PWD/src/desktop/bin/Debug/net10.0/Illusions.Desktop.dll
+fi
 . bench/display.sh lab-sheets
 mkdir -p "$OUT"
 
@@ -40,7 +42,7 @@ click() { xdotool mousemove --window "$win" "$1" "$2" mousedown 1; sleep 0.15; x
 
 for scene in $SCENES; do
   rm -f "$work"/*.png "$work/prefs.json"*
-  (cd "$work" && exec dotnet "$OLDPWD/$APP" --size 540x960 --scene "$scene" --prefs "$work/prefs.json" >"$work/out" 2>"$work/err") &
+  (cd "$work" && exec dotnet "$APP" --size 540x960 --scene "$scene" --prefs "$work/prefs.json" >"$work/out" 2>"$work/err") &
   pid=$!
   win=""
   for _ in $(seq 100); do win=$(xdotool search --onlyvisible --pid "$pid" 2>/dev/null | tail -1 || true); [ -n "$win" ] && break; sleep 0.2; done
