@@ -267,4 +267,25 @@ public class KeepThePlaceTests
         Assert.Equal("icon12", Focus(h));
         Assert.Equal(1, Carousel(h).selectedPanID);
     }
+
+    [Fact]
+    public void After_the_houses_reel_watched_by_keys_alone_the_unlocked_icon_has_the_ring()
+    {
+        var ads = new HouseAdNetwork(new AdSettings { Fill = AdFill.Fill, LoadDelaySeconds = 1.0 }, new MemoryLog());
+        var h = TestHost.Create(0, ads: ads);
+        ads.Attach(h.Runtime);
+        h.StepSeconds(0.5);
+        for (int i = 0; i < 4; i++) { h.Runtime.Input.WheelDelta = -1; h.StepSeconds(1); }
+        ToRing(h, "icon41_ads");
+        h.PressKey(HostKey.Return);
+        h.StepSeconds(1.2);
+        Assert.True(h.Runtime.OverlayModal);
+        ToRing(h, "House_Reel_Close");
+        h.StepSeconds(HouseAdNetwork.ReelSeconds + 0.2);
+        h.PressKey(HostKey.Return);
+        h.Step(3);
+        Assert.False(h.Runtime.OverlayModal);
+        Assert.False(h.Get("icon41_ads").button!.enabled);
+        Assert.Equal("icon41", Focus(h));
+    }
 }
