@@ -91,7 +91,10 @@ public sealed class IllusionLayout
     /// </summary>
     public void Finish()
     {
-        Picture(LinesObject, "lines", LinesLeft, LinesTop);
+        // the caption: under the picture, or beside the canvas in a wide window
+        var lines = Picture(LinesObject, "lines", LinesLeft, LinesTop);
+        lines.AddComponent<Platform.UI.BeyondCanvas>();
+        lines.AddComponent<CaptionBeside>(c => c.middleY = AreaCentreY);
         if (_lab != null) LabOverlay.Explore(_ctx, _lab);
         IllusionFrame.Add(_ctx);
 
