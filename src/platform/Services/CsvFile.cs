@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Text;
+using Illusions.Platform.Files;
 
 namespace Illusions.Platform.Services;
 
-/// <summary>Writes an exported table as a new file, never over one that is there.</summary>
+/// <summary>Writes an exported table as a new file through the safe-file layer, never over one that is there.</summary>
 public static class CsvFile
 {
     /// <summary>
@@ -13,19 +14,16 @@ public static class CsvFile
     /// </summary>
     public static string WriteNew(string folder, string stem, string text)
     {
-        Directory.CreateDirectory(folder);
+        // the pictures folder is the user's own: made like the lab's saved pictures are, readable by other programs
+        var options = new SafeFile.WriteOptions(OwnerOnly: false, Durable: true, MakeFolder: false);
+        if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
         var bytes = Encoding.UTF8.GetBytes(text);
         string name = stem + "-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (int i = 1; ; i++)
+        for (int i = 1; i < 100; i++)
         {
             var path = Path.Combine(folder, i == 1 ? name + ".csv" : $"{name}-{i}.csv");
-            try
-            {
-                using var fs = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-                fs.Write(bytes);
-                return path;
-            }
-            catch (IOException) when (File.Exists(path) && i < 100) { }
+            if (SafeFile.WriteNew(path, bytes, options)) return path;
         }
+        throw new IOException($"every name like {name}.csv is taken in {folder}");
     }
 }
