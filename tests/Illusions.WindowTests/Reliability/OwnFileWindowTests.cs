@@ -54,7 +54,8 @@ public class OwnFileWindowTests(XServer x, ITestOutputHelper output)
             case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
         }
         var shot = dir.File("shot.png");
-        using var app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File("prefs.json"), "--size", "360x640", "--screenshot", shot, "--after", "0.5"]);
+        // no --size: the remembered window is read only when no size is asked
+        using var app = AppProcess.Start(x, dir.Path, ["--prefs", dir.File("prefs.json"), "--screenshot", shot, "--after", "0.5"]);
         int code = app.ExitCode(Limit);
         output.WriteLine($"{file} {kind}: exit {code}\n{app.Output}");
         Assert.Equal(0, code);
