@@ -91,7 +91,10 @@ public sealed class KeyCard : Component, IInputHandler
         var accent = new Color(1f, 0.82f, 0.42f, 1f);
         var text = new Color(0.90f, 0.91f, 0.95f, 1f);
         var soft = new Color(0.66f, 0.68f, 0.74f, 1f);
-        font.Place(panel, "Key_Card_Title", title, Left, Top, TitleSize, Color.White);
+        // letters that stand still while the card is open: the renderer may draw them as one picture
+        var words = panel.Fill("Key_Card_Words");
+        words.AddComponent<DrawnAsOne>();
+        font.Place(words, "Key_Card_Title", title, Left, Top, TitleSize, Color.White);
         float y = Top + font.LineHeight(TitleSize) * 1.6f, step = font.LineHeight(LineSize) * LineGap;
         foreach (var (key, does) in KeyCards.For(Screen))
         {
@@ -100,12 +103,12 @@ public sealed class KeyCard : Component, IInputHandler
             int rows = Math.Max(keyLines.Count, doesLines.Count);
             for (int i = 0; i < rows; i++)
             {
-                if (i < keyLines.Count) font.Place(panel, "Key_Card_Key", keyLines[i], Left, y + i * step, LineSize, accent);
-                if (i < doesLines.Count) font.Place(panel, "Key_Card_Text", doesLines[i], KeyColumn, y + i * step, LineSize, text);
+                if (i < keyLines.Count) font.Place(words, "Key_Card_Key", keyLines[i], Left, y + i * step, LineSize, accent);
+                if (i < doesLines.Count) font.Place(words, "Key_Card_Text", doesLines[i], KeyColumn, y + i * step, LineSize, text);
             }
             y += rows * step;
         }
-        font.Place(panel, "Key_Card_Hint", "F1, ? or Escape closes this card", Left, y + step * 0.6f, LineSize * 0.8f, soft);
+        font.Place(words, "Key_Card_Hint", "F1, ? or Escape closes this card", Left, y + step * 0.6f, LineSize * 0.8f, soft);
         return panel;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Illusions.App.Lab;
 using Illusions.Platform;
+using Illusions.Platform.UI;
 
 namespace Illusions.App.StaticGallery;
 
@@ -367,15 +368,18 @@ public sealed class StaticLab : Component, IInputHandler
         root.Place(CloseButton, Scene.CanvasWidth - Margin - 220, y, 220, LabSaving.RowHeight).WithImage(_close).WithButton(Close);
         page.Saving.Build(root, Resources, font, top, y, names: SaveNames(d.Number));
         y += LabSaving.RowHeight + 14;
+        // letters that never move: the renderer may draw them as one picture
+        var words = root.Fill("Static_Lab_Words");
+        words.AddComponent<DrawnAsOne>();
         foreach (var line in lines)
         {
-            font.Place(root, "Static_Lab_Text", line, Margin, y, TextSize, soft);
+            font.Place(words, "Static_Lab_Text", line, Margin, y, TextSize, soft);
             y += textStep;
         }
         y += 6;
         foreach (var line in sources)
         {
-            font.Place(root, "Static_Lab_Sources", line, Margin, y, SourceSize, faint);
+            font.Place(words, "Static_Lab_Sources", line, Margin, y, SourceSize, faint);
             y += sourceStep;
         }
         page.TextEnd = y;
