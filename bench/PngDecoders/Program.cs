@@ -23,7 +23,10 @@ for (int i = 0; i < bytes.Length; i++)
     var d = (byte[])ir.GetProperty("Data")!.GetValue(r)!;
     if (!a.AsSpan().SequenceEqual(d)) Console.WriteLine($"pixels differ in {files[i]}");
 }
-foreach (var (name, fn) in new[] { ("ours", ours), ("managed (MonoGame's built-in)", stb), ("ours", ours), ("managed (MonoGame's built-in)", stb) })
+// what checking every chunk's CRC costs of ours: the checksum alone over the same bytes
+Func<byte[], int> crc = b => (int)System.IO.Hashing.Crc32.HashToUInt32(b);
+foreach (var (name, fn) in new[] { ("ours", ours), ("managed (MonoGame's built-in)", stb), ("CRC-32 of the whole files (part of ours)", crc),
+             ("ours", ours), ("managed (MonoGame's built-in)", stb), ("CRC-32 of the whole files (part of ours)", crc) })
 {
     var times = new List<double>();
     for (int rep = 0; rep < 9; rep++)
@@ -33,5 +36,5 @@ foreach (var (name, fn) in new[] { ("ours", ours), ("managed (MonoGame's built-i
         times.Add(sw.Elapsed.TotalMilliseconds);
     }
     times.Sort();
-    Console.WriteLine($"{name}: median {times[4]:F0} ms, min {times[0]:F0} ms (all six, one thread)");
+    Console.WriteLine($"{name}: median {times[4]:F1} ms, min {times[0]:F1} ms (all six, one thread)");
 }
