@@ -12,6 +12,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using XColor = Microsoft.Xna.Framework.Color;
 using GameTime = Microsoft.Xna.Framework.GameTime;
+using Illusions.Desktop.Diagnostics;
 
 namespace Illusions.Desktop;
 
@@ -38,7 +39,7 @@ public sealed class IllusionsGame : Game
     readonly FrameStats? _stats;
     FramePacer _pacer = new(60);
     readonly WindowRest _rest;
-    readonly Measurements? _measure;
+    readonly BenchRun? _measure;
     LabBench? _labBench;
     DesktopPictureService _pictures = null!;
 
@@ -105,7 +106,7 @@ public sealed class IllusionsGame : Game
         _textures = textures;
         _log = log;
         if (options.FrameStats) _stats = new FrameStats();
-        if (Measurements.Wanted(options)) _measure = new Measurements(options, Exit, textures);
+        if (BenchRun.Wanted(options)) _measure = new BenchRun(options, Exit, textures);
         _graphics = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -209,7 +210,7 @@ public sealed class IllusionsGame : Game
     }
 
     /// <summary>Runs made by tests and measurements leave the window settings as they found them.</summary>
-    bool Unattended => _options.ScreenshotPath != null || Measurements.Wanted(_options) || LabBench.Wanted(_options);
+    bool Unattended => _options.ScreenshotPath != null || BenchRun.Wanted(_options) || LabBench.Wanted(_options);
 
     /// <summary>Portrait 9:16 at 90% of the display's height (and never wider than the display).</summary>
     static (int Width, int Height) FitScreen()

@@ -1,5 +1,6 @@
 using System.Runtime.ExceptionServices;
 using Illusions.Platform;
+using Illusions.Desktop.Diagnostics;
 
 namespace Illusions.Desktop;
 

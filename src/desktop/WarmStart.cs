@@ -2,6 +2,7 @@ using Illusions.Desktop.Rendering;
 using Illusions.Desktop.Services;
 using Illusions.Platform;
 using Illusions.Scenes;
+using Illusions.Desktop.Diagnostics;
 
 namespace Illusions.Desktop;
 

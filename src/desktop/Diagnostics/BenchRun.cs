@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Illusions.Platform;
 using Illusions.Scenes;
 
-namespace Illusions.Desktop;
+namespace Illusions.Desktop.Diagnostics;
 
 /// <summary>
 /// The window's side of the measurements in bench/ (see docs/performance.md). Figures go to
@@ -29,7 +29,7 @@ namespace Illusions.Desktop;
 /// rest of the scene's visit, the same scene's cost without the switch, and "settled-frame-cpu-ms"
 /// the median of the process's CPU time over all its threads from one present to the next.
 /// </summary>
-sealed class Measurements
+sealed class BenchRun
 {
     /// <summary>The illusions whose switches are timed: a still one and the heaviest animated one.</summary>
     public static readonly int[] SwitchScenes = { 5, 45 };
@@ -80,7 +80,7 @@ sealed class Measurements
 
     readonly Rendering.TextureCache _textures;
 
-    public Measurements(DesktopOptions options, Action exit, Rendering.TextureCache textures)
+    public BenchRun(DesktopOptions options, Action exit, Rendering.TextureCache textures)
     {
         _textures = textures;
         _exitAfterFirstFrame = options.ExitAfterFirstFrame;

@@ -4,7 +4,7 @@ using Illusions.App.Lab;
 using Illusions.Desktop.Rendering;
 using Illusions.Platform;
 
-namespace Illusions.Desktop;
+namespace Illusions.Desktop.Diagnostics;
 
 /// <summary>
 /// <c>--lab-bench</c>: the illusion lab measured in the real window (see docs/performance.md). In

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Illusions.Desktop;
+namespace Illusions.Desktop.Diagnostics;
 
 /// <summary>
 /// Where start-up spends its time, for measuring it (docs/performance.md): with
