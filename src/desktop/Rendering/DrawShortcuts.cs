@@ -16,9 +16,29 @@ namespace Illusions.Desktop.Rendering;
 /// <item><see cref="DrawShortcut.NoBlend"/>: the picture is opaque at every level, drawn with
 /// full alpha and not added: the premultiplied blend gives source + destination x 0.</item>
 /// </list>
+/// Both are on unless <c>ILLUSIONS_DRAW_SHORTCUTS</c> says otherwise when the app starts: <c>none</c>,
+/// or the ones to keep by name (<c>nearest</c>, <c>noblend</c>, comma-separated), for measuring what
+/// each buys (docs/rendering.md).
 /// </summary>
 public static class DrawShortcuts
 {
+    /// <summary>The shortcuts items may take in this process.</summary>
+    public static DrawShortcut Allowed { get; set; } = Parse(Environment.GetEnvironmentVariable("ILLUSIONS_DRAW_SHORTCUTS"));
+
+    /// <summary>
+    /// The shortcuts a setting names: every one for nothing or "all", none for "none", else the
+    /// named ones (names the app does not know are left out).
+    /// </summary>
+    public static DrawShortcut Parse(string? setting)
+    {
+        if (string.IsNullOrWhiteSpace(setting) || setting.Trim().Equals("all", StringComparison.OrdinalIgnoreCase))
+            return DrawShortcut.Nearest | DrawShortcut.NoBlend;
+        var s = DrawShortcut.None;
+        foreach (var name in setting.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            if (Enum.TryParse<DrawShortcut>(name, ignoreCase: true, out var one) && one != DrawShortcut.None) s |= one;
+        return s;
+    }
+
     /// <summary>How far (in window pixels) a rectangle's corner may lie from a whole pixel and still count as on it.</summary>
     public const double Snap = 1e-3;
 
@@ -28,7 +48,7 @@ public static class DrawShortcuts
         var s = DrawShortcut.None;
         if (shape.Uniform || TexelLevel(it, texWidth, texHeight, levels, box) >= 0) s |= DrawShortcut.Nearest;
         if (shape.Opaque && !it.Additive && CanvasRenderer.Premultiplied(it.Color).A == 255) s |= DrawShortcut.NoBlend;
-        return s;
+        return s & Allowed;
     }
 
     /// <summary>

@@ -94,4 +94,31 @@ public class DrawShortcutsTests
         if (level >= 0) levels[level][pixel * 4 + 1] = 61;
         Assert.True(uniform == PictureShape.IsUniform(levels), kind);
     }
+
+    [Theory]
+    [InlineData(null, DrawShortcut.Nearest | DrawShortcut.NoBlend)]
+    [InlineData("all", DrawShortcut.Nearest | DrawShortcut.NoBlend)]
+    [InlineData("none", DrawShortcut.None)]
+    [InlineData("nearest", DrawShortcut.Nearest)]
+    [InlineData(" NoBlend , nearest", DrawShortcut.Nearest | DrawShortcut.NoBlend)]
+    [InlineData("noblend,bogus", DrawShortcut.NoBlend)]
+    public void The_setting_names_the_shortcuts_kept(string? setting, DrawShortcut expected) =>
+        Assert.Equal(expected, DrawShortcuts.Parse(setting));
+
+    [Fact]
+    public void A_shortcut_switched_off_is_never_taken()
+    {
+        var it = Item(0, 0, 1080, 1920);
+        var shape = new PictureShape(true, true);
+        var before = DrawShortcuts.Allowed;
+        try
+        {
+            Assert.Equal(DrawShortcut.Nearest | DrawShortcut.NoBlend, DrawShortcuts.For(it, 1080, 1920, 1, shape, new Letterbox(540, 960)));
+            DrawShortcuts.Allowed = DrawShortcut.NoBlend;
+            Assert.Equal(DrawShortcut.NoBlend, DrawShortcuts.For(it, 1080, 1920, 1, shape, new Letterbox(540, 960)));
+            DrawShortcuts.Allowed = DrawShortcut.None;
+            Assert.Equal(DrawShortcut.None, DrawShortcuts.For(it, 1080, 1920, 1, shape, new Letterbox(540, 960)));
+        }
+        finally { DrawShortcuts.Allowed = before; }
+    }
 }
