@@ -12,6 +12,17 @@ internal static class FileFixtures
         if (p.ExitCode != 0) throw new InvalidOperationException($"mkfifo {path} failed");
     }
 
+    /// <summary>
+    /// Runs what a test guards against hanging on a thread of its own: on the shared pool it could
+    /// wait behind other tests' work for longer than the guard allows, on a busy machine.
+    /// </summary>
+    public static Task<T> OnOwnThread<T>(Func<T> work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary><see cref="OnOwnThread{T}"/> for work that answers nothing.</summary>
+    public static Task OnOwnThread(Action work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
     public static string Link(string path, string target)
     {
         File.CreateSymbolicLink(path, target);

@@ -42,12 +42,12 @@ public class OwnFileFaultTests
         Plant(dir, path, kind);
         var log = new MemoryLog();
         var file = new WindowStateFile(path, log);
-        var state = await Task.Run(file.Load).WaitAsync(NoLongerThan);
+        var state = await FileFixtures.OnOwnThread(file.Load).WaitAsync(NoLongerThan);
         Assert.Null(state);
         var line = Assert.Single(log.Errors);
         Assert.Contains(path, line);
         Assert.Contains(kind == "folder" ? "is a folder" : "FIFO, device or socket", line);
-        await Task.Run(() => file.Save(new WindowState(1, 2, 300, 600, false))).WaitAsync(NoLongerThan);
+        await FileFixtures.OnOwnThread(() => file.Save(new WindowState(1, 2, 300, 600, false))).WaitAsync(NoLongerThan);
         Assert.Single(log.Errors);
         Assert.True(StillThere(path, kind));
     }
@@ -61,7 +61,7 @@ public class OwnFileFaultTests
         var path = dir.File(FileMeasureResults.FileName);
         Plant(dir, path, kind);
         var log = new MemoryLog();
-        var store = await Task.Run(() => new FileMeasureResults(path, log)).WaitAsync(NoLongerThan);
+        var store = await FileFixtures.OnOwnThread(() => new FileMeasureResults(path, log)).WaitAsync(NoLongerThan);
         store.Add(3, 4.5f);
         Assert.True(store.Flush(NoLongerThan));
         Assert.Equal(new[] { 4.5f }, store.Errors(3));

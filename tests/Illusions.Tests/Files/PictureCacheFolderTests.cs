@@ -108,7 +108,7 @@ public class PictureCacheFolderTests
         {
             var log = new MemoryLog();
             var cache = new ReadyPictures(f.Folder, log, build: ReadyPicturesTests.Build);
-            var loaded = await Task.Run(() => f.Load(cache)).WaitAsync(NoLongerThan);
+            var loaded = await FileFixtures.OnOwnThread(() => f.Load(cache)).WaitAsync(NoLongerThan);
             if (run == 1 && heals)
             {
                 Assert.NotNull(loaded);

@@ -33,7 +33,7 @@ public class ResourceFileFaultTests
         FileFixtures.Fifo(dir.File("click.wav"));
         var log = new MemoryLog();
         var store = new ResourceStore(dir.Path, log);
-        await Task.Run(() =>
+        await FileFixtures.OnOwnThread(() =>
         {
             Assert.Null(store.LoadAll("Atlas_All_2"));
             Assert.Null(store.LoadAll("Atlas_All_1"));

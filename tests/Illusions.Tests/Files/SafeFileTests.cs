@@ -39,12 +39,12 @@ public class SafeFileTests
         Skip.IfNot(FileFixtures.Posix, "no FIFOs or devices here");
         using var dir = new TestHost.TempDir();
         var path = Make(dir, kind);
-        var read = await Task.Run(() => SafeFile.Read(path, 1 << 20)).WaitAsync(NoLongerThan);
+        var read = await FileFixtures.OnOwnThread(() => SafeFile.Read(path, 1 << 20)).WaitAsync(NoLongerThan);
         Assert.Equal(FileReadStatus.NotAFile, read.Status);
         Assert.Contains(kind.Contains("folder") ? "is a folder" : "FIFO, device or socket", read.Why);
 
         if (path.StartsWith("/dev/", StringComparison.Ordinal)) return;
-        var written = await Task.Run(() => Record.Exception(() => SafeFile.Write(path, "{}"u8))).WaitAsync(NoLongerThan);
+        var written = await FileFixtures.OnOwnThread(() => Record.Exception(() => SafeFile.Write(path, "{}"u8))).WaitAsync(NoLongerThan);
         Assert.IsType<IOException>(written);
         Assert.Empty(Directory.GetFiles(dir.Path, "*" + SafeFile.TemporaryMark, SearchOption.AllDirectories));
         Assert.Equal(kind.StartsWith("link", StringComparison.Ordinal), File.GetAttributes(path).HasFlag(FileAttributes.ReparsePoint));
