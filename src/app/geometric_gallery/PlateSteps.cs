@@ -11,7 +11,8 @@ namespace Illusions.App.GeometricGallery;
 /// next illusion opens through its panel's own handler, as a tap on that panel would; the one put
 /// away is not a close: no close is counted, the back key stays with <see cref="Back_Anime_2"/>
 /// and the grid is not given back. The arrows show while an illusion is open and the measure mode
-/// is not; measuring, nothing moves.
+/// is not; while a try is under way nothing moves, and over a finished measure the keys close the
+/// measure mode (as its Close does) and then step as over a plain plate.
 /// </summary>
 public sealed class PlateSteps : Component, IInputHandler
 {
@@ -94,10 +95,12 @@ public sealed class PlateSteps : Component, IInputHandler
     /// <summary>Opens the illusion before (-1) or after (1) the open one; false when nothing moved.</summary>
     public bool Move(int direction)
     {
-        int k = Open();
-        if (k == 0) return false;
+        int k = Shown();
+        if (k == 0 || _measure is { State: MeasureMode.Phase.Adjusting }) return false;
         int to = MenuOrder.Step(k, direction, open.Length, Locked);
         if (to == k) return false;
+        // a finished measure goes first, as its Close would, so the next plate opens plain
+        if (_measure is { State: MeasureMode.Phase.Answered }) _measure.Close();
         _back!.PutAway(forAnother: true);
         open[to - 1]();
         return true;

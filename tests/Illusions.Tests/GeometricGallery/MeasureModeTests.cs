@@ -186,6 +186,44 @@ public class MeasureModeTests
         Assert.Empty(g.H.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(InputAction.PageDown, 4)]
+    [InlineData(InputAction.Next, 4)]
+    [InlineData(InputAction.PageUp, 2)]
+    [InlineData(InputAction.Previous, 2)]
+    public void Over_a_finished_measure_the_plate_keys_close_it_and_step_but_not_during_a_try(InputAction key, int to)
+    {
+        var g = new GeometricRig();
+        g.H.Runtime.Results.TriesPerMeasure = 1;
+        Run(g, "O 3 M");
+        var m = Measure(g);
+        var plate = MeasureTable.Of(3);
+        m.Set((plate.Min + plate.Max) / 2);               // room to step either way
+        float start = m.Value;
+        g.H.Press(key);                                   // a try under way: the keys are the figure's, or nothing's
+        g.H.StepSeconds(0.5);
+        Assert.Equal((MeasureMode.Phase.Adjusting, 3), (m.State, m.Plate));
+        Assert.Contains("2_Static_3", g.ShownPictures);
+        Assert.Equal(key is InputAction.PageUp or InputAction.PageDown, m.Value != start);
+
+        Key(g, (i, on) => i.RightArrowRaw = on);
+        PressEnter(g);
+        Assert.Equal(MeasureMode.Phase.Answered, m.State);
+        int closes = g.Closes;
+        float kept = m.Value;
+        g.H.Press(key);                                   // answered: closed as Close would, then the next plate
+        g.H.StepSeconds(0.5);
+        Assert.Equal((MeasureMode.Phase.Closed, 0), (m.State, m.Plate));
+        Assert.False(g.H.Get("2_Measure").activeSelf);
+        Assert.Contains("2_Static_" + to, g.ShownPictures);
+        Assert.DoesNotContain("2_Static_3", g.ShownPictures);
+        Assert.Equal((closes, "--B"), (g.Closes, g.Owners));
+        Assert.Equal(kept, Assert.Single(g.H.Runtime.Results.Of(3)).Final);
+        PressM(g);                                        // and the new plate measures as any other
+        Assert.Equal(to, m.Plate);
+        Assert.Empty(g.H.Log.Errors);
+    }
+
     [Fact]
     public void The_element_follows_a_drag_in_the_next_frame_and_the_keys_step_it()
     {

@@ -180,7 +180,8 @@ public sealed class MeasureMode : Component, IInputHandler
     /// <summary>
     /// While open: back closes, Return or Space confirms (or tries again), and the slider keys of
     /// <see cref="SliderKeys"/> move the element: the arrows by a step, with Shift a fifth of one,
-    /// Page Up / Page Down a tenth of the range, Home / End to its ends.
+    /// Page Up / Page Down a tenth of the range, Home / End to its ends. Once answered, Page Up /
+    /// Page Down are left to the plate's previous / next (<see cref="PlateSteps"/>).
     /// </summary>
     bool IInputHandler.Take(InputAction action)
     {
@@ -193,6 +194,9 @@ public sealed class MeasureMode : Component, IInputHandler
             case InputAction.Confirm:
                 if (State == Phase.Answered) Again(); else Done();
                 return true;
+            // answered, nothing is left to adjust: Page Up / Page Down go on to the previous / next plate
+            case InputAction.PageUp or InputAction.PageDown when State == Phase.Answered:
+                return false;
             default:
                 if (SliderKeys.Of(action, Input.Fine) is not { } key) return false;
                 if (_keyCount < _keys.Length) _keys[_keyCount++] = key;
