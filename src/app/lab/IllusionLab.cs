@@ -49,7 +49,7 @@ public sealed class IllusionLab : Component, IInputHandler
     LabSaving? _saving;
     Image[] _valueSlots = Array.Empty<Image>(), _nameSlots = Array.Empty<Image>(), _minSlots = Array.Empty<Image>(),
         _maxSlots = Array.Empty<Image>(), _textSlots = Array.Empty<Image>(), _sourceSlots = Array.Empty<Image>();
-    GameObject? _background, _sliderBand, _track;
+    GameObject? _background, _sliderBand, _sliderRing, _track;
     Image? _overlay;
     readonly List<(GameObject Button, float Width)> _row = new();
     string _sources = "";
@@ -441,6 +441,9 @@ public sealed class IllusionLab : Component, IInputHandler
         // does nothing of its own); the drag itself is followed in Update
         _sliderBand = panel.Place("Lab_Slider", 0, 0, 1, 1).WithImage(null).WithButton(static () => { });
         _slider = _sliderBand.button;
+        // the ring goes round the slider's name, value, track and range together
+        _sliderRing = panel.Place("Lab_SliderRing", 0, 0, 1, 1);
+        _sliderBand.AddComponent<RingArea>().area = _sliderRing;
         _track = panel.Place("Lab_Track", 0, 0, 1, 1).WithImage(white, new Color(0.36f, 0.38f, 0.43f, 1f), raycast: false);
         _fill = panel.Place("Lab_Fill", 0, 0, 1, 12).WithImage(white, AccentColor, raycast: false).transform;
         _fill.pivot = new Vector2(0f, 0.5f);
@@ -582,6 +585,8 @@ public sealed class IllusionLab : Component, IInputHandler
         string low = p.Text(p.Min), high = p.Text(p.Max);
         _font.Lay(_minSlots, new[] { low }, l.TrackLeft, l.RangeTop, l.RangeSize, 0);
         _font.Lay(_maxSlots, new[] { high }, l.TrackRight - _font.Measure(high, l.RangeSize), l.RangeTop, l.RangeSize, 0);
+        float ringLeft = MathF.Min(l.Left, l.TrackLeft - 40), ringRight = MathF.Max(l.Right, l.TrackRight + 40);
+        Put(_sliderRing!, ringLeft, l.NameTop, ringRight - ringLeft, l.RangeTop + _font.LineHeight(l.RangeSize) - l.NameTop);
 
         float total = 0;
         foreach (var (_, w) in _row) total += w;

@@ -69,10 +69,11 @@ public sealed record LabLayout
     {
         PanelLeft = 0, PanelTop = 1385, PanelRight = Scene.CanvasWidth, PanelBottom = Scene.CanvasHeight,
         Left = 60, Right = Scene.CanvasWidth - 60,
-        NameTop = 1395, NameSize = 34,
-        TrackLeft = 90, TrackRight = 990, TrackY = 1470, SliderTop = 1428, SliderBottom = 1512,
-        RangeTop = 1498, RangeSize = 24,
-        RowTop = 1534,
+        NameTop = 1391, NameSize = 34,
+        TrackLeft = 90, TrackRight = 990, TrackY = 1466, SliderTop = 1424, SliderBottom = 1508,
+        RangeTop = 1494, RangeSize = 24,
+        // the focus ring round the slider's letters (to 1539) stays off the buttons' row
+        RowTop = 1540,
         TextTop = 1616, TextSize = 28, TextBottom = Scene.CanvasHeight - BottomMargin,
         SourcesSize = 22,
     };

@@ -124,7 +124,10 @@ public sealed class FocusNavigator
     {
         if (Focused != null && Reachable(Focused, out var p))
         {
-            Ring = p.Bounds(Focused.gameObject.transform);
+            var o = Focused.gameObject;
+            Ring = o.GetComponent<RingArea>() is { enabled: true, area: { activeInHierarchy: true } area }
+                ? Placement.Of(area).Bounds(area.transform)
+                : p.Bounds(o.transform);
             RingShown = true;
         }
         else RingShown = false;
