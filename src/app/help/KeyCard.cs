@@ -132,9 +132,10 @@ public sealed class KeyCard : Component, IInputHandler
     {
         if (FindQuiet<ResultsPage>() is { IsOpen: true }) return KeyCardScreen.Results;
         if (FindQuiet<MeasureMode>() is { State: not MeasureMode.Phase.Closed }) return KeyCardScreen.Measure;
-        if (FindQuiet<Back_Anime_2>() is { enabled: true }) return KeyCardScreen.GeometricIllusion;
+        if (FindQuiet<Back_Anime_2>() is { enabled: true })
+            return FindQuiet<MeasureMode>() is { } m && m.ConstructionShown() ? KeyCardScreen.GeometricConstruction : KeyCardScreen.GeometricIllusion;
         if (FindQuiet<KeyCod_2>() is { GalleryShown: true }) return KeyCardScreen.GeometricGallery;
-        if (FindQuiet<StaticLab>() is { IsOpen: true }) return KeyCardScreen.Lab;
+        if (FindQuiet<StaticLab>() is { IsOpen: true }) return KeyCardScreen.PictureLab;
         if (FindQuiet<Back_Anime>() is { enabled: true }) return KeyCardScreen.StaticPicture;
         if (FindQuiet<KeyCod>() is { enabled: true }) return KeyCardScreen.StaticGallery;
         return KeyCardScreen.Menu;

@@ -8,10 +8,14 @@ public enum KeyCardScreen
     StaticPicture,
     GeometricGallery,
     GeometricIllusion,
+    /// <summary>A geometric illusion showing its construction (no measure over it: Close first).</summary>
+    GeometricConstruction,
     Measure,
     Results,
     Illusion,
     Lab,
+    /// <summary>The lab of a static picture (its [ ] go through the pictures).</summary>
+    PictureLab,
     ViewingTime,
     /// <summary>The rate and colour-app prompts (back skips).</summary>
     Prompt,

@@ -9,7 +9,7 @@ public static class KeyCards
     static readonly (string Key, string Does)[] Ring =
     {
         ("Tab, Shift+Tab", "next / previous button"),
-        ("Arrow keys", "the button beside or below"),
+        ("Arrow keys", "the button beside, above or below"),
         ("Return, Space", "press the button with the ring"),
     };
 
@@ -27,6 +27,9 @@ public static class KeyCards
         ("Home, End", "to either end"),
     };
 
+    /// <summary>Previous / next: the brackets first, as the two page keys take the key column's width.</summary>
+    const string Steps = "[ ], Page Up / Down";
+
     /// <summary>The card's title for a screen.</summary>
     public static string Title(KeyCardScreen screen) => screen switch
     {
@@ -35,10 +38,12 @@ public static class KeyCards
         KeyCardScreen.StaticPicture => "Keys: a picture",
         KeyCardScreen.GeometricGallery => "Keys: the geometric gallery",
         KeyCardScreen.GeometricIllusion => "Keys: a geometric illusion",
+        KeyCardScreen.GeometricConstruction => "Keys: a construction",
         KeyCardScreen.Measure => "Keys: measure yourself",
         KeyCardScreen.Results => "Keys: your results",
         KeyCardScreen.Illusion => "Keys: an illusion",
         KeyCardScreen.Lab => "Keys: the lab",
+        KeyCardScreen.PictureLab => "Keys: the picture's lab",
         KeyCardScreen.ViewingTime => "Keys: viewing time",
         KeyCardScreen.Farewell => "Keys: before you go",
         KeyCardScreen.Rest => "Keys: a rest",
@@ -66,13 +71,15 @@ public static class KeyCards
             case KeyCardScreen.StaticPicture:
                 lines.Add(("Escape", "close the picture"));
                 lines.Add(("E", "explore: the picture's lab"));
-                lines.Add(("Page Up, Page Down, [ ]", "previous / next picture"));
+                lines.Add((Steps, "previous / next picture"));
                 break;
             case KeyCardScreen.GeometricIllusion:
+            case KeyCardScreen.GeometricConstruction:
                 lines.Add(("Escape", "close the illusion"));
-                lines.Add(("M", "measure yourself on it"));
+                // over the construction "Measure me" is away until Close, and M with it
+                if (screen == KeyCardScreen.GeometricIllusion) lines.Add(("M", "measure yourself on it"));
                 lines.Add(("R", "your measure results"));
-                lines.Add(("Page Up, Page Down, [ ]", "previous / next plate"));
+                lines.Add((Steps, "previous / next plate"));
                 lines.AddRange(Ring);
                 break;
             case KeyCardScreen.Measure:
@@ -82,6 +89,7 @@ public static class KeyCards
                 lines.Add(("Home, End", "to either end"));
                 lines.Add(("Mouse wheel, drag", "adjust"));
                 lines.Add(("Return, Space", "done; then: try again"));
+                lines.Add((Steps, "once answered: previous / next plate"));
                 lines.Add(("R", "your measure results"));
                 break;
             case KeyCardScreen.Results:
@@ -91,16 +99,17 @@ public static class KeyCards
             case KeyCardScreen.Illusion:
                 lines.Add(("Escape", "back to the menu"));
                 lines.Add(("E", "explore: the illusion's lab"));
-                lines.Add(("Page Up, Page Down, [ ]", "previous / next illusion"));
+                lines.Add((Steps, "previous / next illusion"));
                 lines.AddRange(Ring);
                 break;
             case KeyCardScreen.Lab:
+            case KeyCardScreen.PictureLab:
                 lines.Add(("Escape, E", "close the lab"));
-                lines.Add(("Tab", "the ring to the slider"));
+                lines.Add(("Tab, Shift+Tab", "the ring round the buttons and the slider"));
                 lines.AddRange(Slider);
                 lines.Add(("Up, Down", "the slider, with no ring up"));
                 lines.Add(("S", "save the picture"));
-                lines.Add(("[ ]", "previous / next illusion"));
+                lines.Add(("[ ]", screen == KeyCardScreen.Lab ? "previous / next illusion" : "previous / next picture"));
                 lines.Add(("Return, Space", "press the button with the ring"));
                 break;
             case KeyCardScreen.ViewingTime:

@@ -41,6 +41,7 @@ public class KeyCardTests
         {
             if (s == "M") g.H.Press(InputAction.Measure);
             else if (s == "R") g.H.Press(InputAction.Results);
+            else if (s == "T") { g.TapPicture(); g.H.Step(); }
             else { g.Tap(int.Parse(s)); g.H.StepSeconds(0.5); }
         }
         return g.H;
@@ -53,12 +54,15 @@ public class KeyCardTests
         new Screen("static picture", () => { var g = new GalleryRig(); g.OpenPicture(3); return g.H; }, KeyCardScreen.StaticPicture, Owners),
         new Screen("geometric gallery", () => Geometric(), KeyCardScreen.GeometricGallery, Owners),
         new Screen("geometric illusion", () => Geometric("4"), KeyCardScreen.GeometricIllusion, Owners),
+        new Screen("geometric construction", () => Geometric("4", "T"), KeyCardScreen.GeometricConstruction, Owners),
         new Screen("measure", () => Geometric("4", "M"), KeyCardScreen.Measure,
             h => Owners(h) + h.Get("Static_illusions_2").GetComponent<MeasureMode>()!.State),
         new Screen("results", () => Geometric("R"), KeyCardScreen.Results, h => Owners(h) + h.Get("2_Results").activeSelf),
         new Screen("illusion", () => TestHost.Create(1), KeyCardScreen.Illusion, h => h.SceneIndex.ToString()),
         new Screen("lab", () => { var h = TestHost.Create(1); h.Step(2); h.PressExplore(); return h; }, KeyCardScreen.Lab,
             h => $"{h.Lab().IsOpen} {h.Lab().Value}"),
+        new Screen("picture lab", () => { var g = new GalleryRig(); g.OpenPicture(3); g.H.PressExplore(); return g.H; }, KeyCardScreen.PictureLab,
+            h => $"{h.Get("Static_illusions").GetComponent<App.StaticGallery.StaticLab>()!.IsOpen} {Owners(h)}"),
         new Screen("viewing time", () => TestHost.Create(SceneIndex.Timer), KeyCardScreen.ViewingTime, h => h.SceneIndex.ToString()),
         new Screen("rate", () => TestHost.Create(SceneIndex.Rate), KeyCardScreen.Prompt, h => h.SceneIndex.ToString()),
         new Screen("farewell", () => TestHost.Create(SceneIndex.Farewell), KeyCardScreen.Farewell, h => h.Device.QuitRequested.ToString()),
@@ -91,6 +95,58 @@ public class KeyCardTests
         Assert.False(card.IsOpen);
         Assert.Equal(before, s.State(h));
         Assert.Empty(h.Log.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Each_key_group_stands_on_one_line_of_the_key_column(Screen s)
+    {
+        var h = s.Make();
+        h.Step(2);
+        h.Press(InputAction.Help);
+        // the key column's letters, one row for each key group: a wrapped group would take two
+        int rows = h.Get(KeyCard.PanelName).FindChild("Key_Card_Words")!.Children
+            .Where(c => c.name == "Key_Card_Key").Select(c => c.transform.localPosition.Y).Distinct().Count();
+        Assert.Equal(KeyCards.For(s.Expected).Count(l => l.Key.Length > 0), rows);
+        Assert.Empty(h.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData("4", KeyCardScreen.GeometricIllusion, true)]
+    [InlineData("4 T", KeyCardScreen.GeometricConstruction, false)]
+    public void The_card_offers_M_exactly_where_M_measures(string steps, KeyCardScreen screen, bool measures)
+    {
+        var h = Geometric(steps.Split(' '));
+        h.Step(2);
+        h.Press(InputAction.Help);
+        Assert.Equal(screen, Card(h).Screen);
+        Assert.Equal(measures, KeyCards.For(screen).Any(l => l.Key == "M"));
+        h.PressBack();
+        Assert.Equal(measures, h.Get("2_Measure_Open").button!.enabled);   // "Measure me" and M go together
+        h.Press(InputAction.Measure);
+        h.Step();
+        Assert.Equal(measures ? 4 : 0, h.Get("Static_illusions_2").GetComponent<MeasureMode>()!.Plate);
+        Assert.Empty(h.Log.Errors);
+    }
+
+    [Fact]
+    public void The_labs_Tab_line_is_true_the_ring_goes_round_the_buttons_and_the_slider()
+    {
+        var h = TestHost.Create(1);
+        h.Step(2);
+        h.PressExplore();
+        var line = Assert.Single(KeyCards.For(KeyCardScreen.Lab), l => l.Key.StartsWith("Tab", StringComparison.Ordinal));
+        var seen = new List<string?>();
+        for (int i = 0; i < 30; i++)
+        {
+            h.PressKey(HostKey.Tab);
+            if (seen.Contains(h.FocusedName)) break;
+            seen.Add(h.FocusedName);
+        }
+        Assert.Contains("Lab_Slider", seen);
+        Assert.Contains("Lab_Close", seen);
+        Assert.NotEqual("Lab_Slider", seen[0]);           // the first Tab is not the slider's: the card says no more than round
+        Assert.Contains("round the buttons and the slider", line.Does, StringComparison.Ordinal);
     }
 
     [Fact]

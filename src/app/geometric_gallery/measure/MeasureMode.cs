@@ -84,13 +84,25 @@ public sealed class MeasureMode : Component, IInputHandler
     /// <summary>The illusion open in the gallery with its construction hidden (0 when none).</summary>
     public int OpenIllusion()
     {
-        int k = 0;
-        for (int i = 0; i < pictures.Length; i++)
-            if (pictures[i] is { enabled: true }) { k = i + 1; break; }
-        if (k == 0) return 0;
-        if (k - 1 < constructions.Length && constructions[k - 1] is { enabled: true }) return 0;
-        return k;
+        int k = ShownIllusion();
+        return k == 0 || ConstructionOf(k) ? 0 : k;
     }
+
+    /// <summary>Whether the open illusion shows its construction (no "Measure me" then, until Close).</summary>
+    public bool ConstructionShown()
+    {
+        int k = ShownIllusion();
+        return k > 0 && ConstructionOf(k);
+    }
+
+    int ShownIllusion()
+    {
+        for (int i = 0; i < pictures.Length; i++)
+            if (pictures[i] is { enabled: true }) return i + 1;
+        return 0;
+    }
+
+    bool ConstructionOf(int k) => k - 1 < constructions.Length && constructions[k - 1] is { enabled: true };
 
     public override void Start() => Show(openButton, false);
 
