@@ -9,7 +9,7 @@ public static class KeyCards
     static readonly (string Key, string Does)[] Ring =
     {
         ("Tab, Shift+Tab", "next / previous button"),
-        ("Arrow keys", "the button beside, above or below"),
+        ("Arrow keys", "the next button that way"),
         ("Return, Space", "press the button with the ring"),
     };
 
@@ -89,7 +89,7 @@ public static class KeyCards
                 lines.Add(("Home, End", "to either end"));
                 lines.Add(("Mouse wheel, drag", "adjust"));
                 lines.Add(("Return, Space", "done; then: try again"));
-                lines.Add((Steps, "once answered: previous / next plate"));
+                lines.Add((Steps, "then: previous / next plate"));
                 lines.Add(("R", "your measure results"));
                 break;
             case KeyCardScreen.Results:
@@ -105,7 +105,7 @@ public static class KeyCards
             case KeyCardScreen.Lab:
             case KeyCardScreen.PictureLab:
                 lines.Add(("Escape, E", "close the lab"));
-                lines.Add(("Tab, Shift+Tab", "the ring round the buttons and the slider"));
+                lines.Add(("Tab, Shift+Tab", "round the buttons and slider"));
                 lines.AddRange(Slider);
                 lines.Add(("Up, Down", "the slider, with no ring up"));
                 lines.Add(("S", "save the picture"));

@@ -99,15 +99,18 @@ public class KeyCardTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Each_key_group_stands_on_one_line_of_the_key_column(Screen s)
+    public void Each_key_group_and_what_it_does_stand_on_one_row(Screen s)
     {
         var h = s.Make();
         h.Step(2);
         h.Press(InputAction.Help);
-        // the key column's letters, one row for each key group: a wrapped group would take two
-        int rows = h.Get(KeyCard.PanelName).FindChild("Key_Card_Words")!.Children
-            .Where(c => c.name == "Key_Card_Key").Select(c => c.transform.localPosition.Y).Distinct().Count();
-        Assert.Equal(KeyCards.For(s.Expected).Count(l => l.Key.Length > 0), rows);
+        // one row for each key group and what it does: a group or a sentence wrapped would take two
+        // (and leave a word alone on the next row)
+        var letters = h.Get(KeyCard.PanelName).FindChild("Key_Card_Words")!.Children;
+        int Rows(string name) => letters.Where(c => c.name == name).Select(c => c.transform.localPosition.Y).Distinct().Count();
+        var lines = KeyCards.For(s.Expected);
+        Assert.Equal(lines.Count(l => l.Key.Length > 0), Rows("Key_Card_Key"));
+        Assert.Equal(lines.Count, Rows("Key_Card_Text"));
         Assert.Empty(h.Log.Errors);
     }
 
@@ -145,8 +148,8 @@ public class KeyCardTests
         }
         Assert.Contains("Lab_Slider", seen);
         Assert.Contains("Lab_Close", seen);
-        Assert.NotEqual("Lab_Slider", seen[0]);           // the first Tab is not the slider's: the card says no more than round
-        Assert.Contains("round the buttons and the slider", line.Does, StringComparison.Ordinal);
+        Assert.NotEqual("Lab_Slider", seen[0]);           // the first Tab is not the slider's: the card says round, not to
+        Assert.Equal("round the buttons and slider", line.Does);
     }
 
     [Fact]
