@@ -67,6 +67,14 @@ public sealed class DesktopPictureSaver : IPictureSaver
         return list;
     }
 
+    /// <summary>The width (at 16) or height (at 20) the PNG's header gives, 0 when there is no PNG.</summary>
+    static int PngSide(List<(string Extension, byte[] Bytes)> files, int at)
+    {
+        foreach (var (ext, bytes) in files)
+            if (ext == ".png" && bytes.Length >= 24) return System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(at, 4));
+        return 0;
+    }
+
     PictureSaveResult Write(ArtDrawer drawer, PictureSaveRequest request, int w, int h, List<ArtDrawer.Layer> layers)
     {
         string folder;
@@ -97,7 +105,7 @@ public sealed class DesktopPictureSaver : IPictureSaver
         try
         {
             if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
-            return new PictureSaveResult { Folder = folder, Files = WriteNumbered(folder, Safe(request.Name), files) };
+            return new PictureSaveResult { Folder = folder, Files = WriteNumbered(folder, Safe(request.Name), files), Width = PngSide(files, 16), Height = PngSide(files, 20) };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -9,6 +9,9 @@ public sealed class PictureSaveResult
     public string Folder { get; init; } = "";
     /// <summary>Null when the picture was saved.</summary>
     public string? Error { get; init; }
+    /// <summary>The PNG's size in pixels (0 when not known).</summary>
+    public int Width { get; init; }
+    public int Height { get; init; }
 
     public bool Saved => Error == null && Files.Count > 0;
 
@@ -22,7 +25,8 @@ public sealed class PictureSaveResult
             var stem = Path.GetFileNameWithoutExtension(first);
             var more = Files.Skip(1).Select(f => Path.GetFileName(f)).Select(n => n.StartsWith(stem + ".", StringComparison.Ordinal) ? n[stem.Length..] : n);
             var list = string.Join(", ", new[] { first }.Concat(more));
-            return $"Saved {list} in {Shorten(Folder)}";
+            var size = Width > 0 && Height > 0 ? $" ({Width}\u00d7{Height})" : "";
+            return $"Saved {list}{size} in {Shorten(Folder)}";
         }
     }
 

@@ -39,7 +39,8 @@ public class PictureSavingTests
         Assert.True(first.Saved, first.Error);
         Assert.Equal(new[] { "cafe-wall_mortar-lightness-25pct_truth.png", "cafe-wall_mortar-lightness-25pct_truth.svg", "cafe-wall_mortar-lightness-25pct_truth.pdf" },
             first.Files.Select(Path.GetFileName));
-        Assert.Equal("Saved cafe-wall_mortar-lightness-25pct_truth.png, .svg, .pdf in " + PictureSaveResult.Shorten(folder), first.Message);
+        // the message says the size written, as the file has it
+        Assert.Equal("Saved cafe-wall_mortar-lightness-25pct_truth.png, .svg, .pdf (520\u00d7520) in " + PictureSaveResult.Shorten(folder), first.Message);
         using (var png = SKBitmap.Decode(first.Files[0]))
             Assert.Equal((520, 520), (png.Width, png.Height)); // the window's size: 1040 canvas px at half scale
 
