@@ -6,7 +6,9 @@ namespace Illusions.Desktop.Windowing;
 /// and looks again, so game time, the viewing-time countdown and the ads' real-time delays stand
 /// still until the window shows again. The first frame after it shows steps no time (the time
 /// spent hidden is not made up); every other frame steps its own time, clamped. A window that is
-/// only unfocused is not resting: the illusions go on moving behind other windows.
+/// only unfocused is not resting: the illusions go on moving behind other windows. Nor is a
+/// window that has not been shown yet: it is made hidden and shown only after its first frames,
+/// and resting then would hold the first frame back by a whole wait.
 /// </summary>
 public sealed class WindowRest
 {
@@ -16,6 +18,7 @@ public sealed class WindowRest
     readonly Func<bool> _hidden;
     readonly Action<TimeSpan> _wait;
     readonly float _maxStep;
+    bool _shownOnce;
 
     /// <param name="hidden">Whether the window is minimised or hidden now.</param>
     /// <param name="wait">Sleeps the frame thread (between looks while hidden).</param>
@@ -39,7 +42,9 @@ public sealed class WindowRest
     /// </summary>
     public float? Frame(double elapsedSeconds)
     {
-        if (_hidden())
+        bool hidden = _hidden();
+        if (!hidden) _shownOnce = true;
+        if (hidden && _shownOnce)
         {
             Resting = true;
             RestingFrames++;

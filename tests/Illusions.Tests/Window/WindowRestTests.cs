@@ -41,6 +41,23 @@ public class WindowRestTests
     }
 
     [Fact]
+    public void A_window_not_shown_yet_draws_its_first_frames_at_once_and_rests_only_once_it_has_been_shown()
+    {
+        var h = TestHost.Create(12);
+        var w = new Window { Hidden = true }; // a window is made hidden and shown after its first frames
+        Assert.Equal(0.05f, w.Rest.Frame(0.05));
+        Assert.Equal(0, w.Waits);
+        Assert.False(w.Rest.Resting);
+
+        w.Hidden = false;
+        w.Run(h, 1);
+        w.Hidden = true;
+        Assert.Null(w.Rest.Frame(Frame));
+        Assert.Equal(1, w.Waits);
+        Assert.True(w.Rest.Resting);
+    }
+
+    [Fact]
     public void The_viewing_time_countdown_and_game_time_stand_still_while_hidden_and_go_on_when_shown()
     {
         var prefs = new MemoryPreferenceStore();
