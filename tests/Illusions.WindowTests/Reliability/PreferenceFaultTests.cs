@@ -193,7 +193,12 @@ public class PreferenceFaultTests(XServer x, ITestOutputHelper output)
                 // a run that ended by itself before a kill remembers its window beside the file, and
                 // a window run keeps the lock file of its window's number there
                 .Where(n => n != "window.json" && !(n!.StartsWith(".window.json.", StringComparison.Ordinal) && n.EndsWith(".lock", StringComparison.Ordinal))).ToList();
-            Assert.True(left.Count <= 1 && left.All(n => n!.StartsWith(".prefs.json.", StringComparison.Ordinal) && n.EndsWith(".tmp", StringComparison.Ordinal)),
+            // the kill may land while the preferences or the window's place are being saved: at most
+            // the killed run's own temporary of each is left (the next start removes them, so they
+            // never pile up from round to round)
+            static bool Temporary(string n, string of) => n.StartsWith("." + of + ".", StringComparison.Ordinal) && n.EndsWith(".tmp", StringComparison.Ordinal);
+            Assert.True(left.All(n => Temporary(n!, "prefs.json") || Temporary(n!, "window.json"))
+                && left.Count(n => Temporary(n!, "prefs.json")) <= 1 && left.Count(n => Temporary(n!, "window.json")) <= 1,
                 $"round {round} left: {string.Join(", ", left)}");
         }
         output.WriteLine($"{duringWrite} of 6 kills landed while a save was under way");
