@@ -30,26 +30,34 @@ public static class PictureExport
     }
 
     /// <summary>The picture as an SVG document of width x height units.</summary>
-    public static byte[] Svg(ParametricPicture picture, float value, bool truth, int width, int height)
+    public static byte[] Svg(ParametricPicture picture, float value, bool truth, int width, int height) =>
+        Svg(c => Draw(c, picture, value, truth, width, height), width, height);
+
+    /// <summary>What <paramref name="draw"/> draws, as an SVG document of width x height units.</summary>
+    public static byte[] Svg(Action<SKCanvas> draw, int width, int height)
     {
         using var stream = new MemoryStream();
         using (var managed = new SKManagedWStream(stream))
         {
             using var canvas = SKSvgCanvas.Create(new SKRect(0, 0, width, height), managed);
-            Draw(canvas, picture, value, truth, width, height);
+            draw(canvas);
         }
         return stream.ToArray();
     }
 
     /// <summary>The picture as a one-page PDF of width x height points.</summary>
-    public static byte[] Pdf(ParametricPicture picture, float value, bool truth, int width, int height)
+    public static byte[] Pdf(ParametricPicture picture, float value, bool truth, int width, int height) =>
+        Pdf(c => Draw(c, picture, value, truth, width, height), width, height);
+
+    /// <summary>What <paramref name="draw"/> draws, as a one-page PDF of width x height points.</summary>
+    public static byte[] Pdf(Action<SKCanvas> draw, int width, int height)
     {
         using var stream = new MemoryStream();
         using (var managed = new SKManagedWStream(stream))
         using (var document = SKDocument.CreatePdf(managed) ?? throw new InvalidOperationException("no PDF writer"))
         {
             var canvas = document.BeginPage(width, height);
-            Draw(canvas, picture, value, truth, width, height);
+            draw(canvas);
             document.EndPage();
             document.Close();
         }

@@ -25,6 +25,8 @@ public sealed class IllusionLab : Component, IInputHandler
     public string illusionObject = "Illusion";
     /// <summary>The illusion's name, as its saved pictures are named ("Cafe wall").</summary>
     public string title = "";
+    /// <summary>The part of the canvas the illusion is shown in (left, top, width, height); a saved picture keeps to it. None: the whole canvas.</summary>
+    public (float X, float Y, float Width, float Height)? illusionArea;
     /// <summary>Resource paths of the overlay's pictures, loaded at the first opening.</summary>
     public string glyphSheet = "Lab/glyphs", whitePicture = "Ui/white", thumbPicture = "Lab/thumb",
         truthOffPicture = "Lab/truth_off", truthOnPicture = "Lab/truth_on", closePicture = "Lab/close";
@@ -476,50 +478,72 @@ public sealed class IllusionLab : Component, IInputHandler
     }
 
     /// <summary>
-    /// What "Save picture" writes: the picture the lab draws again, with the value when the value
-    /// draws it and the truth when it is shown; a lab that draws nothing saves the scene's pictures
-    /// as they show at that moment.
+    /// What "Save picture" writes: the illusion's area as it shows now, on the scene's ground: its
+    /// pictures and moving parts where they are at that moment, a picture the lab draws again drawn
+    /// afresh at the value (when the value draws it) and with the truth (when it is shown), and a
+    /// truth laid over the illusion when it shows. Named for the value when the value draws a picture.
     /// </summary>
     PictureSaveRequest? SaveRequest()
     {
         var d = description!;
+        var art = Registry.Find(illusionObject, GetType());
         var live = _live.Find(l => l.ByValue) ?? _live.FirstOrDefault();
-        if (live != null)
+        bool byValue = live is { ByValue: true }, truth = live != null && live.ByTruth && _truth;
+        var name = SavedPictureName.For(title, byValue ? d.Parameter : null, _value, truth);
+        var layers = art == null ? new List<PictureLayer>() : PictureLayer.Below(art);
+        for (int i = 0; i < layers.Count; i++)
         {
+            // a picture the lab draws again: drawn afresh where its image lies, whichever sprite shows now
+            var drawn = _live.Find(l => l.Images.Exists(im => im.Image.sprite == layers[i].Sprite && im.Image.sprite != null));
+            if (drawn != null)
+                layers[i] = layers[i] with { Drawing = drawn.Picture.Path, Value = drawn.ByValue ? _value : float.NaN, Truth = drawn.ByTruth && _truth };
+        }
+        if (_overlay is { enabled: true, sprite: not null }) layers.Add(PictureLayer.Of(_overlay));
+        if (illusionArea is { } area) layers.RemoveAll(l => !Overlaps(l, area));
+        if (layers.Count == 0)
+        {
+            if (live == null) return null;
+            // nothing of the scene to compose: the drawing alone
             var shown = live.Images.Count > 0 ? Shown(live.Images[0].Image) : (live.Picture.Width, live.Picture.Height);
-            bool byValue = live.ByValue, truth = live.ByTruth && _truth;
             return new PictureSaveRequest
             {
-                Name = SavedPictureName.For(title, byValue ? d.Parameter : null, _value, truth),
-                Drawing = live.Picture.Path, Value = byValue ? _value : float.NaN, Truth = truth,
+                Name = name, Drawing = live.Picture.Path, Value = byValue ? _value : float.NaN, Truth = truth,
                 ShownWidth = shown.Item1, ShownHeight = shown.Item2,
             };
         }
-        // nothing drawn again: the scene's pictures as they show now
-        var art = Registry.Find(illusionObject, GetType());
-        if (art == null) return null;
-        var layers = PictureLayer.Below(art);
-        if (layers.Count == 0) return null;
-        var region = Union(layers);
+        var region = Union(layers, illusionArea);
         return new PictureSaveRequest
         {
-            Name = SavedPictureName.For(title, null, _value, false),
+            Name = name, Drawing = live?.Picture.Path, Value = byValue ? _value : float.NaN, Truth = truth,
             Layers = layers, Region = region, ShownWidth = region.Width, ShownHeight = region.Height,
             Background = Runtime.CurrentScene?.Background,
         };
     }
 
-    /// <summary>The canvas rectangle the layers cover, kept to the canvas.</summary>
-    static (float X, float Y, float Width, float Height) Union(List<PictureLayer> layers)
+    static (float X, float Y, float Width, float Height) Bounds(PictureLayer layer)
+    {
+        float w = layer.Width * MathF.Abs(layer.Placement.Scale.X), h = layer.Height * MathF.Abs(layer.Placement.Scale.Y);
+        return (layer.Placement.Position.X - layer.PivotX * w, layer.Placement.Position.Y - layer.PivotY * h, w, h);
+    }
+
+    static bool Overlaps(PictureLayer layer, (float X, float Y, float Width, float Height) area)
+    {
+        var (x, y, w, h) = Bounds(layer);
+        return x < area.X + area.Width && x + w > area.X && y < area.Y + area.Height && y + h > area.Y;
+    }
+
+    /// <summary>The canvas rectangle the layers cover, kept to the canvas and to the illusion's area when it has one.</summary>
+    static (float X, float Y, float Width, float Height) Union(List<PictureLayer> layers, (float X, float Y, float Width, float Height)? within = null)
     {
         float l = float.MaxValue, t = float.MaxValue, r = float.MinValue, b = float.MinValue;
         foreach (var layer in layers)
         {
-            float w = layer.Width * MathF.Abs(layer.Placement.Scale.X), h = layer.Height * MathF.Abs(layer.Placement.Scale.Y);
-            float x = layer.Placement.Position.X - layer.PivotX * w, y = layer.Placement.Position.Y - layer.PivotY * h;
+            var (x, y, w, h) = Bounds(layer);
             l = MathF.Min(l, x); t = MathF.Min(t, y); r = MathF.Max(r, x + w); b = MathF.Max(b, y + h);
         }
-        l = MathF.Max(0, l); t = MathF.Max(0, t); r = MathF.Min(Scene.CanvasWidth, r); b = MathF.Min(Scene.CanvasHeight, b);
+        var (al, at, ar, ab) = within is { } a ? (a.X, a.Y, a.X + a.Width, a.Y + a.Height) : (0f, 0f, Scene.CanvasWidth, Scene.CanvasHeight);
+        l = MathF.Max(MathF.Max(0, al), l); t = MathF.Max(MathF.Max(0, at), t);
+        r = MathF.Min(MathF.Min(Scene.CanvasWidth, ar), r); b = MathF.Min(MathF.Min(Scene.CanvasHeight, ab), b);
         return (l, t, MathF.Max(1, r - l), MathF.Max(1, b - t));
     }
 

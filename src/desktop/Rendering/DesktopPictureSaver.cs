@@ -59,10 +59,11 @@ public sealed class DesktopPictureSaver : IPictureSaver
         foreach (var l in request.Layers)
         {
             var s = l.Sprite;
-            if (s.texture.FilePath.Length == 0) continue; // made at run time: no file to read it from
+            if (l.Drawing == null && s.texture.FilePath.Length == 0) continue; // made at run time: no file to read it from
             var p = l.Placement;
             list.Add(new ArtDrawer.Layer(s.texture.FilePath, (s.x, s.y, s.width, s.height), p.Position.X, p.Position.Y, p.Rotation,
-                p.Scale.X, p.Scale.Y, l.Width, l.Height, l.PivotX, l.PivotY, (l.Tint.r, l.Tint.g, l.Tint.b, l.Tint.a)));
+                p.Scale.X, p.Scale.Y, l.Width, l.Height, l.PivotX, l.PivotY, (l.Tint.r, l.Tint.g, l.Tint.b, l.Tint.a))
+            { Drawing = l.Drawing, Value = l.Value, Truth = l.Truth });
         }
         return list;
     }
@@ -88,13 +89,14 @@ public sealed class DesktopPictureSaver : IPictureSaver
         List<(string Extension, byte[] Bytes)>? files;
         try
         {
-            files = request.Drawing != null ? drawer.Export(request.Drawing, request.Value, request.Truth, w, h) : null;
-            if (files == null && layers.Count > 0)
+            // a composition when there is one (the drawing with what lies around and over it), else the drawing alone
+            files = null;
+            if (layers.Count > 0)
             {
                 var bg = request.Background is { } b ? (b.r, b.g, b.b, b.a) : ((float, float, float, float)?)null;
-                var png = drawer.ExportLayers(layers, request.Region, w, h, bg);
-                if (png != null) files = new() { (".png", png) };
+                files = drawer.ExportLayers(layers, request.Region, w, h, bg);
             }
+            if (files == null && request.Drawing != null) files = drawer.Export(request.Drawing, request.Value, request.Truth, w, h);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or OutOfMemoryException)
         {

@@ -7,6 +7,11 @@ namespace Illusions.Platform.Pictures;
 /// </summary>
 public sealed record PictureLayer(Sprite Sprite, Placement Placement, float Width, float Height, float PivotX, float PivotY, Color Tint)
 {
+    /// <summary>A picture the lab draws again (its resource path): the layer is drawn afresh from it at <see cref="Value"/> and <see cref="Truth"/>, not read from its sprite.</summary>
+    public string? Drawing { get; init; }
+    public float Value { get; init; } = float.NaN;
+    public bool Truth { get; init; }
+
     /// <summary>The image as it is drawn now.</summary>
     public static PictureLayer Of(Image image)
     {

@@ -26,6 +26,7 @@ public static class LabOverlay
             l.description = description;
             l.illusionObject = IllusionLayout.ArtObject;
             l.title = IllusionTitles.Of(index);
+            l.illusionArea = (IllusionLayout.AreaLeft, IllusionLayout.AreaTop, IllusionLayout.AreaSize, IllusionLayout.AreaSize);
         });
     }
 
