@@ -106,7 +106,7 @@ public sealed class DesktopPictureSaver : IPictureSaver
 
         try
         {
-            if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
+            SafeFile.MakeFolder(folder, ownerOnly: false);
             return new PictureSaveResult { Folder = folder, Files = WriteNumbered(folder, Safe(request.Name), files), Width = PngSide(files, 16), Height = PngSide(files, 20) };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -135,7 +135,7 @@ public sealed class DesktopPictureSaver : IPictureSaver
                 else taken = true;
             }
             if (!taken) return written;
-            foreach (var p in written) File.Delete(p);
+            foreach (var p in written) SafeFile.TakeBack(p);
         }
         throw new IOException($"no free name for {stem}");
     }

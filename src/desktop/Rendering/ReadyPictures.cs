@@ -435,11 +435,8 @@ public sealed class ReadyPictures
         var path = PathOf(e.Source, e.X, e.Y, e.W, e.H);
         // an empty folder where the entry goes is removed (a rename cannot replace a folder); a
         // folder that holds something is left, and this entry is not kept
-        if (PathKinds.Of(path) == PathKind.Directory)
-        {
-            try { Directory.Delete(path, recursive: false); }
-            catch (IOException) { throw new IOException($"{Path.GetFileName(path)} is a folder that holds files"); }
-        }
+        try { SafeFile.RemoveEmptyFolder(path); }
+        catch (IOException) { throw new IOException($"{Path.GetFileName(path)} is a folder that holds files"); }
         var pixels = e.Chain.Memory;
         SafeFile.Write(path, s =>
         {

@@ -260,15 +260,41 @@ public static class SafeFile
         }
     }
 
-    /// <summary>Makes a folder (and those above it) for this user only; throws <see cref="IOException"/> saying why.</summary>
-    public static void MakeFolder(string dir)
+    /// <summary>
+    /// Makes a folder (and those above it), for this user only unless <paramref name="ownerOnly"/>
+    /// is false (a folder the user's other programs read, such as the saved pictures'); throws
+    /// <see cref="IOException"/> saying why.
+    /// </summary>
+    public static void MakeFolder(string dir, bool ownerOnly = true)
     {
         try
         {
-            if (OperatingSystem.IsWindows()) Directory.CreateDirectory(dir);
+            if (OperatingSystem.IsWindows() || !ownerOnly) Directory.CreateDirectory(dir);
             else Directory.CreateDirectory(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
         catch (UnauthorizedAccessException e) { throw new IOException($"the folder {Show(dir)} cannot be made ({OneLine(e.Message)})", e); }
+    }
+
+    /// <summary>
+    /// Takes back a file this process has just written (a set of files that could not all be
+    /// written under one name): removed only while it is still a regular file, so a link or a
+    /// folder put at its name since is left alone. Answers whether it was removed.
+    /// </summary>
+    public static bool TakeBack(string path)
+    {
+        if (PathKinds.Of(path) != PathKind.RegularFile) return false;
+        return TryDelete(path);
+    }
+
+    /// <summary>
+    /// Removes an empty folder standing where one of our files is to go (a rename cannot replace a
+    /// folder); throws <see cref="IOException"/> when it holds anything, which is then left as it is.
+    /// </summary>
+    public static void RemoveEmptyFolder(string path)
+    {
+        if (PathKinds.Of(path) != PathKind.Directory) return;
+        try { Directory.Delete(path, recursive: false); }
+        catch (UnauthorizedAccessException e) { throw new IOException($"{Show(path)} cannot be removed ({OneLine(e.Message)})", e); }
     }
 
     /// <summary>A new temporary file beside <paramref name="name"/> in <paramref name="dir"/>, created exclusively.</summary>

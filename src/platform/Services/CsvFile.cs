@@ -16,7 +16,7 @@ public static class CsvFile
     {
         // the pictures folder is the user's own: made like the lab's saved pictures are, readable by other programs
         var options = new SafeFile.WriteOptions(OwnerOnly: false, Durable: true, MakeFolder: false);
-        if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
+        SafeFile.MakeFolder(folder, ownerOnly: false);
         var bytes = Encoding.UTF8.GetBytes(text);
         string name = stem + "-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         for (int i = 1; i < 100; i++)

@@ -33,6 +33,29 @@ public class SafeFileTests
     }
 
     [SkippableTheory]
+    [InlineData("regular file", true)]
+    [InlineData("link to a file", false)]
+    [InlineData("folder", false)]
+    [InlineData("absent", false)]
+    public void A_file_taken_back_is_removed_only_while_it_is_still_a_regular_file(string kind, bool removed)
+    {
+        Skip.IfNot(FileFixtures.Posix, "links");
+        using var dir = new TestHost.TempDir();
+        var other = dir.File("someone-elses.txt");
+        File.WriteAllText(other, "keep");
+        var p = dir.File("picture.png");
+        switch (kind)
+        {
+            case "regular file": Assert.True(SafeFile.WriteNew(p, "png"u8)); break;
+            case "link to a file": FileFixtures.Link(p, other); break;
+            case "folder": Directory.CreateDirectory(p); break;
+        }
+        Assert.Equal(removed, SafeFile.TakeBack(p));
+        Assert.Equal(removed || kind == "absent", !File.Exists(p) && !Directory.Exists(p) && new FileInfo(p).LinkTarget == null);
+        Assert.Equal("keep", File.ReadAllText(other));
+    }
+
+    [SkippableTheory]
     [MemberData(nameof(NotFiles))]
     public async Task What_is_not_a_regular_file_is_refused_at_once_and_never_written_through(string kind)
     {
